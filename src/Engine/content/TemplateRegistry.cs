@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace IronAlley;
+
+/// <summary>Object templates: named builders that each make a fresh object tree.</summary>
+public sealed class TemplateRegistry
+{
+    private readonly World world;
+    private readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
+
+    internal TemplateRegistry(World world) => this.world = world;
+
+    public IEnumerable<string> Names => builders.Keys;
+
+    public void Register(string name, Func<SceneObject> builder) => builders[name] = builder;
+
+    public bool Contains(string name) => builders.ContainsKey(name);
+
+    /// <summary>Builds the template at a world position and rotation; null when no template has that name.</summary>
+    public SceneObject? Create(string name, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+            return null;
+        using (world.BeginBuild())
+        {
+            var root = builder();
+            root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            return root;
+        }
+    }
+}

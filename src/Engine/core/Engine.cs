@@ -1,0 +1,99 @@
+namespace IronAlley;
+
+/// <summary>
+/// One running game: clock, world, content registries and services. The static facades
+/// (<see cref="Time"/>, <see cref="Log"/>, <see cref="Templates"/>…) forward to <see cref="Current"/>,
+/// so game code reads naturally while every test owns a fresh engine.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    /// <summary>Physics steps one frame may run; beyond this the simulation drops time instead of spiralling.</summary>
+    private const int MaxPhysicsStepsPerFrame = 10;
+
+    // Per thread so that engine tests can run side by side; the game itself only has the main thread.
+    [ThreadStatic] private static Engine? current;
+
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public static bool IsRunning => current is not null;
+
+    public GameClock Clock { get; } = new();
+    public World World { get; }
+    public TemplateRegistry Templates { get; }
+    public AssetRegistry Assets { get; } = new();
+    public SceneCatalog Scenes { get; }
+    public PreferenceStore Prefs { get; }
+    public Logger Log { get; }
+    public RandomSource Rng { get; }
+    public ApplicationState Application { get; }
+
+    internal Scheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+
+    public Engine(EngineOptions options)
+    {
+        Application = new ApplicationState(options.DataDirectory);
+        Log = new Logger(options.LogSinks);
+        if (options.WriteLogFile)
+            Log.AddSink(new FileLogSink(Path.Combine(Application.DataDirectory, "IronAlley.log")));
+        Rng = new RandomSource(options.Seed);
+        World = new World(this);
+        Scheduler = new Scheduler(Clock);
+        Routines = new RoutineRunner(Clock, Log);
+        Templates = new TemplateRegistry(World);
+        Scenes = new SceneCatalog(World, Log);
+        Prefs = new PreferenceStore(Path.Combine(Application.DataDirectory, "prefs.json"), Log);
+        MakeCurrent();
+    }
+
+    /// <summary>Makes this engine the one the static facades talk to on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/> wall-clock time.</summary>
+    public void Step(float realSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(realSeconds);
+        World.StartNewBehaviours();
+        RunPhysicsSteps();
+        World.UpdateBehaviours();
+        Scheduler.RunDue();
+        Routines.ResumeFrameWaits();
+        World.LateUpdateBehaviours();
+        EndFrame();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var steps = 0;
+        while (Clock.TryBeginPhysicsStep())
+        {
+            World.PhysicsStepBehaviours();
+            Routines.ResumePhysicsStepWaits();
+            Clock.EndPhysicsStep();
+            if (++steps == MaxPhysicsStepsPerFrame)
+            {
+                Clock.DropPendingPhysicsTime();
+                break;
+            }
+        }
+    }
+
+    private void EndFrame()
+    {
+        World.DestroyPendingObjects();
+        Routines.ResumeEndOfFrameWaits();
+        Scenes.CarryOutRequestedLoad();
+        World.DestroyPendingObjects();
+        Routines.RemoveFinished();
+        Scheduler.RemoveCancelled();
+        World.ForgetDestroyed();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (current == this)
+            current = null;
+    }
+}

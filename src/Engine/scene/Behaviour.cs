@@ -1,0 +1,122 @@
+using System.Collections;
+
+namespace IronAlley;
+
+/// <summary>
+/// A component with logic. Besides the life-cycle hooks of <see cref="Component"/> it can be
+/// started (<see cref="OnStart"/>, on the frame after it is first active and enabled), run each
+/// frame, each physics step and after all per-frame work, schedule delayed calls and run routines.
+/// Delayed calls and routines stop when the object is destroyed or made inactive.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private BehaviourHooks? hooks;
+
+    internal BehaviourHooks Hooks => hooks ??= BehaviourHooks.Of(GetType());
+
+    internal bool IsStarted { get; private set; }
+
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>Calls <paramref name="operation"/> once after <paramref name="delay"/> game seconds.</summary>
+    public void Schedule(Action operation, float delay)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            SceneObject.Engine.Scheduler.Schedule(this, operation, delay, interval: null);
+    }
+
+    /// <summary>Calls <paramref name="operation"/> after <paramref name="first"/> seconds, then every <paramref name="interval"/>.</summary>
+    public void ScheduleRepeating(Action operation, float first, float interval)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            SceneObject.Engine.Scheduler.Schedule(this, operation, first, interval);
+    }
+
+    public bool IsScheduled(Action operation) => SceneObject.Engine.Scheduler.IsScheduled(this, operation);
+
+    /// <summary>Cancels every pending call of this behaviour.</summary>
+    public void CancelScheduled() => SceneObject.Engine.Scheduler.CancelAllOf(this);
+
+    /// <summary>Cancels the pending calls of one operation.</summary>
+    public void CancelScheduled(Action operation) => SceneObject.Engine.Scheduler.Cancel(this, operation);
+
+    /// <summary>Runs <paramref name="body"/> up to its first wait now, then resumes it as its waits say.</summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var engine = SceneObject.Engine;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            engine.Log.Warning($"{GetType().Name} on '{SceneObject.Name}' cannot start a routine while its object is inactive.");
+            return Routine.Finished(this);
+        }
+        return engine.Routines.Start(new Routine(this, body));
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+            routine.Stop();
+    }
+
+    public void StopAllRoutines() => SceneObject.Engine.Routines.StopAllOf(this);
+
+    internal void InvokeScheduled(Action operation)
+    {
+        try
+        {
+            operation();
+        }
+        catch (Exception e)
+        {
+            SceneObject.Engine.Log.Error($"Delayed call {operation.Method.Name} of {GetType().Name} on '{SceneObject.Name}' failed: {e}");
+        }
+    }
+
+    internal void RunStart()
+    {
+        IsStarted = true;
+        try { OnStart(); }
+        catch (Exception e) { ReportFault(nameof(OnStart), e); }
+    }
+
+    internal void RunUpdate()
+    {
+        try { OnUpdate(); }
+        catch (Exception e) { ReportFault(nameof(OnUpdate), e); }
+    }
+
+    internal void RunPhysicsStep()
+    {
+        try { OnPhysicsStep(); }
+        catch (Exception e) { ReportFault(nameof(OnPhysicsStep), e); }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try { OnLateUpdate(); }
+        catch (Exception e) { ReportFault(nameof(OnLateUpdate), e); }
+    }
+
+    /// <summary>Active, enabled and started: takes part in the per-frame loops.</summary>
+    internal bool IsRunning => IsStarted && IsEnableNotified;
+
+    /// <summary>Stops what belongs to this behaviour's time when its object leaves the frame.</summary>
+    internal void StopTimedWork()
+    {
+        var engine = SceneObject.Engine;
+        engine.Scheduler.CancelAllOf(this);
+        engine.Routines.StopAllOf(this);
+    }
+
+    private protected override void Became(bool active)
+    {
+        if (active && !IsStarted)
+            SceneObject.Engine.World.QueueStart(this);
+    }
+
+    private void ReportFault(string hook, Exception e) =>
+        SceneObject.Engine.Log.Error($"{GetType().Name}.{hook} on '{SceneObject.Name}' failed: {e}");
+}

@@ -1,0 +1,101 @@
+namespace IronAlley;
+
+/// <summary>
+/// A piece of a scene object: data for the renderer or physics, or logic (<see cref="Behaviour"/>).
+/// The life-cycle hooks run in this order: <see cref="OnCreate"/> once, when the object is first
+/// active; <see cref="OnEnable"/> and <see cref="OnDisable"/> as it becomes active and enabled or
+/// stops being so; <see cref="OnDestroy"/> when the object goes at the end of a frame.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private SceneObject? sceneObject;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+                return;
+            enabled = value;
+            RefreshEnabledState();
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => IsEnableNotified;
+
+    public bool IsDestroyed => SceneObject.IsDestroyed;
+
+    internal bool IsCreated { get; private set; }
+    internal bool IsEnableNotified { get; private set; }
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    internal void RunCreate()
+    {
+        if (IsCreated)
+            return;
+        IsCreated = true;
+        RunHook(OnCreate, nameof(OnCreate));
+        RefreshEnabledState();
+    }
+
+    internal void RefreshEnabledState()
+    {
+        var shouldBeEnabled = IsCreated && enabled && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
+        if (shouldBeEnabled == IsEnableNotified)
+            return;
+        IsEnableNotified = shouldBeEnabled;
+        if (shouldBeEnabled)
+        {
+            RunHook(OnEnable, nameof(OnEnable));
+            Became(active: true);
+        }
+        else
+        {
+            RunHook(OnDisable, nameof(OnDisable));
+            Became(active: false);
+        }
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsEnableNotified)
+        {
+            IsEnableNotified = false;
+            RunHook(OnDisable, nameof(OnDisable));
+            Became(active: false);
+        }
+        if (IsCreated)
+            RunHook(OnDestroy, nameof(OnDestroy));
+    }
+
+    /// <summary>Engine-side bookkeeping when the component starts or stops taking part in the frame.</summary>
+    private protected virtual void Became(bool active) { }
+
+    /// <summary>Runs a hook so that one faulty component logs its fault and the rest of the frame goes on.</summary>
+    private protected void RunHook(Action hook, string hookName)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            SceneObject.Engine.Log.Error($"{GetType().Name}.{hookName} on '{SceneObject.Name}' failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,242 @@
+namespace IronAlley;
+
+/// <summary>
+/// Every live scene object and component of one engine, and the loops that drive their hooks
+/// in creation order.
+/// </summary>
+public sealed class World
+{
+    private readonly Engine engine;
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> startQueue = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
+    private readonly List<Component> createQueue = [];
+    private int buildDepth;
+
+    internal World(Engine engine) => this.engine = engine;
+
+    /// <summary>All objects not yet destroyed, in creation order, active or not.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>True while a scene or template builder runs; creation hooks wait for it to finish.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
+    /// <summary>
+    /// Defers every <see cref="Component.OnCreate"/> of objects made inside the scope until the
+    /// outermost scope ends, so that builders can set every field first.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0)
+            return;
+        // Hooks may build more; those join the end of the queue.
+        for (var i = 0; i < createQueue.Count; i++)
+            TryCreate(createQueue[i]);
+        createQueue.Clear();
+    }
+
+    internal void Register(SceneObject sceneObject) => objects.Add(sceneObject);
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour)
+            behaviours.Add(behaviour);
+        if (IsBuilding)
+            createQueue.Add(component);
+        else
+            TryCreate(component);
+    }
+
+    internal void ObjectActivated(SceneObject sceneObject)
+    {
+        if (IsBuilding)
+            return;
+        foreach (var component in sceneObject.Components)
+            TryCreate(component);
+    }
+
+    internal void QueueStart(Behaviour behaviour) => startQueue.Add(behaviour);
+
+    internal void StartNewBehaviours()
+    {
+        // Behaviours enabled by another's start begin in the same pass.
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var behaviour = startQueue[i];
+            if (!behaviour.IsStarted && behaviour.IsEnableNotified)
+                behaviour.RunStart();
+        }
+        startQueue.Clear();
+    }
+
+    internal void UpdateBehaviours()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.Hooks.Update && behaviour.IsRunning)
+                behaviour.RunUpdate();
+        }
+    }
+
+    internal void PhysicsStepBehaviours()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.Hooks.PhysicsStep && behaviour.IsRunning)
+                behaviour.RunPhysicsStep();
+        }
+    }
+
+    internal void LateUpdateBehaviours()
+    {
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.Hooks.LateUpdate && behaviour.IsRunning)
+                behaviour.RunLateUpdate();
+        }
+    }
+
+    internal void Destroy(SceneObject target, float delay)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, engine.Clock.PreciseNow + delay));
+            return;
+        }
+        if (target.IsDestroyQueued)
+            return;
+        target.IsDestroyQueued = true;
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Takes away every object queued for destruction, with its children; hooks may queue more.</summary>
+    internal void DestroyPendingObjects()
+    {
+        QueueDueDelayedDestroys();
+        for (var i = 0; i < destroyQueue.Count; i++)
+            DestroyTree(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys every top-level object that is not kept across scenes, at once.</summary>
+    internal void DestroyAllExceptKept()
+    {
+        foreach (var sceneObject in objects)
+        {
+            if (sceneObject.Parent is null && !sceneObject.IsKeptAcrossScenes)
+                Destroy(sceneObject, 0f);
+        }
+        DestroyPendingObjects();
+    }
+
+    internal void ForgetDestroyed()
+    {
+        objects.RemoveAll(static o => o.IsDestroyed);
+        behaviours.RemoveAll(static b => b.SceneObject.IsDestroyed);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+    }
+
+    internal SceneObject? Find(Predicate<SceneObject> match)
+    {
+        foreach (var sceneObject in objects)
+        {
+            if (IsFindable(sceneObject) && match(sceneObject))
+                return sceneObject;
+        }
+        return null;
+    }
+
+    internal List<SceneObject> FindAll(Predicate<SceneObject> match)
+    {
+        var found = new List<SceneObject>();
+        foreach (var sceneObject in objects)
+        {
+            if (IsFindable(sceneObject) && match(sceneObject))
+                found.Add(sceneObject);
+        }
+        return found;
+    }
+
+    internal T? FindComponent<T>() where T : class
+    {
+        foreach (var sceneObject in objects)
+        {
+            if (!IsFindable(sceneObject))
+                continue;
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is T match && component.Enabled)
+                    return match;
+            }
+        }
+        return null;
+    }
+
+    internal List<T> FindComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var sceneObject in objects)
+        {
+            if (!IsFindable(sceneObject))
+                continue;
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is T match && component.Enabled)
+                    found.Add(match);
+            }
+        }
+        return found;
+    }
+
+    private static bool IsFindable(SceneObject sceneObject) => sceneObject.ActiveInHierarchy && !sceneObject.IsDestroyed;
+
+    private void TryCreate(Component component)
+    {
+        var owner = component.SceneObject;
+        if (!component.IsCreated && !owner.IsDestroyed && owner.ActiveInHierarchy)
+            component.RunCreate();
+    }
+
+    private void QueueDueDelayedDestroys()
+    {
+        var now = engine.Clock.PreciseNow;
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var pending = delayedDestroys[i];
+            if (pending.Due <= now)
+                Destroy(pending.Target, 0f);
+            else
+                delayedDestroys[kept++] = pending;
+        }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+    }
+
+    private static void DestroyTree(SceneObject root)
+    {
+        if (root.IsDestroyed)
+            return;
+        root.Transform.DetachFromParent();
+        DestroyWithDescendants(root);
+    }
+
+    private static void DestroyWithDescendants(SceneObject node)
+    {
+        node.MarkDestroyed();
+        for (var i = 0; i < node.ChildCount; i++)
+            DestroyWithDescendants(node.GetChild(i));
+    }
+}

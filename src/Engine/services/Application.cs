@@ -1,0 +1,17 @@
+namespace IronAlley;
+
+/// <summary>The running game as a program.</summary>
+public static class Application
+{
+    private static ApplicationState State => Engine.Current.Application;
+
+    public static string DataDirectory => State.DataDirectory;
+
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
+
+    public static void Quit() => State.Quit();
+}

@@ -1,0 +1,7 @@
+namespace IronAlley;
+
+/// <summary>Somewhere log lines go.</summary>
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

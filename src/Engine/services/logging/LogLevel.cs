@@ -1,0 +1,8 @@
+namespace IronAlley;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+
+namespace IronAlley;
+
+/// <summary>
+/// A running routine: an iterator stepped by the engine, with nested iterators run in place.
+/// It belongs to the behaviour that started it and stops with it.
+/// </summary>
+public sealed class Routine
+{
+    private enum Pending
+    {
+        NextFrame,
+        ScaledTime,
+        RealTime,
+        PhysicsStep,
+        EndOfFrame,
+        Condition,
+        OtherRoutine,
+    }
+
+    private readonly Stack<IEnumerator> frames = new();
+    private Pending pending;
+    private double resumeAt;
+    private long yieldedOnFrame;
+    private long yieldedOnStep;
+    private Func<bool>? condition;
+    private Routine? awaited;
+
+    internal Behaviour Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        frames.Push(body);
+    }
+
+    internal static Routine Finished(Behaviour owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
+
+    internal void Stop()
+    {
+        IsDone = true;
+        frames.Clear();
+        condition = null;
+        awaited = null;
+    }
+
+    internal bool IsDueThisFrame(GameClock clock) => !IsDone && pending switch
+    {
+        Pending.NextFrame => yieldedOnFrame < clock.FrameCount,
+        Pending.ScaledTime => clock.PreciseNow >= resumeAt,
+        Pending.RealTime => clock.PreciseRealNow >= resumeAt,
+        Pending.Condition => condition!(),
+        Pending.OtherRoutine => awaited!.IsDone,
+        _ => false,
+    };
+
+    internal bool IsDueAfterPhysicsStep(GameClock clock) =>
+        !IsDone && pending == Pending.PhysicsStep && yieldedOnStep < clock.PhysicsStepCount;
+
+    internal bool IsDueAtEndOfFrame(GameClock clock) =>
+        !IsDone && pending == Pending.EndOfFrame && yieldedOnFrame <= clock.FrameCount;
+
+    /// <summary>Runs the routine up to its next wait; a thrown exception ends it with an error line.</summary>
+    internal void Advance(GameClock clock, Logger log)
+    {
+        while (!IsDone)
+        {
+            var top = frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                log.Error($"Routine of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
+                Stop();
+                return;
+            }
+
+            if (!moved)
+            {
+                frames.Pop();
+                if (frames.Count == 0)
+                    Stop();
+                continue;
+            }
+
+            if (TryWaitOn(top.Current, clock, log))
+                return;
+        }
+    }
+
+    /// <returns>true when the yielded value makes the routine wait, false when it goes straight on.</returns>
+    private bool TryWaitOn(object? yielded, GameClock clock, Logger log)
+    {
+        yieldedOnFrame = clock.FrameCount;
+        yieldedOnStep = clock.PhysicsStepCount;
+        switch (yielded)
+        {
+            case null:
+                pending = Pending.NextFrame;
+                return true;
+            case Wait wait:
+                WaitOn(wait, clock);
+                return true;
+            case IEnumerator nested:
+                frames.Push(nested);
+                return false;
+            case Routine other:
+                awaited = other;
+                pending = Pending.OtherRoutine;
+                return !other.IsDone;
+            default:
+                log.Warning($"Routine of {Owner.GetType().Name} yielded {yielded.GetType().Name}, which is not a wait; it waits one frame.");
+                pending = Pending.NextFrame;
+                return true;
+        }
+    }
+
+    private void WaitOn(Wait wait, GameClock clock)
+    {
+        switch (wait.WaitKind)
+        {
+            case Wait.Kind.ScaledSeconds:
+                pending = Pending.ScaledTime;
+                resumeAt = clock.PreciseNow + wait.Duration;
+                break;
+            case Wait.Kind.RealSeconds:
+                pending = Pending.RealTime;
+                resumeAt = clock.PreciseRealNow + wait.Duration;
+                break;
+            case Wait.Kind.PhysicsStep:
+                pending = Pending.PhysicsStep;
+                break;
+            case Wait.Kind.EndOfFrame:
+                pending = Pending.EndOfFrame;
+                break;
+            case Wait.Kind.Condition:
+                pending = Pending.Condition;
+                condition = wait.Condition;
+                break;
+        }
+    }
+}
