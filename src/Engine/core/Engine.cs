@@ -21,6 +21,7 @@ public sealed class Engine : IDisposable
     public World World { get; }
     public TemplateRegistry Templates { get; }
     public AssetRegistry Assets { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
     public SceneCatalog Scenes { get; }
     public PreferenceStore Prefs { get; }
     public Logger Log { get; }
@@ -69,6 +70,7 @@ public sealed class Engine : IDisposable
         while (Clock.TryBeginPhysicsStep())
         {
             World.PhysicsStepBehaviours();
+            Physics.Step(Clock.PhysicsStep);
             Routines.ResumePhysicsStepWaits();
             Clock.EndPhysicsStep();
             if (++steps == MaxPhysicsStepsPerFrame)

@@ -16,10 +16,19 @@ public abstract class Behaviour : Component
 
     internal bool IsStarted { get; private set; }
 
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnLateUpdate() { }
+    internal const string UpdateHook = nameof(OnUpdate);
+    internal const string PhysicsStepHook = nameof(OnPhysicsStep);
+    internal const string LateUpdateHook = nameof(OnLateUpdate);
+
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnLateUpdate() { }
+
+    /// <summary>A trigger on this object began touching <paramref name="other"/>, or this object touched a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Calls <paramref name="operation"/> once after <paramref name="delay"/> game seconds.</summary>
     public void Schedule(Action operation, float delay)
@@ -98,6 +107,21 @@ public abstract class Behaviour : Component
     {
         try { OnLateUpdate(); }
         catch (Exception e) { ReportFault(nameof(OnLateUpdate), e); }
+    }
+
+    internal void RunTriggerHook(Collider other, bool entered)
+    {
+        try
+        {
+            if (entered)
+                OnTriggerEnter(other);
+            else
+                OnTriggerExit(other);
+        }
+        catch (Exception e)
+        {
+            ReportFault(entered ? nameof(OnTriggerEnter) : nameof(OnTriggerExit), e);
+        }
     }
 
     /// <summary>Active, enabled and started: takes part in the per-frame loops.</summary>

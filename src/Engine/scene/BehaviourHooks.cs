@@ -14,9 +14,9 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks Of(Type type) => ByType.GetOrAdd(type, static t => new BehaviourHooks
     {
-        Update = Overrides(t, nameof(Behaviour.OnUpdate)),
-        PhysicsStep = Overrides(t, nameof(Behaviour.OnPhysicsStep)),
-        LateUpdate = Overrides(t, nameof(Behaviour.OnLateUpdate)),
+        Update = Overrides(t, Behaviour.UpdateHook),
+        PhysicsStep = Overrides(t, Behaviour.PhysicsStepHook),
+        LateUpdate = Overrides(t, Behaviour.LateUpdateHook),
     });
 
     private static bool Overrides(Type type, string hook) =>

@@ -15,6 +15,8 @@ public abstract class Component
 
     public Transform Transform => SceneObject.Transform;
 
+    internal bool IsAttached => sceneObject is not null;
+
     public bool Enabled
     {
         get => enabled;
@@ -35,10 +37,10 @@ public abstract class Component
     internal bool IsCreated { get; private set; }
     internal bool IsEnableNotified { get; private set; }
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
