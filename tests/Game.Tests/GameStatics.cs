@@ -1,0 +1,12 @@
+using IronAlley.Game;
+
+namespace IronAlley.GameTests;
+
+/// <summary>Every piece of the game's process-wide state, cleared between tests.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        SaveData.ResetStatics();
+    }
+}

@@ -1,0 +1,246 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using IronAlley.Game;
+
+namespace IronAlley.GameTests.Progress;
+
+public class QZT_SaveLoadTests
+{
+    private static string SavePath => QZT_SaveLoad.GetSavePath();
+
+    /// <summary>What the first screen does once per run.</summary>
+    private static void LoadAsAtStart()
+    {
+        SaveData.Instance = new SaveData();
+        QZT_SaveLoad.LoadProgress();
+    }
+
+    private static void SaveTwoFighters(int level = 4, int coins = 350)
+    {
+        SaveData.Instance = new SaveData(level, coins, [new PlayerStats { Name = "Brick", Lock = false }, new PlayerStats { Name = "Vex", Lock = true }]);
+        QZT_SaveLoad.SaveProgress();
+    }
+
+    private static void EditFile(Func<JsonObject, JsonObject> edit)
+    {
+        var node = JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+        File.WriteAllText(SavePath, edit(node).ToJsonString());
+    }
+
+    [Fact]
+    public void HashGenerator_IsSha256AsLowercaseHex()
+    {
+        using var game = new GameTestWorld();
+
+        Assert.Equal("ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad", QZT_SaveLoad.HashGenerator("abc"));
+    }
+
+    [Fact]
+    public void LoadProgress_FirstStart_WritesANewGameAndLogsItsPath()
+    {
+        using var game = new GameTestWorld();
+
+        LoadAsAtStart();
+
+        Assert.Equal([$"New Game Creation Successful --> {Path.Combine(game.DataDirectory, "SavedGame.json")}"], game.Log.MessagesAt(LogLevel.Info));
+        var bytes = File.ReadAllBytes(SavePath);
+        Assert.NotEqual(0xEF, bytes[0]);
+        var file = JsonNode.Parse(bytes)!.AsObject();
+        Assert.Equal(["Level", "Coins", "Players", "hashOfSaveData"], file.Select(member => member.Key));
+        Assert.Equal(1, (int)file["Level"]!);
+        Assert.Equal(0, (int)file["Coins"]!);
+        Assert.Empty(file["Players"]!.AsArray());
+        Assert.Matches("^[0-9a-f]{64}$", (string)file["hashOfSaveData"]!);
+    }
+
+    [Fact]
+    public void SaveProgress_WritesPrettyJsonWithMembersInOrder()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+
+        var lines = File.ReadAllLines(SavePath);
+
+        Assert.Equal("{", lines[0]);
+        Assert.Contains(lines, line => line.Trim() == "\"Level\": 4,");
+        Assert.Contains(lines, line => line.Trim() == "\"Name\": \"Brick\",");
+        var text = File.ReadAllText(SavePath);
+        Assert.True(text.IndexOf("\"Name\"", StringComparison.Ordinal) < text.IndexOf("\"Lock\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SaveThenLoad_KeepsTheRecordAndWarnsOfNothing()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+
+        LoadAsAtStart();
+
+        var record = SaveData.Instance!;
+        Assert.Equal((4, 350), (record.Level, record.Coins));
+        Assert.Equal([("Brick", false), ("Vex", true)], record.Players.Select(p => (p.Name, p.Lock)));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+        Assert.Equal([$"Game Load Successful --> {SavePath}"], game.Log.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
+    public void LoadProgress_ReindentedFile_LoadsFine()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+        var compact = JsonNode.Parse(File.ReadAllText(SavePath))!.ToJsonString();
+        File.WriteAllText(SavePath, "\n\n   " + compact.Replace(",", ",\n\t\t") + "\n");
+
+        LoadAsAtStart();
+
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+        Assert.Equal(350, SaveData.Instance!.Coins);
+    }
+
+    public static TheoryData<string, Func<JsonObject, JsonObject>> Tampering => new()
+    {
+        { "coins edited", file => { file["Coins"] = 99999; return file; } },
+        { "level edited", file => { file["Level"] = 12; return file; } },
+        { "fighter unlocked", file => { file["Players"]![1]!["Lock"] = false; return file; } },
+        { "digest removed", file => { file.Remove("hashOfSaveData"); return file; } },
+        { "coins removed", file => { file.Remove("Coins"); return file; } },
+        { "players emptied", file => { file["Players"] = new JsonArray(); return file; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tampering))]
+    public void LoadProgress_TamperedFile_ResetsToANewGameThatVerifiesNextTime(string change, Func<JsonObject, JsonObject> edit)
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+        EditFile(edit);
+
+        LoadAsAtStart();
+
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Save file modification detected, Resetting your progress !"), change);
+        Assert.True(game.Log.Contains(LogLevel.Info, $"Game Load Successful --> {SavePath}"));
+        Assert.Equal((1, 0, 0), (SaveData.Instance!.Level, SaveData.Instance.Coins, SaveData.Instance.Players.Count));
+
+        game.Log.Clear();
+        LoadAsAtStart();
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void LoadProgress_TamperedFile_LeavesTheBackupAlone()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 2);
+        SaveTwoFighters(level: 3);
+        var backup = File.ReadAllText(SavePath + ".bak");
+        EditFile(file => { file["Coins"] = 1; return file; });
+
+        LoadAsAtStart();
+
+        Assert.Equal(backup, File.ReadAllText(SavePath + ".bak"));
+    }
+
+    [Theory]
+    [InlineData("empty", "")]
+    [InlineData("whitespace", "   \n ")]
+    [InlineData("not json", "Level=4 Coins=350")]
+    [InlineData("truncated", "{\n    \"Level\": 4,\n    \"Coins\": 3")]
+    [InlineData("wrong type", "{ \"Level\": 4, \"Coins\": \"lots\" }")]
+    [InlineData("an array", "[1, 2, 3]")]
+    public void LoadProgress_UnreadableFile_IsKeptAsideAndTheBackupRestored(string kind, string content)
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        File.WriteAllText(SavePath, content);
+
+        LoadAsAtStart();
+
+        Assert.True((SaveData.Instance!.Level, SaveData.Instance.Coins) == (5, 700), $"{kind}: the backup's progress should be back");
+        var aside = Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line.Contains("backup", StringComparison.Ordinal));
+
+        game.Log.Clear();
+        LoadAsAtStart();
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+        Assert.Equal(5, SaveData.Instance!.Level);
+    }
+
+    [Fact]
+    public void LoadProgress_UnreadableFileWithoutBackup_StartsANewGameWithAWarning()
+    {
+        using var game = new GameTestWorld();
+        File.WriteAllText(SavePath, "{ not json");
+
+        LoadAsAtStart();
+
+        Assert.Equal((1, 0), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.Contains("No readable progress was found; a new game starts.", game.Log.MessagesAt(LogLevel.Warning));
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void SaveProgress_WriteFails_LogsAndKeepsOldFileAndProgressInMemory()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 3, coins: 100);
+        var before = File.ReadAllText(SavePath);
+        // A folder where the temporary file goes makes the write fail the way a full or read-only disk would.
+        Directory.CreateDirectory(SavePath + ".tmp");
+
+        SaveData.Instance!.Coins = 900;
+        QZT_SaveLoad.SaveProgress();
+
+        Assert.Single(game.Log.MessagesAt(LogLevel.Error), line => line.StartsWith($"Progress could not be saved to {SavePath}", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllText(SavePath));
+        Assert.Equal(900, SaveData.Instance.Coins);
+    }
+
+    [Fact]
+    public void SaveInterruptedBeforeTheSwap_LeavesTheOldProgressToLoad()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 3, coins: 100);
+        // What a crash after the first write step leaves behind: half a temporary file.
+        File.WriteAllText(SavePath + ".tmp", "{\n    \"Level\": 9,\n    \"Coi", Encoding.UTF8);
+
+        LoadAsAtStart();
+        Assert.Equal((3, 100), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+
+        SaveData.Instance.Coins = 150;
+        QZT_SaveLoad.SaveProgress();
+        LoadAsAtStart();
+        Assert.Equal(150, SaveData.Instance.Coins);
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void SaveObjectCreator_SharesThePlayersListAndCarriesNoDigest()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+
+        var copy = QZT_SaveLoad.SaveObjectCreator();
+
+        Assert.Same(SaveData.Instance!.Players, copy.Players);
+        Assert.Null(copy.hashOfSaveData);
+        Assert.NotNull(SaveData.Instance.hashOfSaveData);
+        Assert.Equal(QZT_SaveLoad.HashGenerator(QZT_SaveLoad.SaveObjectJSON()), SaveData.Instance.hashOfSaveData);
+    }
+
+    [Fact]
+    public void DeleteProgress_RemovesOnlyTheSaveFile()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+        SaveTwoFighters();
+
+        QZT_SaveLoad.DeleteProgress();
+        QZT_SaveLoad.DeleteProgress();
+
+        Assert.False(File.Exists(SavePath));
+        Assert.True(File.Exists(SavePath + ".bak"));
+    }
+}
