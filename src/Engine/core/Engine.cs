@@ -28,6 +28,9 @@ public sealed class Engine : IDisposable
     public RandomSource Rng { get; }
     public ApplicationState Application { get; }
 
+    /// <summary>State of the packages built on the engine, one set per engine.</summary>
+    public AddOnRegistry AddOns { get; }
+
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 
@@ -44,6 +47,7 @@ public sealed class Engine : IDisposable
         Templates = new TemplateRegistry(World);
         Scenes = new SceneCatalog(World, Log);
         Prefs = new PreferenceStore(Path.Combine(Application.DataDirectory, "prefs.json"), Log);
+        AddOns = new AddOnRegistry(this);
         MakeCurrent();
     }
 
@@ -61,6 +65,7 @@ public sealed class Engine : IDisposable
         Scheduler.RunDue();
         Routines.ResumeFrameWaits();
         World.LateUpdateBehaviours();
+        AddOns.RunLateFrameSystems();
         EndFrame();
     }
 
