@@ -31,6 +31,8 @@ public sealed class Engine : IDisposable
     /// <summary>State of the packages built on the engine, one set per engine.</summary>
     public AddOnRegistry AddOns { get; }
 
+    internal AnimatorRegistry Animators { get; } = new();
+
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
 
@@ -64,6 +66,7 @@ public sealed class Engine : IDisposable
         World.UpdateBehaviours();
         Scheduler.RunDue();
         Routines.ResumeFrameWaits();
+        Animators.Advance(Clock.Delta);
         World.LateUpdateBehaviours();
         AddOns.RunLateFrameSystems();
         EndFrame();
