@@ -4,8 +4,13 @@ namespace IronAlley;
 public readonly struct BuildScope : IDisposable
 {
     private readonly World? world;
+    private readonly int firstQueued;
 
-    internal BuildScope(World world) => this.world = world;
+    internal BuildScope(World world, int firstQueued)
+    {
+        this.world = world;
+        this.firstQueued = firstQueued;
+    }
 
-    public void Dispose() => world?.EndBuild();
+    public void Dispose() => world?.EndBuild(firstQueued);
 }

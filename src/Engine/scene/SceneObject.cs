@@ -171,11 +171,12 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var component in components)
-            component.RunDestroy();
-        foreach (var component in components)
+        // By index here and below: hooks may add components to their own object.
+        for (var i = 0; i < components.Count; i++)
+            components[i].RunDestroy();
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour)
+            if (components[i] is Behaviour behaviour)
                 behaviour.StopTimedWork();
         }
     }
@@ -189,8 +190,9 @@ public sealed class SceneObject
         {
             if (node.ActiveInHierarchy)
                 Engine.World.ObjectActivated(node);
-            foreach (var component in node.components)
+            for (var i = 0; i < node.components.Count; i++)
             {
+                var component = node.components[i];
                 if (!node.ActiveInHierarchy && component is Behaviour behaviour)
                     behaviour.StopTimedWork();
                 component.RefreshEnabledState();

@@ -85,8 +85,15 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// <summary>Turns the transform so that <see cref="Forward"/> points along <paramref name="direction"/>, keeping y up.</summary>
-    public void LookAlong(Vector3 direction) => Rotation = LookRotation(direction, Vector3.UnitY);
+    /// <summary>
+    /// Turns the transform so that <see cref="Forward"/> points along <paramref name="direction"/>, keeping y up.
+    /// A zero direction (a fighter standing still) keeps the current facing.
+    /// </summary>
+    public void LookAlong(Vector3 direction)
+    {
+        if (direction.LengthSquared() >= 1e-12f)
+            Rotation = LookRotation(direction, Vector3.UnitY);
+    }
 
     /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)

@@ -30,17 +30,19 @@ public sealed class World
     public BuildScope BeginBuild()
     {
         buildDepth++;
-        return new BuildScope(this);
+        return new BuildScope(this, createQueue.Count);
     }
 
-    internal void EndBuild()
+    /// <param name="firstQueued">Where this build's part of the queue begins.</param>
+    internal void EndBuild(int firstQueued)
     {
         if (--buildDepth > 0)
             return;
-        // Hooks may build more; those join the end of the queue.
-        for (var i = 0; i < createQueue.Count; i++)
+        // A build begun inside a creation hook runs only its own part of the queue: the hook gets
+        // its new tree back created, and the objects queued behind the hook's own keep their turn.
+        for (var i = firstQueued; i < createQueue.Count; i++)
             TryCreate(createQueue[i]);
-        createQueue.Clear();
+        createQueue.RemoveRange(firstQueued, createQueue.Count - firstQueued);
     }
 
     internal void Register(SceneObject sceneObject) => objects.Add(sceneObject);
@@ -49,17 +51,22 @@ public sealed class World
     {
         if (component is Behaviour behaviour)
             behaviours.Add(behaviour);
-        if (IsBuilding)
-            createQueue.Add(component);
-        else
-            TryCreate(component);
+        CreateNowOrAfterBuild(component);
     }
 
     internal void ObjectActivated(SceneObject sceneObject)
     {
+        // By index: a creation hook may add components to its own object.
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            CreateNowOrAfterBuild(components[i]);
+    }
+
+    private void CreateNowOrAfterBuild(Component component)
+    {
         if (IsBuilding)
-            return;
-        foreach (var component in sceneObject.Components)
+            createQueue.Add(component);
+        else
             TryCreate(component);
     }
 
@@ -172,13 +179,15 @@ public sealed class World
 
     internal T? FindComponent<T>() where T : class
     {
+        // By index: a foreach over the read-only list would allocate an enumerator per object.
         foreach (var sceneObject in objects)
         {
             if (!IsFindable(sceneObject))
                 continue;
-            foreach (var component in sceneObject.Components)
+            var components = sceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T match && component.Enabled)
+                if (components[i] is T match && components[i].Enabled)
                     return match;
             }
         }
@@ -192,9 +201,10 @@ public sealed class World
         {
             if (!IsFindable(sceneObject))
                 continue;
-            foreach (var component in sceneObject.Components)
+            var components = sceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T match && component.Enabled)
+                if (components[i] is T match && components[i].Enabled)
                     found.Add(match);
             }
         }

@@ -8,11 +8,12 @@ namespace IronAlley;
 /// </summary>
 public sealed class PreferenceStore
 {
+    // A hand-edited file may set a section to null; it reads as empty rather than breaking every look-up.
     private sealed class Stored
     {
-        public Dictionary<string, int> Ints { get; set; } = [];
-        public Dictionary<string, float> Floats { get; set; } = [];
-        public Dictionary<string, string> Strings { get; set; } = [];
+        public Dictionary<string, int> Ints { get; set => field = value ?? []; } = [];
+        public Dictionary<string, float> Floats { get; set => field = value ?? []; } = [];
+        public Dictionary<string, string> Strings { get; set => field = value ?? []; } = [];
     }
 
     private readonly string path;

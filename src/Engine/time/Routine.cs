@@ -47,15 +47,35 @@ public sealed class Routine
         awaited = null;
     }
 
-    internal bool IsDueThisFrame(GameClock clock) => !IsDone && pending switch
+    internal bool IsDueThisFrame(GameClock clock, Logger log) => !IsDone && pending switch
     {
         Pending.NextFrame => yieldedOnFrame < clock.FrameCount,
         Pending.ScaledTime => clock.PreciseNow >= resumeAt,
         Pending.RealTime => clock.PreciseRealNow >= resumeAt,
-        Pending.Condition => condition!(),
+        Pending.Condition => ConditionHolds(log),
         Pending.OtherRoutine => awaited!.IsDone,
         _ => false,
     };
+
+    /// <summary>A throwing condition is a fault of this routine: it ends with an error line like any other.</summary>
+    private bool ConditionHolds(Logger log)
+    {
+        try
+        {
+            return condition!();
+        }
+        catch (Exception e)
+        {
+            Fail(e, log);
+            return false;
+        }
+    }
+
+    private void Fail(Exception e, Logger log)
+    {
+        log.Error($"Routine of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
+        Stop();
+    }
 
     internal bool IsDueAfterPhysicsStep(GameClock clock) =>
         !IsDone && pending == Pending.PhysicsStep && yieldedOnStep < clock.PhysicsStepCount;
@@ -76,10 +96,13 @@ public sealed class Routine
             }
             catch (Exception e)
             {
-                log.Error($"Routine of {Owner.GetType().Name} on '{Owner.SceneObject.Name}' failed: {e}");
-                Stop();
+                Fail(e, log);
                 return;
             }
+
+            // The body may have stopped its own routine (directly, or by making its object inactive).
+            if (IsDone)
+                return;
 
             if (!moved)
             {

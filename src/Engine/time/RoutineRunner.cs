@@ -28,7 +28,7 @@ internal sealed class RoutineRunner(GameClock clock, Logger log)
         for (var i = 0; i < count; i++)
         {
             var routine = routines[i];
-            if (routine.IsDueThisFrame(clock))
+            if (routine.IsDueThisFrame(clock, log))
                 routine.Advance(clock, log);
         }
     }

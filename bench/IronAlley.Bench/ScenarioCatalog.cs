@@ -1,0 +1,23 @@
+using IronAlley.Bench.Objects;
+
+namespace IronAlley.Bench;
+
+/// <summary>Every scenario the benchmark knows; add new ones here.</summary>
+public static class ScenarioCatalog
+{
+    public const string DefaultName = ObjectsScenario.ScenarioName;
+
+    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario()];
+
+    public static IBenchScenario? Find(string name)
+    {
+        foreach (var scenario in All)
+        {
+            if (string.Equals(scenario.Name, name, StringComparison.OrdinalIgnoreCase))
+                return scenario;
+        }
+        return null;
+    }
+
+    public static string Names => string.Join(", ", All.Select(scenario => scenario.Name));
+}

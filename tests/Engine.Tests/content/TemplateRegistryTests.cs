@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using IronAlley.Testing;
+
+namespace IronAlley.EngineTests;
+
+public class TemplateRegistryTests
+{
+    /// <summary>Notes where its object stands when it is created, and the strength its builder gave it.</summary>
+    private sealed class PoseReader : HookRecorder
+    {
+        public int Strength { get; set; }
+
+        protected override void OnCreate()
+        {
+            base.OnCreate();
+            Record($"strength {Strength} at {Transform.Position.ToString("F1", CultureInfo.InvariantCulture)} under {SceneObject.Parent?.Name ?? "nothing"}");
+        }
+    }
+
+    private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
+
+    [Fact]
+    public void Create_OfAnUnknownName_ReturnsNull()
+    {
+        using var world = new TestWorld();
+
+        Assert.Null(Templates.Create("Nothing"));
+        Assert.False(Templates.Contains("Nothing"));
+        Assert.Empty(world.Engine.World.Objects);
+    }
+
+    [Fact]
+    public void Create_BuildsAFreshTreeAtThePoseAndParent_BeforeAnyCreationHook()
+    {
+        using var world = new TestWorld();
+        var calls = new List<string>();
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(10, 0, 0);
+        Templates.Register("Thug", () =>
+        {
+            var root = new SceneObject("Thug");
+            var reader = HookRecorder.AddTo<PoseReader>(root, "Thug", calls, recorder => recorder.RecordsFrameHooks = false);
+            new SceneObject("Fist", root).Transform.LocalPosition = new Vector3(0, 0, 1);
+            reader.Strength = 3;
+            calls.Add("builder returned");
+            return root;
+        });
+
+        var thug = Templates.Create("Thug", new Vector3(1, 2, 3), Yaw(90), holder.Transform)!;
+        var second = Templates.Create("Thug")!;
+
+        Assert.NotSame(thug, second);
+        Assert.Same(holder, thug.Parent);
+        VectorAssert.Near(new Vector3(1, 2, 3), thug.Transform.Position);
+        VectorAssert.Near(Yaw(90), thug.Transform.Rotation);
+        VectorAssert.Near(new Vector3(2, 2, 3), thug.GetChild(0).Transform.Position);
+        Assert.Equal(
+        [
+            "builder returned", "Thug.OnCreate", "Thug.strength 3 at <1.0, 2.0, 3.0> under Holder", "Thug.OnEnable",
+            "builder returned", "Thug.OnCreate", "Thug.strength 3 at <0.0, 0.0, 0.0> under nothing", "Thug.OnEnable",
+        ], calls);
+    }
+}
