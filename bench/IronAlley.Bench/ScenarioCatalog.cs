@@ -1,4 +1,5 @@
 using IronAlley.Bench.Objects;
+using IronAlley.Bench.Bodies;
 
 namespace IronAlley.Bench;
 
@@ -7,7 +8,7 @@ public static class ScenarioCatalog
 {
     public const string DefaultName = ObjectsScenario.ScenarioName;
 
-    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario()];
+    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario()];
 
     public static IBenchScenario? Find(string name)
     {
