@@ -13,5 +13,12 @@ public static class Application
         set => State.TargetFrameRate = value;
     }
 
+    /// <inheritdoc cref="ApplicationState.OpenUrl"/>
+    public static bool OpenUrl(string url)
+    {
+        var engine = Engine.Current;
+        return engine.Application.OpenUrl(url, engine.Log);
+    }
+
     public static void Quit() => State.Quit();
 }

@@ -1,6 +1,6 @@
 namespace IronAlley;
 
-/// <summary>The game as a program: its data folder, its frame-rate wish, and whether it should quit.</summary>
+/// <summary>The game as a program: its data folder, its frame-rate wish, the addresses it opens, and whether it should quit.</summary>
 public sealed class ApplicationState
 {
     internal ApplicationState(string dataDirectory)
@@ -14,7 +14,20 @@ public sealed class ApplicationState
     /// <summary>Frames per second the host aims for; 0 or less leaves it to the display.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Where checked addresses go. Headless engines record them; the desktop host sets the system opener.</summary>
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens an absolute http or https address in the browser or store; anything else is refused with a warning.</summary>
+    /// <returns>Whether the address went to <see cref="UrlOpener"/>.</returns>
+    public bool OpenUrl(string url, Logger log)
+    {
+        if (!WebAddress.IsOpenable(url, log))
+            return false;
+        UrlOpener.Open(url);
+        return true;
+    }
 
     public void Quit() => QuitRequested = true;
 }
