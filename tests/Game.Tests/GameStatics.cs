@@ -8,5 +8,10 @@ internal static class GameStatics
     public static void Reset()
     {
         SaveData.ResetStatics();
+        GameManager.ResetStatics();
+        GlobalGameSettings.ResetStatics();
+        EM.DataHandler.ResetStatics();
+        EM.EMCaller.ResetStatics();
+        QZT_CrossPromotion.ResetStatics();
     }
 }

@@ -22,6 +22,10 @@ public sealed class Engine : IDisposable
     public TemplateRegistry Templates { get; }
     public AssetRegistry Assets { get; } = new();
     public PhysicsWorld Physics { get; } = new();
+    public RenderScene Rendering { get; } = new();
+    public InputState Input { get; }
+    public EventSystem Ui { get; }
+    public AudioMixer Audio { get; }
     public SceneCatalog Scenes { get; }
     public PreferenceStore Prefs { get; }
     public Logger Log { get; }
@@ -31,10 +35,9 @@ public sealed class Engine : IDisposable
     /// <summary>State of the packages built on the engine, one set per engine.</summary>
     public AddOnRegistry AddOns { get; }
 
-    internal AnimatorRegistry Animators { get; } = new();
-
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
+    internal AnimatorRegistry Animators { get; } = new();
 
     public Engine(EngineOptions options)
     {
@@ -44,6 +47,9 @@ public sealed class Engine : IDisposable
             Log.AddSink(new FileLogSink(Path.Combine(Application.DataDirectory, "IronAlley.log")));
         Rng = new RandomSource(options.Seed);
         World = new World(this);
+        Input = new InputState(options.InputSource, Rendering, Log);
+        Ui = new EventSystem(this);
+        Audio = new AudioMixer(options.AudioBackend ?? new RecordingAudioBackend(), Rendering);
         Scheduler = new Scheduler(Clock);
         Routines = new RoutineRunner(Clock, Log);
         Templates = new TemplateRegistry(World);
@@ -61,6 +67,8 @@ public sealed class Engine : IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(realSeconds);
+        Input.BeginFrame();
+        Ui.ProcessEvents();
         World.StartNewBehaviours();
         RunPhysicsSteps();
         World.UpdateBehaviours();
@@ -69,6 +77,8 @@ public sealed class Engine : IDisposable
         Animators.Advance(Clock.Delta);
         World.LateUpdateBehaviours();
         AddOns.RunLateFrameSystems();
+        // After every change of the frame (tweened volumes included); sound runs on real time.
+        Audio.Mix(Clock.RealDelta);
         EndFrame();
     }
 

@@ -12,4 +12,10 @@ public sealed record EngineOptions
 
     /// <summary>Writes the log to a file in the data directory as well as to the sinks above.</summary>
     public bool WriteLogFile { get; init; } = true;
+
+    /// <summary>The host's devices, polled first thing each frame; none leaves input to whoever writes <see cref="InputState.Incoming"/>.</summary>
+    public IInputSource? InputSource { get; init; }
+
+    /// <summary>Where sound goes; none records it (<see cref="RecordingAudioBackend"/>).</summary>
+    public IAudioBackend? AudioBackend { get; init; }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace IronAlley.Testing;
 
 /// <summary>
 /// A fresh engine for one test: fixed 60 Hz frames, a seeded random source, a temporary data
-/// directory removed afterwards, and every log line captured.
+/// directory removed afterwards, every log line captured, every sound recorded, and scripted input.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -14,12 +16,14 @@ public sealed class TestWorld : IDisposable
         OwnsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "ironalley-test-" + Guid.NewGuid().ToString("N"));
         Log = new CaptureLogSink();
+        Audio = new RecordingAudioBackend();
         Engine = new Engine(new EngineOptions
         {
             DataDirectory = DataDirectory,
             Seed = seed,
             LogSinks = [Log],
             WriteLogFile = false,
+            AudioBackend = Audio,
         });
     }
 
@@ -28,6 +32,12 @@ public sealed class TestWorld : IDisposable
     public CaptureLogSink Log { get; }
 
     public string DataDirectory { get; }
+
+    /// <summary>Every sound the engine played.</summary>
+    public RecordingAudioBackend Audio { get; }
+
+    /// <summary>The input the next frame takes; the helpers below write it.</summary>
+    public InputSnapshot Input => Engine.Input.Incoming;
 
     private bool OwnsDataDirectory { get; }
 
@@ -54,6 +64,67 @@ public sealed class TestWorld : IDisposable
         }
         return -1;
     }
+
+    /// <summary>Holds <paramref name="key"/> from the next frame on, until released.</summary>
+    public void PressKey(Key key) => Input.SetHeld(key, true);
+
+    public void ReleaseKey(Key key) => Input.SetHeld(key, false);
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go; the release shows next frame.</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        PressKey(key);
+        RunFrames(frames);
+        ReleaseKey(key);
+    }
+
+    /// <summary>Puts the pointer at <paramref name="pixels"/> of the game's picture.</summary>
+    public void MovePointer(Vector2 pixels) => Input.PointerPosition = pixels;
+
+    public void PressMouse(MouseButton button = MouseButton.Left) => Input.SetHeld(button, true);
+
+    public void ReleaseMouse(MouseButton button = MouseButton.Left) => Input.SetHeld(button, false);
+
+    /// <summary>A finger down at <paramref name="pixels"/>: the mouse's left button, which counts as the touch.</summary>
+    public void TouchDown(Vector2 pixels)
+    {
+        MovePointer(pixels);
+        PressMouse();
+    }
+
+    public void TouchUp() => ReleaseMouse();
+
+    /// <summary>
+    /// Clicks the centre of <paramref name="widget"/>'s rectangle as a player would: the pointer goes
+    /// down there for one frame and comes up the next, through the same event routing as the host's.
+    /// </summary>
+    public void Click(SceneObject widget)
+    {
+        if (widget.GetComponent<UiRect>() is not { } rect)
+            throw new ArgumentException($"'{widget.Name}' has no UiRect to click.", nameof(widget));
+        TouchDown(rect.ScreenRect.Center);
+        RunFrames();
+        TouchUp();
+        RunFrames();
+    }
+
+    /// <summary>Connects pad <paramref name="pad"/> and puts one of its sticks or triggers at <paramref name="value"/>.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value, int pad = 0)
+    {
+        var gamepad = Input.Gamepads[pad];
+        gamepad.Connected = true;
+        gamepad.SetAxis(axis, value);
+    }
+
+    /// <summary>Connects pad <paramref name="pad"/> and holds <paramref name="button"/> on it.</summary>
+    public void PressGamepadButton(GamepadButton button, int pad = 0)
+    {
+        var gamepad = Input.Gamepads[pad];
+        gamepad.Connected = true;
+        gamepad.SetHeld(button, true);
+    }
+
+    public void ReleaseGamepadButton(GamepadButton button, int pad = 0) => Input.Gamepads[pad].SetHeld(button, false);
 
     /// <summary>Registers a fixture scene, loads it and runs the frame that builds it.</summary>
     public void LoadScene(string name, Action build)

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace IronAlley.Content;
+
+/// <summary>The title card: the game's name, large, over the alley at dusk.</summary>
+internal static class SplashScreenScene
+{
+    public const string Name = "SplashScreen";
+    public const string Title = "IRON ALLEY";
+
+    private const float TitleSize = 130f;
+    private const float OutlineWidth = 5f;
+
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-OutlineWidth, 0f), new(OutlineWidth, 0f), new(0f, -OutlineWidth), new(0f, OutlineWidth + 4f),
+        new(-OutlineWidth, -OutlineWidth), new(OutlineWidth, -OutlineWidth), new(-OutlineWidth, OutlineWidth + 4f), new(OutlineWidth, OutlineWidth + 4f),
+    ];
+
+    public static void Build(AlleyKit kit)
+    {
+        AlleyBackdrop.Build(kit);
+        var canvas = new SceneObject("Title Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>();
+        // Siblings draw in order: the drop shadow, a dark outline all round, a hot edge, then the name.
+        AddTitleLayer(canvas, "Title Shadow", new Vector2(10f, 12f), new Color(0.04f, 0.02f, 0.06f, 0.8f));
+        foreach (var offset in OutlineOffsets)
+            AddTitleLayer(canvas, "Title Outline", offset, new Color(0.12f, 0.05f, 0.06f));
+        AddTitleLayer(canvas, "Title Edge", new Vector2(0f, 4f), new Color(0.85f, 0.3f, 0.1f));
+        AddTitleLayer(canvas, "Title", Vector2.Zero, new Color(1f, 0.85f, 0.42f));
+    }
+
+    private static void AddTitleLayer(SceneObject canvas, string name, Vector2 offset, Color color)
+    {
+        var layer = new SceneObject(name, canvas);
+        layer.AddComponent<UiRect>(rect =>
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.3f);
+            rect.Size = new Vector2(1200f, 180f);
+            rect.AnchoredPosition = offset;
+        });
+        layer.AddComponent<Text>(text =>
+        {
+            text.Content = Title;
+            text.FontSize = TitleSize;
+            text.Color = color;
+        });
+    }
+}

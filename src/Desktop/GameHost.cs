@@ -1,0 +1,71 @@
+using IronAlley.Content;
+using Raylib_cs;
+
+namespace IronAlley.Desktop;
+
+/// <summary>
+/// Runs the game in a window: makes the engine, registers the content, loads the first scene,
+/// then each frame advances the game by the time that really passed and draws it.
+/// </summary>
+internal static class GameHost
+{
+    public static int Run(HostOptions options)
+    {
+        using var engine = new Engine(new EngineOptions
+        {
+            DataDirectory = DataDirectories.Resolve(options.DataDirectory),
+            Seed = options.Seed ?? Environment.TickCount,
+        });
+        GameContent.Register(engine);
+        engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
+
+        using var window = GameWindow.Open(options);
+        if (window is null)
+        {
+            engine.Log.Error("The game window could not be opened; see raylib's message above.");
+            return ExitCodes.NoDisplay;
+        }
+        engine.Rendering.ScreenSize = RenderScene.GameResolution;
+        using var sceneRenderer = new SceneRenderer(engine.Log);
+        var uiRenderer = new UiRenderer();
+
+        RunFrames(engine, window, sceneRenderer, uiRenderer, options.Frames);
+
+        if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
+            return ExitCodes.Failure;
+        return ExitCodes.Success;
+    }
+
+    private static string ChooseFirstScene(Engine engine, string? requested)
+    {
+        if (requested is null || engine.Scenes.Contains(requested))
+            return requested ?? GameContent.FirstScene;
+        engine.Log.Error($"There is no scene '{requested}'; starting at '{GameContent.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+        return GameContent.FirstScene;
+    }
+
+    private static void RunFrames(Engine engine, GameWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer, int? frameLimit)
+    {
+        var targetFrameRate = int.MinValue;
+        for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
+        {
+            if (engine.Application.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = engine.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+            }
+            window.HandleWindowKeys();
+            if (!window.IsInBackground)
+                engine.Step(Raylib.GetFrameTime());
+
+            window.BeginGamePicture();
+            sceneRenderer.Draw(engine.Rendering, frame);
+            uiRenderer.Draw(engine.Rendering);
+            window.EndGamePicture();
+            window.Present();
+
+            if (frame == frameLimit)
+                break;
+        }
+    }
+}

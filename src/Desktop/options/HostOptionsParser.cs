@@ -1,0 +1,154 @@
+using System.Globalization;
+
+namespace IronAlley.Desktop;
+
+/// <summary>Reads the command line into <see cref="HostOptions"/>, with a message a player can act on for anything it cannot use.</summary>
+public static class HostOptionsParser
+{
+    public const int LargestWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: IronAlley [options]
+
+          --windowed             play in a window (the default)
+          --fullscreen           play full screen (F11 switches while playing)
+          --size WxH             window size in pixels, such as 1280x720
+          --data-dir DIR         keep preferences, saves and the log in DIR
+          --scene NAME           start in the scene NAME
+          --seed N               seed the game's random numbers with N
+          --frames N             run N frames, then quit
+          --screenshot FILE      save the last frame as a PNG picture in FILE
+          --input DEVICE         keyboard, joypad or touch
+          --help                 show this help
+        """;
+
+    /// <returns>False with <paramref name="error"/> set when the command line cannot be used.</returns>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        var windowed = false;
+        var fullscreen = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = SplitInlineValue(args[i]);
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--windowed":
+                    windowed = true;
+                    continue;
+                case "--fullscreen":
+                    fullscreen = true;
+                    continue;
+            }
+            if (!name.StartsWith('-'))
+            {
+                error = $"Unexpected argument '{args[i]}'; options start with --.";
+                return false;
+            }
+            if (!IsValueOption(name))
+            {
+                error = $"Unknown option '{name}'.";
+                return false;
+            }
+            var value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                error = $"{name} needs a value.";
+                return false;
+            }
+            if (!TryApply(name, value, ref options, out error))
+                return false;
+        }
+        if (windowed && fullscreen)
+        {
+            error = "--windowed and --fullscreen cannot be used together.";
+            return false;
+        }
+        if (fullscreen)
+            options = options with { WindowMode = WindowMode.Fullscreen };
+        return true;
+    }
+
+    private static bool IsValueOption(string name) =>
+        name is "--size" or "--data-dir" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--input";
+
+    private static (string Name, string? Value) SplitInlineValue(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static bool TryApply(string name, string value, ref HostOptions options, out string error)
+    {
+        error = "";
+        switch (name)
+        {
+            case "--size":
+                if (!TryParseSize(value, out var width, out var height))
+                {
+                    error = $"--size expects WIDTHxHEIGHT between 1 and {LargestWindowSide} pixels, such as 1280x720, not '{value}'.";
+                    return false;
+                }
+                options = options with { Width = width, Height = height };
+                return true;
+            case "--data-dir":
+                options = options with { DataDirectory = value };
+                return true;
+            case "--scene":
+                options = options with { Scene = value };
+                return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    error = $"--seed expects a whole number, not '{value}'.";
+                    return false;
+                }
+                options = options with { Seed = seed };
+                return true;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    error = $"--frames expects a number of frames of at least 1, not '{value}'.";
+                    return false;
+                }
+                options = options with { Frames = frames };
+                return true;
+            case "--screenshot":
+                options = options with { ScreenshotPath = value };
+                return true;
+            case "--input":
+                InputPreference? input = value.ToLowerInvariant() switch
+                {
+                    "keyboard" => InputPreference.Keyboard,
+                    "joypad" => InputPreference.Joypad,
+                    "touch" => InputPreference.Touch,
+                    _ => null,
+                };
+                if (input is null)
+                {
+                    error = $"--input expects keyboard, joypad or touch, not '{value}'.";
+                    return false;
+                }
+                options = options with { Input = input.Value };
+                return true;
+            default:
+                error = $"Unknown option '{name}'.";
+                return false;
+        }
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var separator = value.IndexOfAny(['x', 'X']);
+        return separator > 0
+            && int.TryParse(value.AsSpan(0, separator), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(separator + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= LargestWindowSide
+            && height is >= 1 and <= LargestWindowSide;
+    }
+}

@@ -1,0 +1,7 @@
+namespace IronAlley.Desktop;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

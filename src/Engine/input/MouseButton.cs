@@ -1,0 +1,8 @@
+namespace IronAlley;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace IronAlley;
+
+/// <summary>
+/// What the host draws: every active renderer, camera, light, particle emitter and canvas, kept
+/// up to date as they are enabled and disabled, so drawing a frame walks lists instead of the world.
+/// </summary>
+public sealed class RenderScene
+{
+    /// <summary>The size the game is drawn at, whatever the window; the desktop letterboxes it.</summary>
+    public static readonly Vector2 GameResolution = new(1280f, 720f);
+
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<Light> lights = [];
+    private readonly List<ParticleEmitter> emitters = [];
+    private readonly List<Canvas> canvases = [];
+
+    /// <summary>Pixels of the picture the game is drawn into; screen-space UI lays out against it.</summary>
+    public Vector2 ScreenSize { get; set; } = GameResolution;
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The first enabled camera, in the order they were enabled, whose object is tagged <see cref="Camera.MainCameraTag"/>.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in cameras)
+            {
+                if (camera.SceneObject.Tag == Camera.MainCameraTag)
+                    return camera;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The light that lights the scene: the first one enabled.</summary>
+    public Light? MainLight => lights.Count > 0 ? lights[0] : null;
+
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(Light light) => lights.Add(light);
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(ParticleEmitter emitter) => emitters.Add(emitter);
+
+    internal void Remove(ParticleEmitter emitter) => emitters.Remove(emitter);
+
+    internal void Add(Canvas canvas) => canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+}

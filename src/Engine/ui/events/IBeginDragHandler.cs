@@ -1,0 +1,7 @@
+namespace IronAlley;
+
+/// <summary>Told when a pointer that went down over it has moved far enough to count as a drag.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace IronAlley;
+
+/// <summary>Told when a dragging pointer moved.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

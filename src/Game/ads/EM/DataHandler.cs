@@ -1,0 +1,61 @@
+using IronAlley;
+
+namespace EM;
+
+/// <summary>
+/// The ad configuration asset: the per-screen sequences, the shared rewarded order, and the
+/// cross-promotion service's request fields and answer. The first one built is the one the game uses.
+/// </summary>
+public sealed class DataHandler
+{
+    /// <summary>The store a promoted game is looked up in; the number goes to the web service as is.</summary>
+    public enum Platforms
+    {
+        Google = 1,
+        Apple = 2,
+        Amazon = 3,
+    }
+
+    /// <summary>Over HTTPS so that nobody on the way can swap the store link or pictures we are sent.</summary>
+    public const string DefaultServiceAddress = "https://localhost:5443/crosspromotion/giveappsinfo.php";
+
+    public static DataHandler? Instance { get; private set; }
+
+    public static string dburl = DefaultServiceAddress;
+
+    public DataHandler() => Instance ??= this;
+
+    public bool showLog;
+
+    public bool useServerConfig;
+
+    // The service knows no platform 0, so an unset asset asks as the first store.
+    public Platforms _platform = Platforms.Google;
+
+    public string GameName = "";
+
+    public string PackageName = "";
+
+    /// <summary>The sequences; a sequence id is an index into this array.</summary>
+    public Scenes[] _scenes = [];
+
+    public SequenceRewarded rewardedSequence = new();
+
+    /// <summary>Filled once the cross-promotion icon has been downloaded.</summary>
+    public Sprite? _icon;
+
+    /// <summary>Filled once the cross-promotion interstitial picture has been downloaded.</summary>
+    public Sprite? _interstitial;
+
+    /// <summary>Store link of the promoted game, as the service sent it.</summary>
+    public string? _url;
+
+    /// <summary>Template name of the cross-promotion panel.</summary>
+    public string? PrefabInterstitial;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        dburl = DefaultServiceAddress;
+    }
+}

@@ -1,0 +1,108 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// The session: the player's choices made on the screens and the running level's counters. It
+/// decides nothing itself; gameplay reports reach the level controller through it.
+/// </summary>
+public sealed class GameManager
+{
+    public const string LevelControllerTag = "GameController";
+    public const string LostStatus = "Loose";
+
+    private static GameManager? instance;
+
+    /// <summary>The progress record has been loaded in this run.</summary>
+    public bool Initialized;
+
+    /// <summary>Level to play, 1-based.</summary>
+    public int CurrentLevel;
+
+    /// <summary>Roster index of the fighter to play, 0-based.</summary>
+    public int CurrentPlayer;
+
+    /// <summary>Null or empty while the level is undecided, <see cref="LostStatus"/> once it is lost.</summary>
+    public string? GameStatus;
+
+    /// <summary>Objectives of the running level not yet done.</summary>
+    public int Objectives;
+
+    /// <summary>Adverts are off until the game is closed.</summary>
+    public bool SessionAd;
+
+    public bool FreePlay;
+
+    /// <summary>Every enemy wave of the stage was cleared.</summary>
+    public bool FreePlayCompleted;
+
+    public int killed;
+
+    /// <summary>Coins earned in the running level.</summary>
+    public int CoinsCollected;
+
+    public GameData? Objects;
+
+    public URLs? _urls;
+
+    public static GameManager Instance => instance ??= new GameManager();
+
+    /// <summary>Loads the progress record the first time any screen or level starts in this run.</summary>
+    public void EnsureProgressLoaded()
+    {
+        if (Initialized)
+            return;
+        SaveData.Instance = new SaveData();
+        QZT_SaveLoad.LoadProgress();
+        Initialized = true;
+    }
+
+    /// <summary>One objective of the running level is done.</summary>
+    public void TaskComplete()
+    {
+        if (Objectives >= 1)
+            Objectives--;
+        LevelController()?.OnLevelCheck(0);
+    }
+
+    public void GameLoose(int reasonIndex)
+    {
+        if (GameStatus == LostStatus)
+        {
+            Log.Warning("Game loose being called multiple times !");
+            return;
+        }
+        GameStatus = LostStatus;
+        LevelController()?.OnLevelCheck(reasonIndex);
+    }
+
+    public void SwitchPlayer(int index, bool active) => LevelController()?.SwitchPlayer(index, active);
+
+    public void PauseTimer() => SetTimerPaused(true);
+
+    public void ResumeTimer() => SetTimerPaused(false);
+
+    /// <summary>Called by the store after a purchase; the inventory lives in the progress record already.</summary>
+    public void UpdateInventory()
+    {
+    }
+
+    public void LoadURLS()
+    {
+        Objects = Assets.Load<GameData>("GameData");
+        if (Objects is null)
+            return;
+        _urls = Objects._urls;
+        Log.Info(_urls.PackageName + "----->" + _urls.MoreGamesURL);
+    }
+
+    internal static void ResetStatics() => instance = null;
+
+    private void SetTimerPaused(bool paused)
+    {
+        if (LevelController() is { } controller)
+            controller.TimerPaused = paused;
+    }
+
+    /// <summary>Looked up on every call: the controller lives and dies with its scene.</summary>
+    private static QZT_GameController? LevelController() =>
+        SceneObject.FindWithTag(LevelControllerTag)?.GetComponent<QZT_GameController>();
+}

@@ -1,0 +1,6 @@
+namespace IronAlley.Game;
+
+public sealed class PlayerSpawn
+{
+    public Transform? SpawnPoint;
+}

@@ -1,0 +1,275 @@
+using System.Collections;
+using IronAlley.Platform;
+
+namespace IronAlley.Game;
+
+/// <summary>The level clock, the level check, the outcome and the level's buttons.</summary>
+public sealed partial class QZT_GameController
+{
+    private const float ClockTick = 1f;
+    private const float LastSeconds = 15f;
+    private const float FreezeDelay = 2f;
+
+    public int minutes;
+    public int seconds;
+    public string time = "";
+
+    /// <summary>Seconds left on the clock.</summary>
+    public float LevelTime;
+
+    public int reward;
+    public float TimePerct;
+
+    private Action? clockTick;
+
+    /// <summary>One tick of the level clock.</summary>
+    public void GameTimer()
+    {
+        if (TimerPaused)
+            return;
+        var session = GameManager.Instance;
+        var undecided = session.GameStatus != GameManager.LostStatus && session.Objectives >= 1;
+        if (LevelTime >= 0f && undecided)
+            LevelTime -= 1f;
+
+        var whole = (int)LevelTime;
+        minutes = whole / 60;
+        seconds = whole % 60;
+        time = minutes.ToString("00") + ":" + seconds.ToString("00");
+        if (Game_Elements.Timer_txt is { } clock)
+            clock.Content = time;
+
+        var countDown = SFX_Elements.CountDown;
+        if (LevelTime > 0f && LevelTime <= LastSeconds)
+        {
+            if (Game_Elements.Timer_txt is { } red)
+                red.Color = Color.Red;
+            countDown?.SetActive(true);
+            if (session.Objectives <= 0)
+                countDown?.SetActive(false);
+        }
+        else if (LevelTime == 0f && undecided)
+        {
+            countDown?.SetActive(false);
+            session.GameLoose(0);
+        }
+    }
+
+    /// <summary>Runs whenever an objective is done or the player loses.</summary>
+    public void OnLevelCheck(int reasonIndex)
+    {
+        var session = GameManager.Instance;
+        if (session.FreePlay)
+        {
+            if (!session.FreePlayCompleted)
+                session.GameStatus = GameManager.LostStatus;
+            OnLevelStatus();
+            return;
+        }
+
+        var lost = session.GameStatus == GameManager.LostStatus;
+        if (session.Objectives >= 1 && !lost)
+        {
+            ArmNextObjective();
+            return;
+        }
+
+        if (session.Objectives >= 1)
+        {
+            DisableAudio();
+            if (ReasonBased)
+                SetGameOverReason(reasonIndex);
+            PlayResultSound(SFX_Elements.LevelFailedSFX);
+            OnLevelStatus();
+            return;
+        }
+
+        ArmNextObjective();
+        if (HasLevel && CurrentLevelData.GiveReward)
+            GiveRewards();
+        DisableAudio();
+        PlayResultSound(SFX_Elements.LevelCompleteSFX);
+        OnLevelStatus();
+    }
+
+    /// <summary>Starts the outcome routine.</summary>
+    public void OnLevelStatus() => StartRoutine(Outcome());
+
+    /// <summary>Stops the music.</summary>
+    public void DisableAudio()
+    {
+        foreach (var loop in SFX_Elements.BGMusicLoops)
+            loop?.SetActive(false);
+    }
+
+    public void SetGameOverReason(int reasonIndex)
+    {
+        if (reasonIndex < 0 || reasonIndex >= States.Length)
+        {
+            Log.Error("Game over reason for index " + reasonIndex + " does not exist !");
+            return;
+        }
+        var state = States[reasonIndex];
+        Game_Elements.ReasonObject?.SetActive(true);
+        if (Game_Elements.GameOverLogo is { } logo)
+            logo.Sprite = state.Icon;
+        if (Game_Elements.GameOverText is { } text)
+            text.Content = state.Reason;
+    }
+
+    /// <summary>Reports every reward bracket the time left falls into.</summary>
+    public void GiveRewards()
+    {
+        var brackets = CurrentLevelData.RewardLevels;
+        if (brackets.Length == 0)
+        {
+            Log.Error("No rewards have been defined in the inspector !");
+            return;
+        }
+        for (var i = 0; i < brackets.Length; i++)
+            CalculateRewardAmount(i);
+    }
+
+    public void CalculateRewardAmount(int index)
+    {
+        var level = CurrentLevelData;
+        TimePerct = LevelTime / level.ClockSeconds * 100f;
+        var percentLeft = (int)TimePerct;
+        var bracket = level.RewardLevels[index];
+        if (percentLeft < bracket.MinTime || percentLeft > bracket.MaxTime)
+            return;
+        for (var j = 0; j < bracket.RewardInfo.Length; j++)
+        {
+            var info = bracket.RewardInfo[j];
+            reward = info.RewardAmount;
+            if (info.RewardType is RewardTypes.Coins or RewardTypes.Other)
+                Log.Info("Reward # " + j + "-> " + reward + " " + info.RewardType);
+        }
+    }
+
+    /// <summary>Raises and saves the highest unlocked level when the player has just won it.</summary>
+    public void UpdateLevel()
+    {
+        var progress = SaveData.Instance;
+        if (progress is null || currentLevel != progress.Level)
+            return;
+        progress.Level++;
+        QZT_SaveLoad.SaveProgress();
+    }
+
+    public void ShowAds(int id)
+    {
+        QZT_AdsManager.ShowInterstitial(id, AdSceneName);
+        QZT_AdsManager.ShowBanner(id, AdSceneName);
+    }
+
+    public void PauseGame()
+    {
+        ShowAds(SequenceID);
+        Time.Scale = 0f;
+        AudioListener.Paused = true;
+    }
+
+    public void ResumeGame()
+    {
+        Time.Scale = 1f;
+        AudioListener.Paused = false;
+    }
+
+    public void RetryLevel() => SceneLoader.Load(SceneDirector.ActiveSceneName);
+
+    public void NextLevel()
+    {
+        if (currentLevel == PlayableLevels)
+            return;
+        GameManager.Instance.CurrentLevel++;
+        SceneLoader.Load(NextScene.ToString());
+    }
+
+    public void MainMenu() => SceneLoader.Load(PreviousScene.ToString());
+
+    private void StartClock()
+    {
+        clockTick = GameTimer;
+        GameTimer();
+        ScheduleRepeating(clockTick, ClockTick, ClockTick);
+    }
+
+    private void ArmNextObjective()
+    {
+        if (HasLevel && CurrentLevelData.Objectives.Length > 0)
+            ActivateFinishPoint();
+        else
+            Log.Warning("No Objectives have been defined in the inspector !");
+    }
+
+    private void PlayResultSound(AudioClip? clip) => FX_AudioSource?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+
+    private IEnumerator Outcome()
+    {
+        var session = GameManager.Instance;
+        if (clockTick is not null)
+            CancelScheduled(clockTick);
+        session.PauseTimer();
+        SFX_Elements.CountDown?.SetActive(false);
+
+        if (session.GameStatus == GameManager.LostStatus)
+        {
+            yield return Wait.Seconds(GameLooseDelay);
+            ShowLoss(session);
+        }
+        else
+        {
+            UpdateLevel();
+            yield return Wait.Seconds(GameWinDelay);
+            ShowWin(session);
+        }
+
+        session.FreePlay = false;
+        session.FreePlayCompleted = false;
+        QZT_SaveLoad.SaveProgress();
+        yield return Wait.Seconds(FreezeDelay);
+
+        Time.Scale = 0f;
+        ShowAds(SequenceID);
+    }
+
+    private void ShowLoss(GameManager session)
+    {
+        Game_Elements.LevelFailed?.SetActive(true);
+        session.GameStatus = "";
+        if (session.FreePlay)
+        {
+            LogCoins(session);
+            Analytics.LevelFail("FreePlay");
+            AddCoins(session.CoinsCollected);
+        }
+        else
+        {
+            Analytics.LevelFail("Level" + currentLevel);
+        }
+    }
+
+    private void ShowWin(GameManager session)
+    {
+        if (currentLevel == PlayableLevels)
+        {
+            Game_Elements.FinalComplete?.SetActive(true);
+        }
+        else
+        {
+            Game_Elements.LevelComplete?.SetActive(true);
+            LogCoins(session);
+            AddCoins(session.CoinsCollected);
+        }
+        Analytics.LevelComplete(AnalyticsLevelName);
+    }
+
+    private static void LogCoins(GameManager session) => Log.Info("Coins collected: " + session.CoinsCollected);
+
+    private static void AddCoins(int coins)
+    {
+        if (SaveData.Instance is { } progress)
+            progress.Coins += coins;
+    }
+}

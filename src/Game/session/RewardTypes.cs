@@ -1,0 +1,7 @@
+namespace IronAlley.Game;
+
+public enum RewardTypes
+{
+    Coins = 0,
+    Other = 1,
+}

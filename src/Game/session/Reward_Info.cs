@@ -1,0 +1,7 @@
+namespace IronAlley.Game;
+
+public sealed class Reward_Info
+{
+    public RewardTypes RewardType;
+    public int RewardAmount;
+}

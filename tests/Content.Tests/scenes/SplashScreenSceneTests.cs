@@ -1,0 +1,58 @@
+using System.Numerics;
+using IronAlley.Content;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests;
+
+public class SplashScreenSceneTests
+{
+    private static TestWorld LoadSplash()
+    {
+        var world = new TestWorld();
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(SplashScreenScene.Name);
+        world.RunFrames();
+        return world;
+    }
+
+    [Fact]
+    public void SplashScreen_ShowsTheAlleyThroughTheMainCamera_LookingDownIt()
+    {
+        using var world = LoadSplash();
+        var rendering = world.Engine.Rendering;
+
+        var camera = Camera.Main;
+        Assert.NotNull(camera);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, -Vector3.UnitZ) > 0.95f);
+        Assert.NotNull(rendering.MainLight);
+        Assert.True(rendering.Renderers.Count > 20);
+        Assert.All(rendering.Renderers, renderer => Assert.NotNull(renderer.Mesh));
+    }
+
+    [Fact]
+    public void SplashScreen_ShowsTheGamesNameLarge_OnTheScreen()
+    {
+        using var world = LoadSplash();
+        var rendering = world.Engine.Rendering;
+
+        var canvas = Assert.Single(rendering.Canvases);
+        var title = canvas.SceneObject.GetComponentsInChildren<Text>().Last();
+        Assert.Equal("IRON ALLEY", title.Content);
+        Assert.True(title.FontSize >= 100f);
+        var area = title.Rect!.ScreenRect;
+        Assert.True(area.Left >= 0f && area.Top >= 0f && area.Right <= rendering.ScreenSize.X && area.Bottom <= rendering.ScreenSize.Y / 2f,
+            $"The title's rectangle {area} is not in the top half of the screen.");
+    }
+
+    [Fact]
+    public void SplashScreen_LoadedTwice_SharesItsMeshesAndTextures()
+    {
+        using var world = LoadSplash();
+        var meshes = world.Engine.Rendering.Renderers.Select(r => r.Mesh!.Id).ToHashSet();
+
+        world.Engine.Scenes.Load(SplashScreenScene.Name);
+        world.RunFrames();
+
+        Assert.Equal(meshes, world.Engine.Rendering.Renderers.Select(r => r.Mesh!.Id).ToHashSet());
+    }
+}

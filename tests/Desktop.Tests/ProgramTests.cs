@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Text;
+using IronAlley.Desktop;
+using StbImageSharp;
+
+namespace IronAlley.DesktopTests;
+
+/// <summary>Runs the built game as a player would, in a real window under a virtual display.</summary>
+public class ProgramTests
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
+    private static readonly string GameAssembly = Path.Combine(AppContext.BaseDirectory, "IronAlley.dll");
+
+    [SkippableFact]
+    public void Program_RunsFramesAndSavesAScreenshot_OfALitSceneWithNoError()
+    {
+        var launcher = FindDisplayLauncher();
+        var folder = CreateTempFolder();
+        try
+        {
+            var screenshot = Path.Combine(folder, "shot.png");
+            var run = RunGame(launcher, ["--frames", "120", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1"], environment: null);
+
+            Assert.True(run.ExitCode == 0, $"The game ended with {run.ExitCode}:\n{run.Output}");
+            var errorLine = run.Output.Split('\n').FirstOrDefault(line => line.Contains("ERROR:", StringComparison.Ordinal) || line.Contains("[error]", StringComparison.Ordinal));
+            Assert.True(errorLine is null, $"The game reported an error: {errorLine}\n{run.Output}");
+
+            var picture = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlue);
+            Assert.Equal(1280, picture.Width);
+            Assert.Equal(720, picture.Height);
+            AssertIsARichPicture(picture.Data);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Program_WithoutADisplay_SaysSoAndEndsWithItsExitCode()
+    {
+        Skip.If(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), "Only X11 and Wayland systems need a display server.");
+        var folder = CreateTempFolder();
+        try
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+            var run = RunGame(launcher: null, ["--frames", "1", "--data-dir", folder], environment);
+
+            Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+            Assert.Contains(DisplayCheck.MissingDisplayMessage, run.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A picture of a scene, not a cleared screen: many colours, and real contrast.</summary>
+    private static void AssertIsARichPicture(byte[] rgb)
+    {
+        var colours = new HashSet<int>();
+        double sum = 0, sumOfSquares = 0;
+        var pixels = rgb.Length / 3;
+        for (var i = 0; i < rgb.Length; i += 3)
+        {
+            colours.Add((rgb[i] >> 3) << 10 | (rgb[i + 1] >> 3) << 5 | (rgb[i + 2] >> 3));
+            var luminance = 0.299 * rgb[i] + 0.587 * rgb[i + 1] + 0.114 * rgb[i + 2];
+            sum += luminance;
+            sumOfSquares += luminance * luminance;
+        }
+        var mean = sum / pixels;
+        var spread = Math.Sqrt(Math.Max(0, sumOfSquares / pixels - mean * mean));
+        Assert.True(colours.Count >= 100, $"The picture has only {colours.Count} colours.");
+        Assert.True(spread >= 15, $"The picture is nearly flat: brightness spread {spread:F1}.");
+    }
+
+    /// <summary>xvfb-run's path, or null to use the display the tests run under; skips when neither exists.</summary>
+    private static string? FindDisplayLauncher()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun is not null)
+            return xvfbRun;
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+            Assert.Fail("xvfb-run is missing on CI; .ci/run installs it with the xvfb package.");
+        Skip.If(DisplayCheck.FindProblem() is not null, "Neither xvfb-run nor a display is available to open the game's window.");
+        return null;
+    }
+
+    private static GameRun RunGame(string? launcher, IReadOnlyList<string> gameArguments, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(launcher ?? dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (launcher is not null)
+        {
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet])
+                start.ArgumentList.Add(argument);
+        }
+        start.ArgumentList.Add(GameAssembly);
+        foreach (var argument in gameArguments)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, line) => Append(output, line.Data);
+        process.ErrorDataReceived += (_, line) => Append(output, line.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not finish within {TimeLimit.TotalSeconds} s:\n{Snapshot(output)}");
+        }
+        // The parameterless wait also drains the redirected output.
+        process.WaitForExit();
+        return new GameRun(process.ExitCode, Snapshot(output));
+    }
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        if (line is null)
+            return;
+        lock (output)
+            output.Append(line).Append('\n');
+    }
+
+    private static string Snapshot(StringBuilder output)
+    {
+        lock (output)
+            return output.ToString();
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+
+    private static string CreateTempFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ironalley-desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private sealed record GameRun(int ExitCode, string Output);
+}
