@@ -11,11 +11,16 @@ internal static class GameHost
 {
     public static int Run(HostOptions options)
     {
+        // The sound device outlives the engine, whose sources stop their voices when they go.
+        using var audio = new RaylibAudioBackend();
         using var engine = new Engine(new EngineOptions
         {
             DataDirectory = DataDirectories.Resolve(options.DataDirectory),
             Seed = options.Seed ?? Environment.TickCount,
+            InputSource = new RaylibInputSource(),
+            AudioBackend = audio,
         });
+        engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
         GameContent.Register(engine);
         engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
 
