@@ -33,8 +33,9 @@ internal static class GameHost
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         var uiRenderer = new UiRenderer();
+        var overlay = new DebugOverlay();
 
-        RunFrames(engine, window, sceneRenderer, uiRenderer, options.Frames);
+        RunFrames(engine, window, sceneRenderer, uiRenderer, overlay, options.Frames);
 
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;
@@ -49,7 +50,7 @@ internal static class GameHost
         return GameContent.FirstScene;
     }
 
-    private static void RunFrames(Engine engine, GameWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer, int? frameLimit)
+    private static void RunFrames(Engine engine, GameWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer, DebugOverlay overlay, int? frameLimit)
     {
         var targetFrameRate = int.MinValue;
         for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
@@ -60,11 +61,13 @@ internal static class GameHost
                 Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
             }
             window.HandleWindowKeys();
+            overlay.HandleToggleKey();
             if (!window.IsInBackground)
                 engine.Step(Raylib.GetFrameTime());
 
             window.BeginGamePicture();
             sceneRenderer.Draw(engine.Rendering, frame);
+            overlay.Draw(engine);
             uiRenderer.Draw(engine.Rendering);
             window.EndGamePicture();
             window.Present();

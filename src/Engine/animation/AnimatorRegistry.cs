@@ -1,15 +1,20 @@
 namespace IronAlley;
 
 /// <summary>The engine's enabled animators, advanced together in the animation phase of each frame.</summary>
-internal sealed class AnimatorRegistry
+public sealed class AnimatorRegistry
 {
     private readonly List<Animator?> animators = [];
     private bool advancing;
     private bool hasGaps;
 
-    public void Add(Animator animator) => animators.Add(animator);
+    /// <summary>Slots in the list; a slot may be empty while a pass is under way.</summary>
+    public int Count => animators.Count;
 
-    public void Remove(Animator animator)
+    public Animator? this[int index] => animators[index];
+
+    internal void Add(Animator animator) => animators.Add(animator);
+
+    internal void Remove(Animator animator)
     {
         var index = animators.IndexOf(animator);
         if (index < 0)
@@ -27,7 +32,7 @@ internal sealed class AnimatorRegistry
     }
 
     /// <summary>Advances every animator by <paramref name="deltaTime"/> scaled seconds; ones enabled during the pass start next frame.</summary>
-    public void Advance(float deltaTime)
+    internal void Advance(float deltaTime)
     {
         advancing = true;
         var count = animators.Count;

@@ -37,7 +37,7 @@ public sealed class Engine : IDisposable
 
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
-    internal AnimatorRegistry Animators { get; } = new();
+    public AnimatorRegistry Animators { get; } = new();
 
     public Engine(EngineOptions options)
     {

@@ -51,6 +51,9 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
 
     private JitterWorld Simulation => world ??= CreateWorld();
 
+    /// <summary>Every enabled collider, solid or trigger.</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
     internal void ShapesChanged() => attachmentsChanged = true;
 
     internal void Add(Collider collider)
@@ -306,12 +309,12 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         {
             if (collider.NeedsRebuild)
             {
-                Rebuild(collider, PhysicsMath.ScaleOf(collider.Transform.LocalToWorld));
+                Rebuild(collider, collider.Transform.LossyScale);
                 continue;
             }
             if (!checkScale)
                 continue;
-            var scale = PhysicsMath.ScaleOf(collider.Transform.LocalToWorld);
+            var scale = collider.Transform.LossyScale;
             if (!PhysicsMath.Near(scale, collider.BuiltScale))
                 Rebuild(collider, scale);
         }
