@@ -167,10 +167,10 @@ public sealed partial class EMCaller : Behaviour
             return;
         }
         icon.SetActive(true);
-        var image = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
-        image.Sprite = picture;
         var rect = icon.GetComponent<UiRect>() ?? icon.AddComponent<UiRect>();
         rect.Size = entry._icon._size;
+        var image = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        image.Sprite = picture;
         var button = icon.GetComponent<Button>() ?? icon.AddComponent<Button>();
         // Showing the icon again must not stack a second store opening on the same click.
         button.onClick.RemoveAllListeners();
