@@ -32,7 +32,7 @@ internal static class GameHost
         }
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
-        var uiRenderer = new UiRenderer();
+        using var uiRenderer = new UiRenderer(engine.Log);
         var overlay = new DebugOverlay();
 
         RunFrames(engine, window, sceneRenderer, uiRenderer, overlay, options.Frames);
@@ -68,7 +68,7 @@ internal static class GameHost
             window.BeginGamePicture();
             sceneRenderer.Draw(engine.Rendering, frame);
             overlay.Draw(engine);
-            uiRenderer.Draw(engine.Rendering);
+            uiRenderer.Draw(engine.Rendering, frame);
             window.EndGamePicture();
             window.Present();
 

@@ -37,6 +37,49 @@ public class ProgramTests
     }
 
     [SkippableFact]
+    public void Program_WithTheUiGalleryScene_DrawsItsTextFilledBarsAndDials()
+    {
+        var launcher = FindDisplayLauncher();
+        var folder = CreateTempFolder();
+        try
+        {
+            var screenshot = Path.Combine(folder, "gallery.png");
+            var run = RunGame(launcher, ["--scene", "UiGallery", "--frames", "10", "--screenshot", screenshot, "--data-dir", folder], environment: null);
+
+            Assert.True(run.ExitCode == 0, $"The game ended with {run.ExitCode}:\n{run.Output}");
+            Assert.DoesNotContain("[error]", run.Output, StringComparison.Ordinal);
+            var picture = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlue);
+            (byte R, byte G, byte B) At(int x, int y)
+            {
+                var i = (y * picture.Width + x) * 3;
+                return (picture.Data[i], picture.Data[i + 1], picture.Data[i + 2]);
+            }
+            static bool IsRed((byte R, byte G, byte B) c) => c.R > 180 && c.G < 80 && c.B < 80;
+            static bool IsGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 150 && c.B < 110;
+            static bool IsInk((byte R, byte G, byte B) c) => c.R < 40 && c.G < 40 && c.B < 40;
+
+            // The quarter-full health bar: red on its left quarter, its dark back beyond.
+            Assert.True(IsRed(At(250, 154)), $"The filled part of the bar is {At(250, 154)}.");
+            Assert.True(IsInk(At(450, 154)), $"The empty part of the bar is {At(450, 154)}.");
+            // The three-tenths dial sweeps clockwise from twelve: half past one is filled, nine o'clock is not.
+            Assert.True(IsGold(At(800, 180)), $"The swept part of the dial is {At(800, 180)}.");
+            Assert.True(IsInk(At(700, 225)), $"The unswept part of the dial is {At(700, 225)}.");
+            // The title is text, not a box: gold strokes cover part of its line, never all of it.
+            var goldInTitle = 0;
+            for (var y = 20; y < 90; y++)
+            {
+                for (var x = 40; x < 1240; x++)
+                    goldInTitle += IsGold(At(x, y)) ? 1 : 0;
+            }
+            Assert.InRange(goldInTitle, 1500, 20000);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void Program_WithoutADisplay_SaysSoAndEndsWithItsExitCode()
     {
         Skip.If(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), "Only X11 and Wayland systems need a display server.");

@@ -33,7 +33,7 @@ internal static class UiGalleryScene
             AddText(panel, "Bar Label", new ScreenRect(24f, 24f + 66f * i, 140f, 40f), $"{fill * 100:0}%", 28f, Color.White, TextAlignment.MiddleLeft);
             AddImage(panel, "Bar Back", new ScreenRect(170f, 30f + 66f * i, 360f, 28f), Ink, null);
             var bar = AddImage(panel, "Bar", new ScreenRect(170f, 30f + 66f * i, 360f, 28f), i % 2 == 0 ? Health : Gold, null).GetComponent<Image>()!;
-            bar.FillMethod = i == 3 ? ImageFillMethod.RightToLeft : ImageFillMethod.LeftToRight;
+            bar.FillMethod = i == 2 ? ImageFillMethod.RightToLeft : ImageFillMethod.LeftToRight;
             bar.FillAmount = fill;
         }
 

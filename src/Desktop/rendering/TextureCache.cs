@@ -10,6 +10,10 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Entry> entries = [];
     private readonly List<int> stale = [];
+    private readonly TextureWrap wrap;
+
+    /// <param name="wrap">Repeat for tiled surfaces; clamp for UI sprites, whose edges must not pick up the opposite edge.</param>
+    public TextureCache(TextureWrap wrap = TextureWrap.Repeat) => this.wrap = wrap;
 
     public int Count => entries.Count;
 
@@ -53,7 +57,7 @@ internal sealed unsafe class TextureCache : IDisposable
         entries.Clear();
     }
 
-    private static Texture2D Upload(IronAlley.Texture texture)
+    private Texture2D Upload(IronAlley.Texture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -71,7 +75,7 @@ internal sealed unsafe class TextureCache : IDisposable
         // Mipmaps keep tiled bricks and planks from shimmering in the distance.
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu, wrap);
         return gpu;
     }
 

@@ -3,61 +3,49 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// The UI pass: canvases from the lowest sort order up, each walked depth-first so that later
-/// children draw over earlier ones; a canvas nested in another is drawn as a canvas of its own.
+/// The UI pass: every image and text of the enabled canvases in the engine's draw order
+/// (<see cref="UiDrawList"/>: canvases from the lowest sort order up, each depth-first so that later
+/// children draw over earlier ones), on each object its image first and its text over it.
 /// </summary>
-internal sealed unsafe class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
-    private readonly List<Canvas> ordered = [];
-    private readonly Utf8Buffer utf8 = new();
-    private readonly Raylib_cs.Font font = Raylib.GetFontDefault();
+    /// <summary>Frames a sprite's texture may go undrawn before its GPU copy is let go.</summary>
+    private const int UnusedFramesBeforeUnload = 600;
 
-    public void Draw(RenderScene scene)
+    private readonly UiDrawList drawList = new();
+    private readonly TextureCache textures = new(TextureWrap.Clamp);
+    private readonly UiFonts fonts;
+    private readonly UiImageDrawer images;
+    private readonly UiTextDrawer texts;
+
+    public UiRenderer(Logger log)
     {
-        SortCanvases(scene.Canvases);
-        foreach (var canvas in ordered)
-            DrawTree(canvas.SceneObject, canvas);
+        fonts = new UiFonts(FontLocator.Find(FontLocator.SystemFontFolders()), log);
+        images = new UiImageDrawer(textures);
+        texts = new UiTextDrawer(fonts);
     }
 
-    private void SortCanvases(IReadOnlyList<Canvas> canvases)
+    public void Draw(RenderScene scene, int frame)
     {
-        ordered.Clear();
-        for (var i = 0; i < canvases.Count; i++)
+        drawList.Gather(scene);
+        var elements = drawList.Elements;
+        for (var i = 0; i < elements.Count; i++)
         {
-            // Insertion keeps canvases of equal order in the order they were enabled.
-            var canvas = canvases[i];
-            var at = ordered.Count;
-            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
-                at--;
-            ordered.Insert(at, canvas);
+            var element = elements[i];
+            var scaleFactor = element.Canvas.ScaleFactor;
+            var screenRect = element.ScreenRect;
+            if (element.Image is { } image)
+                images.Draw(image, screenRect, scaleFactor, element.Groups.Alpha, frame);
+            if (element.Text is { } text)
+                texts.Draw(text, screenRect, scaleFactor, element.Groups.Alpha);
         }
+        if (frame % UnusedFramesBeforeUnload == 0)
+            textures.UnloadUnusedSince(frame - UnusedFramesBeforeUnload);
     }
 
-    private void DrawTree(SceneObject node, Canvas canvas)
+    public void Dispose()
     {
-        if (!node.ActiveInHierarchy)
-            return;
-        if (node.GetComponent<Text>() is { IsActiveAndEnabled: true } text)
-            DrawText(text, canvas);
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (child.GetComponent<Canvas>() is null)
-                DrawTree(child, canvas);
-        }
-    }
-
-    private void DrawText(Text text, Canvas canvas)
-    {
-        if (text.Content.Length == 0 || text.Rect is not { } rect)
-            return;
-        var fontSize = text.FontSize * canvas.ScaleFactor;
-        // Raylib's own text spacing: one font pixel per ten of size.
-        var spacing = fontSize / font.BaseSize;
-        var content = utf8.Encode(text.Content);
-        var size = Raylib.MeasureTextEx(font, content, fontSize, spacing);
-        var topLeft = Text.Place(rect.ScreenRect, size, text.Alignment);
-        var snapped = new System.Numerics.Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
-        Raylib.DrawTextEx(font, content, snapped, fontSize, spacing, RaylibColor.From(text.Color));
+        textures.Dispose();
+        fonts.Dispose();
     }
 }

@@ -27,15 +27,18 @@ internal sealed class UiImageDrawer
             return;
         var textureId = image.Sprite is { } sprite ? textures.Get(sprite.Texture, frame).Id : Rlgl.GetTextureIdDefault();
         var tint = RaylibColor.From(color);
-        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        // Quads, as raylib's own drawing uses, so the batch never switches mode between UI draws;
+        // each triangle goes in as a quad with its last corner twice.
+        Rlgl.CheckRenderBatchLimit(triangles.Count / 3 * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < triangles.Count; i += 3)
         {
             // The mesh winds clockwise on the y-down screen; raylib keeps faces wound the other way.
             Emit(triangles[i]);
             Emit(triangles[i + 2]);
+            Emit(triangles[i + 1]);
             Emit(triangles[i + 1]);
         }
         Rlgl.End();

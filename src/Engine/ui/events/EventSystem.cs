@@ -12,7 +12,8 @@ namespace IronAlley;
 /// Handlers are looked for on the object hit and then up its parents, so a click on a button's
 /// label reaches the button; every enabled component of that object implementing the handler is
 /// told. Pointer down, up and click follow the press: up goes to whatever took the down, and a click
-/// only happens if the pointer comes up over the object that would take it.
+/// only happens if the pointer comes up over the object that would take it. A press on a selectable
+/// selects it; a press on empty space keeps the selection, so a mouse nudge cannot strand a keyboard menu.
 /// </remarks>
 public sealed class EventSystem
 {
