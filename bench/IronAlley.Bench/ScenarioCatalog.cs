@@ -1,4 +1,5 @@
 using IronAlley.Bench.Objects;
+using IronAlley.Bench.Animation;
 using IronAlley.Bench.Bodies;
 
 namespace IronAlley.Bench;
@@ -8,7 +9,7 @@ public static class ScenarioCatalog
 {
     public const string DefaultName = ObjectsScenario.ScenarioName;
 
-    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario()];
+    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario(), new AnimationScenario()];
 
     public static IBenchScenario? Find(string name)
     {

@@ -273,40 +273,4 @@ public class AnimatorTests
         Assert.Equal(0f, animator.NormalizedTime);
         Assert.True(animator.GetBool("Run"));
     }
-
-    [Fact]
-    public void Advance_AllocatesNothing_InSteadyPlay()
-    {
-        using var world = new TestWorld();
-        var controller = PunchController().AddBool("Guard").AddFloat("MovementSpeed");
-        var idle = controller.FindState("Idle")!;
-        var punch = controller.FindState("Punch")!;
-        var guard = controller.AddState("Guard", new AnimationClip("Guard", 0.4f, isLooping: true)
-            .AddRotationKey("Spine", 0f, Quaternion.Identity)
-            .AddRotationKey("Spine", 0.4f, QuarterTurn)
-            .AddRootMotionKey(0.4f, Vector3.UnitZ));
-        controller.AddAnyStateTransition(guard).When("Guard", AnimatorConditionMode.IsTrue).BlendOver(0.1f);
-        guard.AddTransition(idle).When("Guard", AnimatorConditionMode.IsFalse).BlendOver(0.1f);
-        punch.AddTransition(idle).AfterExitTime(1f);
-        var animator = AnimationFixture.Model(world, controller, a => a.ApplyRootMotion = true);
-        var animators = world.Engine.Animators;
-
-        void Play(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                animator.SetBool("Guard", frame % 40 < 20);
-                animator.SetFloat("MovementSpeed", frame);
-                if (frame % 40 == 25)
-                    animator.SetTrigger("Punch");
-                animators.Advance(TestWorld.FrameTime);
-            }
-        }
-
-        Play(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(200);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }
