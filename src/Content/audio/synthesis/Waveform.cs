@@ -1,0 +1,9 @@
+namespace IronAlley.Content;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
