@@ -1,6 +1,7 @@
 using IronAlley.Bench.Objects;
 using IronAlley.Bench.Animation;
 using IronAlley.Bench.Bodies;
+using IronAlley.Bench.Interface;
 
 namespace IronAlley.Bench;
 
@@ -9,7 +10,7 @@ public static class ScenarioCatalog
 {
     public const string DefaultName = ObjectsScenario.ScenarioName;
 
-    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario(), new AnimationScenario()];
+    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario(), new AnimationScenario(), new InterfaceScenario()];
 
     public static IBenchScenario? Find(string name)
     {

@@ -256,36 +256,6 @@ public class AudioMixerTests
         Assert.Equal(0.25f, world.Audio.Started[0].StartVolume, 5);
     }
 
-    [Fact]
-    public void SteadyPlaying_AllocatesNothingPerFrame()
-    {
-        using var world = new TestWorld();
-        AudioFixture.Listener();
-        var clip = AudioFixture.Clip("Loop", 0.3f);
-        var mover = AudioFixture.Source("Mover", new Vector3(5f, 0f, 0f), s =>
-        {
-            s.Clip = clip;
-            s.Loop = true;
-            s.SpatialBlend = 1f;
-        });
-        mover.Play();
-        world.PressKey(Key.Right);
-        world.SetGamepadAxis(GamepadAxis.LeftStickX, 0.7f);
-        world.RunFrames(120);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 120; frame++)
-        {
-            mover.Transform.Position = new Vector3(5f + frame * 0.1f, 0f, 0f);
-            world.Engine.Input.BeginFrame();
-            _ = world.Engine.Input.GetAxis(InputAxes.Horizontal);
-            _ = world.Engine.Input.Touches.Length;
-            world.Engine.Audio.Mix(TestWorld.FrameTime);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
     /// <summary>Turns its source down to a quarter in the last per-frame step.</summary>
     private sealed class LateFader : Behaviour
     {

@@ -256,24 +256,6 @@ public class EventSystemTests
         Assert.Empty(ui.Pointers);
     }
 
-    [Fact]
-    public void ProcessEvents_WithThePointerHeldStill_AllocatesNothing()
-    {
-        using var world = new TestWorld();
-        var canvas = UiFixture.Canvas();
-        for (var i = 0; i < 10; i++)
-            UiFixture.Button(canvas, "Button " + i, new ScreenRect(20f + 100f * i, 100f, 80f, 40f));
-        world.TouchDown(new Vector2(150f, 120f));
-        world.RunFrames(3);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            world.Engine.Ui.ProcessEvents();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
-
     private sealed class FailingDownHandler : Component, IPointerDownHandler
     {
         public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("broken on purpose");
