@@ -14,7 +14,8 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = [];
     private readonly List<AnimatorTransition> anyStateTransitions = [];
     private AnimatorState? defaultState;
-    private bool prepared;
+    private readonly object preparing = new();
+    private volatile bool prepared;
 
     public AnimatorController(string name) => Name = name;
 
@@ -84,20 +85,27 @@ public sealed class AnimatorController
     {
         if (prepared)
             return;
-        prepared = true;
-        ReportDuplicateParameters(log);
-        foreach (var state in states)
+        // Content controllers are shared, and parallel test worlds may meet one for the first time
+        // together: only a fully prepared controller may be seen as prepared.
+        lock (preparing)
         {
-            ReportBrokenClip(state, log);
-            foreach (var transition in state.Transitions)
+            if (prepared)
+                return;
+            ReportDuplicateParameters(log);
+            foreach (var state in states)
+            {
+                ReportBrokenClip(state, log);
+                foreach (var transition in state.Transitions)
+                    Prepare(transition, log);
+            }
+            foreach (var transition in anyStateTransitions)
                 Prepare(transition, log);
+            if (states.Count == 0)
+                log.Error($"Animator controller '{Name}' has no states; its animators stay still.");
+            else if (defaultState is not null && !Owns(defaultState))
+                log.Error($"Animator controller '{Name}': default state '{defaultState.Name}' belongs to another controller; '{states[0].Name}' is used.");
+            prepared = true;
         }
-        foreach (var transition in anyStateTransitions)
-            Prepare(transition, log);
-        if (states.Count == 0)
-            log.Error($"Animator controller '{Name}' has no states; its animators stay still.");
-        else if (defaultState is not null && !Owns(defaultState))
-            log.Error($"Animator controller '{Name}': default state '{defaultState.Name}' belongs to another controller; '{states[0].Name}' is used.");
     }
 
     internal AnimatorState? StartState => defaultState is not null && Owns(defaultState) ? defaultState : (states.Count > 0 ? states[0] : null);

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace IronAlley.Content;
+
+public sealed record EnemyPlacement
+{
+    /// <summary>The enemy kind, by its look's id (Thug, Punk, Bruiser, Boss).</summary>
+    [JsonPropertyName("kind")] public string Kind { get; init; } = "";
+    [JsonPropertyName("x")] public float X { get; init; }
+    [JsonPropertyName("z")] public float Z { get; init; }
+}

@@ -1,0 +1,101 @@
+using IronAlley.Content;
+
+namespace IronAlley.ContentTests.Animation;
+
+public class UnitClipsTests
+{
+    public static TheoryData<string> StrikeClips =>
+        [.. UnitAnimations.PlayerAttacks.Concat(UnitAnimations.EnemyAttacks).Where(attack => attack.Trigger != AttackTriggers.JumpKick).Select(attack => attack.Clip.Name)];
+
+    public static TheoryData<string> ClipNames => [.. UnitAnimations.Clips.All.Select(clip => clip.Name)];
+
+    [Theory]
+    [MemberData(nameof(StrikeClips))]
+    public void AttackClip_FiresOneHitFrame_ThenOneReadyOnItsLastFrame(string clipName)
+    {
+        var clip = Clip(clipName);
+
+        var hits = clip.Events.Where(e => e.MethodName == "Check4Hit").ToList();
+        var readies = clip.Events.Where(e => e.MethodName == "Ready").ToList();
+        Assert.Single(hits);
+        Assert.Single(readies);
+        Assert.InRange(hits[0].Time, 0.05f, readies[0].Time - 0.1f);
+        Assert.Equal(clip.Length, readies[0].Time);
+    }
+
+    [Fact]
+    public void AttackMoves_ReportTheirClipsHitFrameAndLength()
+    {
+        foreach (var attack in UnitAnimations.PlayerAttacks.Concat(UnitAnimations.EnemyAttacks))
+        {
+            var hit = attack.Clip.Events.FirstOrDefault(e => e.MethodName == "Check4Hit");
+            Assert.Equal(hit?.Time, attack.HitTime);
+            Assert.Equal(attack.Clip.Length, attack.Duration);
+        }
+    }
+
+    /// <summary>The jump kick strikes from its own routine and ends on landing; a clip hit or end would strike twice or end it in the air.</summary>
+    [Fact]
+    public void JumpKick_FiresNeitherAHitFrameNorAnEnd()
+    {
+        var events = UnitAnimations.Clips.JumpKick.Events.Select(e => e.MethodName);
+
+        Assert.DoesNotContain("Check4Hit", events);
+        Assert.DoesNotContain("Ready", events);
+    }
+
+    /// <summary>Everything else the logic ends with calls of its own, so a clip end there would be a second, early one.</summary>
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void NonAttackClip_FiresNoHitFrame_AndOnlyTheEnemyBlockEndsItself(string clipName)
+    {
+        var clip = Clip(clipName);
+        if (UnitAnimations.PlayerAttacks.Concat(UnitAnimations.EnemyAttacks).Any(attack => attack.Clip == clip))
+            return;
+
+        Assert.DoesNotContain(clip.Events, e => e.MethodName == "Check4Hit");
+        var readies = clip.Events.Where(e => e.MethodName == "Ready").Select(e => e.Time).ToList();
+        if (clip == UnitAnimations.Clips.EnemyDefend)
+            Assert.Equal([clip.Length], readies);
+        else
+            Assert.Empty(readies);
+    }
+
+    [Theory]
+    [InlineData("Walk")]
+    [InlineData("Run")]
+    [InlineData("EnemyWalk")]
+    [InlineData("EnemyWalkBack")]
+    public void StrideClip_StepsTwicePerLoop_HalfALoopApart(string clipName)
+    {
+        var clip = Clip(clipName);
+
+        var steps = clip.Events.Where(e => e.MethodName == "PlaySFX" && (string?)e.Argument == "FootStep").Select(e => e.Time).ToList();
+        Assert.True(clip.IsLooping);
+        Assert.Equal(2, steps.Count);
+        Assert.Equal(clip.Length / 2f, steps[1] - steps[0], 4);
+    }
+
+    [Fact]
+    public void EverySoundAClipPlays_IsInTheClipSoundList()
+    {
+        var played = UnitAnimations.Clips.All.SelectMany(clip => clip.Events).Where(e => e.MethodName == "PlaySFX").Select(e => e.Argument).Distinct().ToList();
+
+        Assert.NotEmpty(played);
+        Assert.All(played, sound => Assert.Contains((string)sound!, ClipSounds.All));
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Clip_KeysEveryBoneOfTheRig_AndNothingElse(string clipName)
+    {
+        var clip = Clip(clipName);
+
+        Assert.Equal(RigBones.AnimatedNames.Order(), clip.Tracks.Select(track => track.BoneName).Order());
+        Assert.All(clip.Tracks, track => Assert.NotNull(track.Rotation));
+        Assert.All(clip.Tracks, track => Assert.Equal(track.BoneName == RigBones.Hips, track.Position is not null));
+        Assert.True(clip.Length > 0f);
+    }
+
+    private static AnimationClip Clip(string name) => UnitAnimations.Clips.All.Single(clip => clip.Name == name);
+}

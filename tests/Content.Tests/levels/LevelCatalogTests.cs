@@ -1,0 +1,95 @@
+using IronAlley.Content;
+
+namespace IronAlley.ContentTests.Levels;
+
+public class LevelCatalogTests
+{
+    private static LevelCatalog LoadShipped(CaptureLogSink log) => LevelCatalog.Load(new Logger([log]));
+
+    [Fact]
+    public void ShippedLevels_AllLoad_NumberedOneToTwelve_WithAFreePlayStage()
+    {
+        var log = new CaptureLogSink();
+
+        var catalog = LoadShipped(log);
+
+        Assert.Empty(log.Entries);
+        Assert.Equal(Enumerable.Range(1, LevelCatalog.PlayableLevels), catalog.Levels.Select(level => level.Number));
+        Assert.NotNull(catalog.FreePlay);
+    }
+
+    [Fact]
+    public void ShippedLevels_UseTheStreetsFirstAndTheHarbourAfterLevelSix()
+    {
+        var catalog = LoadShipped(new CaptureLogSink());
+
+        Assert.All(catalog.Levels, level => Assert.Equal(level.Number <= 6 ? StageEnvironments.Streets : StageEnvironments.Harbour, level.Environment));
+        Assert.Equal(StageEnvironments.Harbour, catalog.FreePlay!.Environment);
+    }
+
+    [Fact]
+    public void ShippedLevels_EachFightsItsWaves_AndOnlyTheFirstTeaches()
+    {
+        var catalog = LoadShipped(new CaptureLogSink());
+
+        Assert.All(catalog.Levels, level => Assert.Equal(ObjectiveDefinition.DefeatAllEnemies, level.Objectives[^1].Kind));
+        Assert.Equal([1], catalog.Levels.Where(l => l.Objectives.Any(o => o.Kind == ObjectiveDefinition.Tutorial)).Select(l => l.Number));
+        Assert.Contains(catalog.Levels, level => level.Clock is not null);
+        Assert.Contains(catalog.Levels, level => level.Clock is null);
+    }
+
+    public static TheoryData<string, string, string> BrokenFiles => new()
+    {
+        { "not json", "{ number: 1", "is not valid JSON" },
+        { "null", "null", "is empty" },
+        { "number", Level("\"number\": 13"), "level number 13 is outside 0..12" },
+        { "environment", Level("\"environment\": \"Moon\""), "environment \"Moon\" is not one of Streets, Harbour" },
+        { "clock", Level("\"clock\": { \"minutes\": 0, \"seconds\": 0 }"), "clock 0:00 is not a length of time" },
+        { "objective", Level("\"objectives\": [{ \"kind\": \"Dance\" }]"), "objective kind \"Dance\" is unknown" },
+        { "item", Level("\"items\": [{ \"kind\": \"Piano\", \"x\": 0, \"z\": 0 }]"), "item kind \"Piano\" is unknown" },
+        { "wave area", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": 0, \"areaMaxX\": -5, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "wave \"W\" has an empty area" },
+        { "enemy", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Rook\" }] }]"), "enemy kind \"Rook\" in wave \"W\" is unknown" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void Parse_BrokenFile_IsLeftOutWithTheProblemNamed(string what, string json, string problem)
+    {
+        var log = new CaptureLogSink();
+
+        var level = LevelCatalog.Parse("broken.json", json, new Logger([log]));
+
+        Assert.Null(level);
+        var line = Assert.Single(log.MessagesAt(LogLevel.Error));
+        Assert.StartsWith("Level file broken.json", line, StringComparison.Ordinal);
+        Assert.True(line.Contains(problem, StringComparison.Ordinal), $"{what}: {line}");
+    }
+
+    [Fact]
+    public void Parse_MinimalLevel_IsAccepted()
+    {
+        var log = new CaptureLogSink();
+
+        var level = LevelCatalog.Parse("ok.json", Level(), new Logger([log]));
+
+        Assert.NotNull(level);
+        Assert.Empty(log.Entries);
+        Assert.Equal((-5f, 0f), (level.Waves[0].AreaMinX, level.Waves[0].AreaMaxX));
+    }
+
+    /// <summary>A playable level with one member replaced or added.</summary>
+    private static string Level(string? member = null)
+    {
+        var members = new Dictionary<string, string>
+        {
+            ["number"] = "\"number\": 3",
+            ["title"] = "\"title\": \"Test Street\"",
+            ["environment"] = "\"environment\": \"Streets\"",
+            ["objectives"] = "\"objectives\": [{ \"kind\": \"DefeatAllEnemies\", \"instruction\": \"Win\" }]",
+            ["waves"] = "\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\", \"x\": -2, \"z\": 0 }] }]",
+        };
+        if (member is not null)
+            members[member[1..member.IndexOf('"', 1)]] = member;
+        return "{" + string.Join(",", members.Values) + "}";
+    }
+}
