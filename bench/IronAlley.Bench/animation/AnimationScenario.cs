@@ -15,7 +15,7 @@ public sealed class AnimationScenario : IBenchScenario
 
     public string Name => ScenarioName;
 
-    public string Description => $"{UnitCount} animated models of {Bones.Length} bones sharing one controller, with blends, root motion and clip events";
+    public string Description => $"{UnitCount} animated models of {Bones.Length} bones sharing one controller, with blends, root motion and clip events with and without an argument";
 
     public void Build(Engine engine)
     {
@@ -43,7 +43,8 @@ public sealed class AnimationScenario : IBenchScenario
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
         var idle = Clip("Idle", 1.2f, looping: true, turn);
-        var walk = Clip("Walk", 0.8f, looping: true, turn).AddRootMotionKey(0f, Vector3.Zero).AddRootMotionKey(0.8f, new Vector3(0f, 0f, 1.2f));
+        var walk = Clip("Walk", 0.8f, looping: true, turn).AddRootMotionKey(0f, Vector3.Zero).AddRootMotionKey(0.8f, new Vector3(0f, 0f, 1.2f))
+            .AddEvent(0.2f, nameof(HitCounter.PlaySFX), "FootStep").AddEvent(0.6f, nameof(HitCounter.PlaySFX), "FootStep");
         var guard = Clip("Guard", 0.5f, looping: true, turn);
         var punch = Clip("Punch", 0.45f, looping: false, turn).AddEvent(0.2f, nameof(HitCounter.Check4Hit)).AddEvent(0.45f, nameof(HitCounter.Ready));
 

@@ -10,4 +10,8 @@ public sealed class HitCounter : Behaviour
     public void Check4Hit() => Hits++;
 
     public void Ready() => Actions++;
+
+    public int Steps { get; private set; }
+
+    public void PlaySFX(string sound) => Steps += sound.Length > 0 ? 1 : 0;
 }

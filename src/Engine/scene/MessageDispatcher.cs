@@ -8,7 +8,10 @@ internal static class MessageDispatcher
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Message), MethodInfo[]> Receivers = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Message), Receiver[]> Receivers = new();
+    private static readonly ConcurrentDictionary<Type, object?> BoxedDefaults = new();
+
+    [ThreadStatic] private static Stack<object?[]>? spareArguments;
 
     public static void Send(SceneObject target, string message, object? argument)
     {
@@ -19,16 +22,19 @@ internal static class MessageDispatcher
         {
             if (components[i] is not Behaviour behaviour)
                 continue;
-            foreach (var method in ReceiversOf(behaviour.GetType(), message))
-                Deliver(behaviour, method, message, argument);
+            foreach (var receiver in ReceiversOf(behaviour.GetType(), message))
+                Deliver(behaviour, receiver, message, argument);
         }
     }
 
-    private static MethodInfo[] ReceiversOf(Type type, string message) =>
+    /// <summary>A method that hears a message, with its one parameter's type looked up once (null for none).</summary>
+    private readonly record struct Receiver(MethodInfo Method, Type? ParameterType);
+
+    private static Receiver[] ReceiversOf(Type type, string message) =>
         Receivers.GetOrAdd((type, message), static key => FindReceivers(key.Type, key.Message));
 
     /// <summary>Every method of that name with at most one parameter; an override counts once.</summary>
-    private static MethodInfo[] FindReceivers(Type type, string message)
+    private static Receiver[] FindReceivers(Type type, string message)
     {
         var found = new List<MethodInfo>();
         for (var level = type; level is not null && level != typeof(Behaviour); level = level.BaseType)
@@ -42,35 +48,48 @@ internal static class MessageDispatcher
                     found.Add(method);
             }
         }
-        return [.. found];
+        return [.. found.Select(static method => new Receiver(method, method.GetParameters() is [var only] ? only.ParameterType : null))];
     }
 
     private static bool SameParameters(MethodInfo a, MethodInfo b) =>
         a.GetParameters().Select(p => p.ParameterType).SequenceEqual(b.GetParameters().Select(p => p.ParameterType));
 
-    private static void Deliver(Behaviour receiver, MethodInfo method, string message, object? argument)
+    private static void Deliver(Behaviour behaviour, Receiver receiver, string message, object? argument)
     {
-        var parameters = method.GetParameters();
-        object?[]? arguments = null;
-        if (parameters.Length == 1)
+        var method = receiver.Method;
+        if (receiver.ParameterType is not { } type)
         {
-            var type = parameters[0].ParameterType;
-            if (argument is null)
-            {
-                arguments = [type.IsValueType ? Activator.CreateInstance(type) : null];
-            }
-            else if (type.IsInstanceOfType(argument))
-            {
-                arguments = [argument];
-            }
-            else
-            {
-                receiver.SceneObject.Engine.Log.Error(
-                    $"Message {message} to {receiver.GetType().Name} on '{receiver.SceneObject.Name}' carries {argument.GetType().Name}, but the method takes {type.Name}.");
-                return;
-            }
+            Invoke(behaviour, method, message, arguments: null);
+            return;
         }
 
+        if (argument is null)
+        {
+            argument = type.IsValueType ? DefaultOf(type) : null;
+        }
+        else if (!type.IsInstanceOfType(argument))
+        {
+            behaviour.SceneObject.Engine.Log.Error(
+                $"Message {message} to {behaviour.GetType().Name} on '{behaviour.SceneObject.Name}' carries {argument.GetType().Name}, but the method takes {type.Name}.");
+            return;
+        }
+
+        // Messages fire from animation events every few frames: their argument arrays are reused.
+        var arguments = RentArguments();
+        arguments[0] = argument;
+        try
+        {
+            Invoke(behaviour, method, message, arguments);
+        }
+        finally
+        {
+            arguments[0] = null;
+            spareArguments!.Push(arguments);
+        }
+    }
+
+    private static void Invoke(Behaviour receiver, MethodInfo method, string message, object?[]? arguments)
+    {
         try
         {
             method.Invoke(receiver, arguments);
@@ -80,4 +99,13 @@ internal static class MessageDispatcher
             receiver.SceneObject.Engine.Log.Error($"Message {message} to {receiver.GetType().Name} on '{receiver.SceneObject.Name}' failed: {e.InnerException}");
         }
     }
+
+    /// <summary>A receiver may send messages itself, so each delivery takes its own array.</summary>
+    private static object?[] RentArguments()
+    {
+        spareArguments ??= new Stack<object?[]>();
+        return spareArguments.Count > 0 ? spareArguments.Pop() : new object?[1];
+    }
+
+    private static object? DefaultOf(Type valueType) => BoxedDefaults.GetOrAdd(valueType, static t => Activator.CreateInstance(t));
 }
