@@ -9,7 +9,21 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         var alley = new AlleyKit();
+        var levels = LevelCatalog.Load(engine.Log);
+        GameSprites.Register(engine.Assets);
+        EffectTemplates.Register(engine.Templates);
         engine.Scenes.Register(SplashScreenScene.Name, () => SplashScreenScene.Build(alley));
         engine.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        engine.Scenes.Register(UiKitShowcase.Name, UiKitShowcase.Build);
+        engine.Scenes.Register(ContentGalleryScene.Name, () => ContentGalleryScene.Build(alley));
+        StageGalleryScene.Register(engine);
+        engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
+        engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
+        engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels, alley));
+        FighterTemplates.Register(engine);
+        GameCameraTemplate.Register(engine);
+        GameSettingsAsset.Register(engine);
+        AudioPlayerTemplate.Register(engine);
+        InputManagerTemplate.Register(engine);
     }
 }

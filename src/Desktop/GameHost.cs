@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 using Raylib_cs;
 
 namespace IronAlley.Desktop;
@@ -21,6 +22,12 @@ internal static class GameHost
             AudioBackend = audio,
         });
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
+        InputModeSwitcher.StartMode = options.Input switch
+        {
+            InputPreference.Joypad => INPUTTYPE.JOYPAD,
+            InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
+            _ => INPUTTYPE.KEYBOARD,
+        };
         GameContent.Register(engine);
         engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
 
@@ -33,9 +40,9 @@ internal static class GameHost
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
-        var overlay = new DebugOverlay();
+        var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode));
 
-        RunFrames(engine, window, sceneRenderer, uiRenderer, overlay, options.Frames);
+        RunFrames(engine, window, frame, options.Frames);
 
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;
@@ -50,7 +57,10 @@ internal static class GameHost
         return GameContent.FirstScene;
     }
 
-    private static void RunFrames(Engine engine, GameWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer, DebugOverlay overlay, int? frameLimit)
+    /// <summary>What each frame draws with, and the window settings it keeps in step.</summary>
+    private sealed record FrameParts(SceneRenderer Scene, UiRenderer Ui, DebugOverlay Overlay, DisplaySettings Display);
+
+    private static void RunFrames(Engine engine, GameWindow window, FrameParts parts, int? frameLimit)
     {
         var targetFrameRate = int.MinValue;
         for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
@@ -60,15 +70,16 @@ internal static class GameHost
                 targetFrameRate = engine.Application.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
             }
-            window.HandleWindowKeys();
-            overlay.HandleToggleKey();
+            parts.Display.Update();
+            parts.Overlay.HandleToggleKey();
             if (!window.IsInBackground)
                 engine.Step(Raylib.GetFrameTime());
 
             window.BeginGamePicture();
-            sceneRenderer.Draw(engine.Rendering, frame);
-            overlay.Draw(engine);
-            uiRenderer.Draw(engine.Rendering, frame);
+            parts.Scene.Draw(engine.Rendering, frame);
+            parts.Overlay.Draw(engine);
+            parts.Ui.Draw(engine.Rendering, frame);
+            parts.Display.DrawCounter();
             window.EndGamePicture();
             window.Present();
 

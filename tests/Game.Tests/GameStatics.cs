@@ -13,5 +13,8 @@ internal static class GameStatics
         EM.DataHandler.ResetStatics();
         EM.EMCaller.ResetStatics();
         QZT_CrossPromotion.ResetStatics();
+        GlobalAudioPlayer.ResetStatics();
+        InputManager.ResetStatics();
+        InputModeSwitcher.ResetStatics();
     }
 }

@@ -22,6 +22,11 @@ internal static class LevelValidation
                 return $"objective kind \"{objective.Kind}\" is unknown";
             if (objective.Kind == ObjectiveDefinition.Tutorial && objective.Steps.Count == 0)
                 return "a tutorial objective has no steps";
+            foreach (var step in objective.Steps)
+            {
+                if (string.IsNullOrWhiteSpace(step.Message) || !TutorialStepDefinition.Actions.Contains(step.Action))
+                    return $"tutorial step \"{step.Message}\" waits for \"{step.Action}\", which is not one of {string.Join(", ", TutorialStepDefinition.Actions)}";
+            }
         }
         foreach (var item in level.Items)
         {

@@ -10,6 +10,6 @@ public sealed record ObjectiveDefinition
     [JsonPropertyName("kind")] public string Kind { get; init; } = "";
     [JsonPropertyName("instruction")] public string Instruction { get; init; } = "";
 
-    /// <summary>The tutorial's messages, one per step, for a <see cref="Tutorial"/> objective.</summary>
-    [JsonPropertyName("steps")] public IReadOnlyList<string> Steps { get; init; } = [];
+    /// <summary>The tutorial's steps, each a message and the action that completes it, for a <see cref="Tutorial"/> objective.</summary>
+    [JsonPropertyName("steps")] public IReadOnlyList<TutorialStepDefinition> Steps { get; init; } = [];
 }

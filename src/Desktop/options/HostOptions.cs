@@ -6,7 +6,8 @@ public sealed record HostOptions
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+    /// <summary>A window or the full screen for this run; null keeps what the player chose last time.</summary>
+    public WindowMode? WindowMode { get; init; }
 
     /// <summary>Window size in pixels when windowed.</summary>
     public int Width { get; init; } = DefaultWidth;

@@ -10,7 +10,7 @@ public static class HostOptionsParser
     public const string Usage = """
         Usage: IronAlley [options]
 
-          --windowed             play in a window (the default)
+          --windowed             play in a window (otherwise as you last chose)
           --fullscreen           play full screen (F11 switches while playing)
           --size WxH             window size in pixels, such as 1280x720
           --data-dir DIR         keep preferences, saves and the log in DIR
@@ -70,6 +70,8 @@ public static class HostOptionsParser
         }
         if (fullscreen)
             options = options with { WindowMode = WindowMode.Fullscreen };
+        else if (windowed)
+            options = options with { WindowMode = WindowMode.Windowed };
         return true;
     }
 

@@ -24,8 +24,10 @@ internal static class Screenshot
             return false;
         }
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        // Render textures are stored bottom row first.
+        // Render textures are stored bottom row first; see-through effects leave alpha below full,
+        // which a picture of the screen must not keep.
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
         if (saved)

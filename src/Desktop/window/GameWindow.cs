@@ -5,7 +5,7 @@ namespace IronAlley.Desktop;
 
 /// <summary>
 /// The resizable window and the fixed-size picture the game is drawn into, which is shown
-/// letterboxed in the window. F11 switches between a window and the full screen.
+/// letterboxed in the window.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -32,8 +32,6 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game (back and pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        if (options.WindowMode == WindowMode.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
         var target = Raylib.LoadRenderTexture((int)GameSize.X, (int)GameSize.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return new GameWindow(target);
@@ -45,12 +43,6 @@ internal sealed class GameWindow : IDisposable
     public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
     public Letterbox Letterbox => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), GameSize);
-
-    public void HandleWindowKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
-    }
 
     public void BeginGamePicture() => Raylib.BeginTextureMode(Target);
 
@@ -64,7 +56,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom row first, hence the negative source height.
         var source = new Rectangle(0f, 0f, GameSize.X, -GameSize.Y);
+        // The picture is opaque whatever alpha see-through effects left in it, so it is copied, not blended.
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(Target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 

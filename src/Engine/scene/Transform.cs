@@ -153,6 +153,19 @@ public sealed class Transform
         SceneObject.ParentChanged();
     }
 
+    /// <summary>Place among the parent's children (0 is drawn first, under its siblings); 0 at the top level.</summary>
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this transform to <paramref name="index"/> among its parent's children, limited to the list.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+            return;
+        var siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

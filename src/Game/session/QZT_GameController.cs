@@ -270,6 +270,8 @@ public sealed partial class QZT_GameController : Behaviour
             return session.CurrentLevel;
         if (Levels.Length == 0)
             Log.Error("No Levels have been assigned in the inspector !");
+        else if (session.CurrentLevel == 0)
+            Log.Info("No level was chosen; level 1 is played.");
         else
             Log.Error($"Level {session.CurrentLevel} does not exist; level 1 is played instead.");
         session.CurrentLevel = 1;

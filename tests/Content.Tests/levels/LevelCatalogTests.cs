@@ -46,6 +46,7 @@ public class LevelCatalogTests
         { "environment", Level("\"environment\": \"Moon\""), "environment \"Moon\" is not one of Streets, Harbour" },
         { "clock", Level("\"clock\": { \"minutes\": 0, \"seconds\": 0 }"), "clock 0:00 is not a length of time" },
         { "objective", Level("\"objectives\": [{ \"kind\": \"Dance\" }]"), "objective kind \"Dance\" is unknown" },
+        { "tutorial step", Level("\"objectives\": [{ \"kind\": \"Tutorial\", \"steps\": [{ \"message\": \"Dance\", \"action\": \"Dance\" }] }]"), "tutorial step \"Dance\" waits for \"Dance\"" },
         { "item", Level("\"items\": [{ \"kind\": \"Piano\", \"x\": 0, \"z\": 0 }]"), "item kind \"Piano\" is unknown" },
         { "wave area", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": 0, \"areaMaxX\": -5, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "wave \"W\" has an empty area" },
         { "enemy", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Rook\" }] }]"), "enemy kind \"Rook\" in wave \"W\" is unknown" },

@@ -7,7 +7,7 @@ public class HostOptionsParserTests
     public static TheoryData<string, HostOptions> GoodCommandLines => new()
     {
         { "", new HostOptions() },
-        { "--windowed", new HostOptions() },
+        { "--windowed", new HostOptions { WindowMode = WindowMode.Windowed } },
         { "--fullscreen", new HostOptions { WindowMode = WindowMode.Fullscreen } },
         { "--size 1920x1080", new HostOptions { Width = 1920, Height = 1080 } },
         { "--size=800X600", new HostOptions { Width = 800, Height = 600 } },

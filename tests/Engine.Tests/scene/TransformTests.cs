@@ -137,6 +137,25 @@ public class TransformTests
         Assert.Null(parent.Parent);
     }
 
+    [Theory]
+    [InlineData(0, "C A B")]
+    [InlineData(1, "A C B")]
+    [InlineData(-5, "C A B")]
+    [InlineData(99, "A B C")]
+    public void SetSiblingIndex_MovesTheChild_WithinItsParentsList(int index, string order)
+    {
+        using var world = new TestWorld();
+        var parent = new SceneObject("Parent");
+        _ = new SceneObject("A", parent);
+        _ = new SceneObject("B", parent);
+        var last = new SceneObject("C", parent).Transform;
+
+        last.SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Join(" ", Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Name)));
+        Assert.Equal(order.Split(' ').ToList().IndexOf("C"), last.GetSiblingIndex());
+    }
+
     public static TheoryData<Quaternion, Vector3, Vector3, Vector3> TurnsAndAxes => new()
     {
         { Quaternion.Identity, new Vector3(0, 0, 1), new Vector3(1, 0, 0), new Vector3(0, 1, 0) },

@@ -136,15 +136,16 @@ public class QZT_GameControllerSetupTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void Setup_LevelOutsideTheList_PlaysLevelOne(int requested)
+    [InlineData(-2, LogLevel.Error, "Level -2 does not exist; level 1 is played instead.")]
+    [InlineData(4, LogLevel.Error, "Level 4 does not exist; level 1 is played instead.")]
+    [InlineData(0, LogLevel.Info, "No level was chosen; level 1 is played.")]
+    public void Setup_LevelOutsideTheList_PlaysLevelOne(int requested, LogLevel severity, string message)
     {
         using var game = StartAt(level: requested);
 
         var level = LevelFixture.Load(game, ThreeUntimedLevels);
 
-        Assert.Contains($"Level {requested} does not exist; level 1 is played instead.", game.Log.MessagesAt(LogLevel.Error));
+        Assert.True(game.Log.Contains(severity, message), message);
         Assert.False(level.Stages[0].IsDestroyed);
         Assert.Equal(1, GameManager.Instance.CurrentLevel);
     }

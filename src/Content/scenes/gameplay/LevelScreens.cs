@@ -1,0 +1,130 @@
+using System.Numerics;
+using IronAlley.Game;
+
+namespace IronAlley.Content;
+
+/// <summary>
+/// The gameplay scene's screens on one canvas: the clock and the current objective at the top, a
+/// pause button, the three result dialogs, the pause menu and the help screen.
+/// </summary>
+internal sealed class LevelScreens
+{
+    private const string HelpText =
+        "Move: arrow keys or WASD    Run: Shift, or tap a direction twice\n" +
+        "Punch: J    Kick: K    Jump: Space    Guard: L\n" +
+        "Chain punches and kicks for combos. Pick up weapons and health\n" +
+        "with Punch. Pause with Esc; a joypad works when plugged in.";
+
+    private static readonly Vector2 ResultSize = new(640f, 380f);
+    private static readonly Vector2 CoinIconSize = new(40f, 40f);
+
+    private LevelScreens(SceneObject canvas) => Canvas = canvas;
+
+    public SceneObject Canvas { get; }
+    public Game_Dialogues Dialogs { get; } = new();
+    public Text CoinsCompleted { get; private set; } = null!;
+    public Text CoinsFailed { get; private set; } = null!;
+    public SceneObject TutorialArea { get; private set; } = null!;
+    private Button PauseButton { get; set; } = null!;
+    private UiDialog Complete { get; set; } = null!;
+    private UiDialog Final { get; set; } = null!;
+    private UiDialog Failed { get; set; } = null!;
+    private UiDialog Help { get; set; } = null!;
+    private IReadOnlyList<Button> PauseButtons { get; set; } = [];
+
+    public static LevelScreens Build()
+    {
+        var screens = new LevelScreens(UiKit.Canvas("Level UI", sortOrder: 10));
+        screens.BuildHud();
+        screens.BuildResults();
+        screens.BuildPauseMenu();
+        screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
+        screens.Dialogs.HelpScreen = screens.Help.SceneObject;
+        return screens;
+    }
+
+    /// <summary>Points every button at the level controller once it exists.</summary>
+    public void Wire(QZT_GameController controller, LevelMenuKeys keys)
+    {
+        PauseButton.onClick.AddListener(keys.Pause);
+        Complete.Buttons[0].onClick.AddListener(controller.NextLevel);
+        Complete.Buttons[1].onClick.AddListener(controller.RetryLevel);
+        Complete.Buttons[2].onClick.AddListener(controller.MainMenu);
+        Final.Buttons[0].onClick.AddListener(controller.RetryLevel);
+        Final.Buttons[1].onClick.AddListener(controller.MainMenu);
+        Failed.Buttons[0].onClick.AddListener(controller.RetryLevel);
+        Failed.Buttons[1].onClick.AddListener(controller.MainMenu);
+
+        var pauseMenu = Dialogs.PauseMenu!;
+        var settings = SettingsScreen.Build(Canvas);
+        PauseButtons[0].onClick.AddListener(keys.Resume);
+        PauseButtons[1].onClick.AddListener(() =>
+        {
+            pauseMenu.SetActive(false);
+            Help.SceneObject.SetActive(true);
+        });
+        PauseButtons[2].onClick.AddListener(() => settings.Open(pauseMenu));
+        PauseButtons[3].onClick.AddListener(controller.MainMenu);
+        Help.Buttons[0].onClick.AddListener(() =>
+        {
+            Help.SceneObject.SetActive(false);
+            pauseMenu.SetActive(true);
+        });
+    }
+
+    private void BuildHud()
+    {
+        var timer = UiKit.Panel(Canvas, "Timer", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(180f, 64f)));
+        Dialogs.Timer = timer;
+        Dialogs.Timer_txt = UiKit.Label(timer, "00:00", UiPlacement.Fill(), LabelStyle.Heading, name: "Clock", fontSize: 38f);
+        Dialogs.InstructionText = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 40f)), LabelStyle.Heading, name: "Objective", fontSize: 26f);
+        PauseButton = UiKit.Button(Canvas, "II", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(72f, 64f)), style: ButtonStyle.Secondary, name: "Pause Button");
+        TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 96f)));
+    }
+
+    private void BuildResults()
+    {
+        Complete = UiKit.Dialog(Canvas, "LEVEL COMPLETE", "Coins earned", ["Next", "Retry", "Menu"], ResultSize);
+        CoinsCompleted = CoinRow(Complete.Frame!);
+        Dialogs.LevelComplete = Hidden(Complete.SceneObject);
+
+        Final = UiKit.Dialog(Canvas, "THE CITY IS YOURS", "Every level is cleared. Play any of them again from the level list.", ["Retry", "Menu"], ResultSize);
+        Dialogs.FinalComplete = Hidden(Final.SceneObject);
+
+        Failed = UiKit.Dialog(Canvas, "LEVEL FAILED", "", ["Retry", "Menu"], ResultSize);
+        var reason = UiNodes.Placed("Reason", Failed.Frame!, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f)));
+        Dialogs.GameOverLogo = UiNodes.Image("Reason Icon", reason, UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), GameSprites.Get(SpriteNames.Lock), Color.White);
+        Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(48f, 0f), new Vector2(-96f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 28f);
+        Dialogs.ReasonObject = Hidden(reason);
+        CoinsFailed = CoinRow(Failed.Frame!);
+        Dialogs.LevelFailed = Hidden(Failed.SceneObject);
+    }
+
+    private void BuildPauseMenu()
+    {
+        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 440f)), "PAUSED");
+        var buttons = new List<Button>();
+        string[] labels = ["Resume", "Help", "Settings", "Main Menu"];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var style = i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary;
+            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: style));
+        }
+        PauseButtons = buttons;
+        Dialogs.PauseMenu = Hidden(pause);
+    }
+
+    /// <summary>" + coins" beside a coin, in its own row so a dialog can hide it.</summary>
+    private static Text CoinRow(SceneObject frame)
+    {
+        var row = UiNodes.Placed("Coins", frame, UiPlacement.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(260f, 56f)));
+        UiNodes.Picture("Coin", row, UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, CoinIconSize), GameSprites.Get(SpriteNames.Coin));
+        return UiKit.Label(row, " + 0", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(24f, 0f), new Vector2(-48f, 0f)), LabelStyle.Heading, name: "Coin Count", fontSize: 36f);
+    }
+
+    private static SceneObject Hidden(SceneObject screen)
+    {
+        screen.SetActive(false);
+        return screen;
+    }
+}

@@ -1,0 +1,13 @@
+namespace IronAlley.Content;
+
+/// <summary>The shared meshes and materials of stage items, made once for every level.</summary>
+internal sealed class StageItemKit(AlleyKit alley)
+{
+    public Mesh Crate { get; } = alley.Box;
+    public Mesh Barrel { get; } = alley.Cylinder;
+    public Material CrateMaterial { get; } = new(Color.White, alley.CrateTexture);
+    public Material BarrelMaterial { get; } = new(new Color(0.62f, 0.2f, 0.12f));
+    public Material HealthMaterial { get; } = new(new Color(0.92f, 0.92f, 0.9f));
+    public Material PipeMaterial { get; } = new(new Color(0.45f, 0.47f, 0.5f));
+    public Material BatMaterial { get; } = new(new Color(0.55f, 0.36f, 0.2f));
+}

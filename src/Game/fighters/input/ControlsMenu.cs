@@ -1,0 +1,186 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// The controls screen: pick a binding, press the new key (or pad button) for it. Esc keeps the
+/// old key; Backspace asks for no key, which is refused like a key another binding already has,
+/// with the reason on the screen's message line. Accepted changes are saved at once and given to
+/// the running stage's input manager, if there is one.
+/// </summary>
+public sealed class ControlsMenu : Behaviour
+{
+    public const string WaitingLabel = "...";
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    public KeyBindings? bindings;
+
+    public List<BindingRow> rows = [];
+
+    /// <summary>Where prompts, refusals and confirmations are shown.</summary>
+    public Text? message;
+
+    public Button? restoreDefaultsButton;
+
+    private BindingRow? capturing;
+    private int captureFrame;
+
+    /// <summary>The binding waiting for its new key, or null.</summary>
+    public BindingRow? Capturing => capturing;
+
+    /// <summary>Waits for the next key or button for <paramref name="row"/>.</summary>
+    public void BeginCapture(BindingRow row)
+    {
+        // Enter and the pad's bottom button also confirm the selected row: while it waits, they are keys to bind.
+        if (capturing == row || bindings is null || Binding(row) is not { } binding)
+            return;
+        capturing = row;
+        captureFrame = Time.FrameCount;
+        var what = row.device == INPUTTYPE.JOYPAD ? "a gamepad button" : "a key";
+        Say($"Press {what} for \"{binding.Action}\" (Esc keeps {binding.key}, Backspace clears).");
+        ShowKeys();
+    }
+
+    public void RestoreDefaults()
+    {
+        if (bindings is null)
+            return;
+        capturing = null;
+        bindings.RestoreDefaults();
+        ApplyToStage();
+        Say("Every binding is back to the game's default.");
+        ShowKeys();
+    }
+
+    protected override void OnCreate()
+    {
+        if (bindings is null)
+            Log.Warning($"ControlsMenu on '{SceneObject.Name}' has no key bindings to show.");
+        foreach (var row in rows)
+            row.button?.onClick.AddListener(() => BeginCapture(row));
+        restoreDefaultsButton?.onClick.AddListener(RestoreDefaults);
+    }
+
+    protected override void OnEnable() => ShowKeys();
+
+    protected override void OnDisable()
+    {
+        capturing = null;
+        ShowKeys();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (capturing is not { } row)
+        {
+            NavigateRows();
+            return;
+        }
+        // The press that opened the wait is not the new key.
+        if (Time.FrameCount == captureFrame)
+            return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            capturing = null;
+            if (Binding(row) is { } binding)
+                Say($"\"{binding.Action}\" stays on {binding.key}.");
+            ShowKeys();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Backspace))
+            Finish(row, InputKey.None);
+        else if (PressedKey(row.device) is { } key)
+            Finish(row, key);
+    }
+
+    private void Finish(BindingRow row, InputKey key)
+    {
+        var change = bindings!.Rebind(row.device, row.index, key);
+        Say(change.Message);
+        // A refused key leaves the binding waiting, so the player can simply press another.
+        if (!change.Accepted)
+            return;
+        capturing = null;
+        ApplyToStage();
+        ShowKeys();
+    }
+
+    /// <summary>The first key (or, for a pad binding, pad button) that went down this frame.</summary>
+    private static InputKey? PressedKey(INPUTTYPE device)
+    {
+        if (device == INPUTTYPE.JOYPAD)
+        {
+            foreach (var button in Buttons)
+            {
+                if (Input.GetGamepadButtonDown(button))
+                    return button;
+            }
+            return null;
+        }
+        foreach (var key in Keys)
+        {
+            if (key != Key.None && Input.GetKeyDown(key))
+                return key;
+        }
+        // A pad button on a keyboard binding is refused with its reason rather than ignored.
+        foreach (var button in Buttons)
+        {
+            if (Input.GetGamepadButtonDown(button))
+                return button;
+        }
+        return null;
+    }
+
+    /// <summary>The arrow keys and d-pad step between this screen's buttons while one of them is selected.</summary>
+    private void NavigateRows()
+    {
+        if (!OwnsSelection())
+            return;
+        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
+            EventSystem.Current.Navigate(MoveDirection.Up);
+        else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
+            EventSystem.Current.Navigate(MoveDirection.Down);
+        else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft))
+            EventSystem.Current.Navigate(MoveDirection.Left);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight))
+            EventSystem.Current.Navigate(MoveDirection.Right);
+    }
+
+    private bool OwnsSelection()
+    {
+        var selected = EventSystem.Current.Selected;
+        for (var node = selected; node is not null; node = node.Parent)
+        {
+            if (node == SceneObject)
+                return true;
+        }
+        return false;
+    }
+
+    private void ApplyToStage()
+    {
+        if (bindings is not null && SceneObject.FindComponent<InputManager>() is { } manager)
+            bindings.ApplyTo(manager);
+    }
+
+    private InputControl? Binding(BindingRow row)
+    {
+        var list = bindings?.For(row.device);
+        return list is not null && (uint)row.index < (uint)list.Count ? list[row.index] : null;
+    }
+
+    private void ShowKeys()
+    {
+        foreach (var row in rows)
+        {
+            if (row.keyLabel is not null)
+                row.keyLabel.Content = row == capturing ? WaitingLabel : Binding(row)?.key.ToString() ?? "";
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (message is not null)
+            message.Content = text;
+    }
+}

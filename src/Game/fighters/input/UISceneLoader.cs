@@ -1,0 +1,38 @@
+using System.Collections;
+using IronAlley.Platform;
+
+namespace IronAlley.Game;
+
+/// <summary>Fades the stage out and loads a scene by name; one load at a time.</summary>
+public class UISceneLoader : Behaviour
+{
+    public const float FadeOutDuration = 0.4f;
+    public const float FadeOutDelay = 0.4f;
+    public const float LoadDelay = 1f;
+
+    private bool loadSceneInProgress;
+
+    /// <summary>Loads <paramref name="sceneName"/> after the fade; ignored while an earlier call is under way.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (loadSceneInProgress)
+            return;
+        StartRoutine(LoadSceneRoutine(sceneName));
+    }
+
+    protected override void OnDisable()
+    {
+        // Hidden mid-load, the routine is gone with the object's time: the next showing must be able to load again.
+        loadSceneInProgress = false;
+    }
+
+    private IEnumerator LoadSceneRoutine(string sceneName)
+    {
+        loadSceneInProgress = true;
+        SceneObject.FindComponent<UIFader>()?.Fade(FADE.FadeOut, FadeOutDuration, FadeOutDelay);
+        // Real time: the pause menu and the result screen load from a frozen game.
+        yield return Wait.RealSeconds(LoadDelay);
+        SceneLoader.Load(sceneName);
+        loadSceneInProgress = false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace IronAlley.Game;
+
+/// <summary>The player's current state, shared by its movement and combat.</summary>
+public sealed class UnitState : Behaviour
+{
+    public UNITSTATE currentState = UNITSTATE.IDLE;
+
+    public void SetState(UNITSTATE state) => currentState = state;
+}

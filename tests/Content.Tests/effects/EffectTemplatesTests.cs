@@ -1,0 +1,66 @@
+using System.Numerics;
+using IronAlley.Content;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests;
+
+public class EffectTemplatesTests
+{
+    public static TheoryData<string, float> Lifetimes => new()
+    {
+        { EffectTemplates.Hit, EffectTemplates.HitLifetime },
+        { EffectTemplates.Defend, EffectTemplates.DefendLifetime },
+        { EffectTemplates.DustLand, EffectTemplates.DustLifetime },
+        { EffectTemplates.DustJump, EffectTemplates.DustLifetime },
+    };
+
+    [Fact]
+    public void Register_AddsATemplateForEveryEffectTheUnitsName()
+    {
+        using var world = new TestWorld();
+
+        EffectTemplates.Register(world.Engine.Templates);
+
+        Assert.Equal(["HitEffect", "DefendEffect", "DustEffectLand", "DustEffectJump"], EffectTemplates.Names);
+        Assert.All(EffectTemplates.Names, name => Assert.True(world.Engine.Templates.Contains(name)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Lifetimes))]
+    public void Effect_ShowsAtItsPlace_ThenRemovesItselfAfterItsLifetime(string name, float lifetime)
+    {
+        using var world = new TestWorld();
+        EffectTemplates.Register(world.Engine.Templates);
+        var place = new Vector3(2f, 1.6f, -1f);
+
+        var effect = world.Engine.Templates.Create(name, place, Quaternion.Identity)!;
+        world.RunFrames(2);
+
+        Assert.Equal(place, effect.Transform.Position);
+        Assert.True(effect.GetComponentInChildren<ParticleEmitter>()!.IsPlaying);
+        Assert.Contains(effect.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.Visible);
+
+        world.RunSeconds(lifetime - 3 * TestWorld.FrameTime);
+        Assert.False(effect.IsDestroyed);
+
+        world.RunFrames(3);
+        Assert.True(effect.IsDestroyed);
+        Assert.DoesNotContain(world.Log.Entries, entry => entry.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Copies_EachHaveTheirOwnMaterial_SoOneFadingLeavesTheNextBright()
+    {
+        using var world = new TestWorld();
+        EffectTemplates.Register(world.Engine.Templates);
+
+        var first = world.Engine.Templates.Create(EffectTemplates.Defend, Vector3.Zero, Quaternion.Identity)!;
+        world.RunFrames(6);
+        var second = world.Engine.Templates.Create(EffectTemplates.Defend, Vector3.Zero, Quaternion.Identity)!;
+
+        var firstRing = first.GetComponentInChildren<MeshRenderer>()!.Material;
+        var secondRing = second.GetComponentInChildren<MeshRenderer>()!.Material;
+        Assert.NotSame(firstRing, secondRing);
+        Assert.True(secondRing.Color.A > firstRing.Color.A);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using IronAlley.Content;
+using IronAlley.Game;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests;
+
+[Collection(SoundPlayerCollection.Name)]
+public sealed class SettingsScreenTests : IDisposable
+{
+    public SettingsScreenTests() => GlobalAudioPlayer.ResetStatics();
+
+    private sealed record Stage(SettingsMenu Menu, SceneObject PauseMenu, AudioPlayer Player, GameSettings Settings);
+
+    [Fact]
+    public void Open_HidesTheMenuItCameFrom_AndShowsTheCurrentSettings()
+    {
+        using var world = new TestWorld();
+        var stage = LoadStage(world);
+
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        Assert.False(stage.PauseMenu.ActiveSelf);
+        Assert.True(stage.Menu.SceneObject.ActiveInHierarchy);
+        Assert.Equal((0.7f, 0.9f), (stage.Menu.MusicSlider!.Value, stage.Menu.SFXSlider!.Value));
+        Assert.Equal(("70%", "90%"), (stage.Menu.MusicValue!.Content, stage.Menu.SFXValue!.Content));
+        Assert.Equal((false, false), (stage.Menu.FullScreenToggle!.IsOn, stage.Menu.FPSCounterToggle!.IsOn));
+    }
+
+    [Fact]
+    public void Sliders_FeedTheRunningSoundPlayer_AndAreSavedWhenLetGo()
+    {
+        using var world = new TestWorld();
+        var stage = LoadStage(world);
+        stage.Player.playMusic(SoundNames.Music);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        PressAlong(world, stage.Menu.MusicSlider!, 0.25f);
+        world.RunFrames();
+        Assert.Equal(0.25f, stage.Player.musicVolume, 2);
+        Assert.Equal(0.25f * AudioPlayerTemplate.Sounds.Find(SoundNames.Music)!.Volume, Assert.Single(world.Audio.Playing).Volume, 2);
+        Assert.False(world.Engine.Prefs.HasKey(PlayerSettings.MusicVolumeKey), "nothing is saved while the pointer is down");
+
+        world.TouchUp();
+        world.RunFrames();
+        PressAlong(world, stage.Menu.SFXSlider!, 0.5f);
+        world.TouchUp();
+        world.RunFrames();
+
+        Assert.Equal(0.25f, stage.Settings.MusicVolume, 2);
+        Assert.Equal(0.5f, stage.Settings.SFXVolume, 2);
+        Assert.Equal(0.5f, stage.Player.sfxVolume, 2);
+        Assert.Equal(0.25f, world.Engine.Prefs.GetFloat(PlayerSettings.MusicVolumeKey), 2);
+        Assert.Equal(0.5f, world.Engine.Prefs.GetFloat(PlayerSettings.SFXVolumeKey), 2);
+        Assert.Equal(("25%", "50%"), (stage.Menu.MusicValue!.Content, stage.Menu.SFXValue!.Content));
+    }
+
+    [Fact]
+    public void Switches_SetTheFullScreenAndFrameRateRequests_AndAreSaved()
+    {
+        using var world = new TestWorld();
+        var stage = LoadStage(world);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        world.Click(stage.Menu.FullScreenToggle!.SceneObject);
+        world.Click(stage.Menu.FPSCounterToggle!.SceneObject);
+
+        Assert.Equal((true, true), (stage.Settings.fullScreen, stage.Settings.showFPSCounter));
+        Assert.Equal((1, 1), (world.Engine.Prefs.GetInt(PlayerSettings.FullScreenKey), world.Engine.Prefs.GetInt(PlayerSettings.ShowFPSCounterKey)));
+
+        world.Click(stage.Menu.FullScreenToggle.SceneObject);
+        Assert.False(stage.Settings.fullScreen);
+        Assert.Equal(0, world.Engine.Prefs.GetInt(PlayerSettings.FullScreenKey, 1));
+    }
+
+    [Fact]
+    public void Back_ReturnsToTheMenu_AndTheNextRunStartsWithTheChoices()
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ironalley-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var world = new TestWorld(dataDirectory: dataDirectory))
+            {
+                var stage = LoadStage(world);
+                stage.Menu.Open(stage.PauseMenu);
+                world.RunFrames();
+                PressAlong(world, stage.Menu.MusicSlider!, 0.4f);
+                world.TouchUp();
+                world.RunFrames();
+                world.Click(stage.Menu.FPSCounterToggle!.SceneObject);
+
+                world.Click(stage.Menu.BackButton!.SceneObject);
+
+                Assert.False(stage.Menu.SceneObject.ActiveSelf);
+                Assert.True(stage.PauseMenu.ActiveSelf);
+            }
+            GlobalAudioPlayer.ResetStatics();
+
+            using var nextRun = new TestWorld(dataDirectory: dataDirectory);
+            var next = LoadStage(nextRun);
+            next.Menu.Open(next.PauseMenu);
+            nextRun.RunFrames();
+
+            Assert.Equal(0.4f, next.Settings.MusicVolume, 2);
+            Assert.True(next.Settings.showFPSCounter);
+            Assert.Equal(0.4f, next.Player.musicVolume, 2);
+            Assert.Equal("40%", next.Menu.MusicValue!.Content);
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    public void Dispose() => GlobalAudioPlayer.ResetStatics();
+
+    private static Stage LoadStage(TestWorld world)
+    {
+        GameContent.Register(world.Engine);
+        SettingsMenu? menu = null;
+        SceneObject? pause = null;
+        AudioPlayer? player = null;
+        world.LoadScene("Stage", () =>
+        {
+            player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>();
+            var canvas = new SceneObject("Stage UI");
+            canvas.AddComponent<Canvas>();
+            pause = new SceneObject("Pause Menu", canvas);
+            pause.AddComponent<UiRect>().FillParent();
+            menu = SettingsScreen.Build(canvas);
+        });
+        return new Stage(menu!, pause!, player!, Assets.Load<GameSettings>(GameSettings.AssetName)!);
+    }
+
+    /// <summary>Puts the pointer down on the slider's track at <paramref name="fraction"/> of its width.</summary>
+    private static void PressAlong(TestWorld world, VolumeSlider slider, float fraction)
+    {
+        var track = slider.Rect!.ScreenRect;
+        world.TouchDown(new Vector2(track.X + fraction * track.Width, track.Center.Y));
+        world.RunFrames();
+    }
+}
