@@ -28,6 +28,8 @@ internal static class GameHost
             InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
             _ => INPUTTYPE.KEYBOARD,
         };
+        if (options.Level is { } level)
+            GameManager.Instance.CurrentLevel = level;
         GameContent.Register(engine);
         engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
 

@@ -11,15 +11,18 @@ public class ProgramTests
     private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
     private static readonly string GameAssembly = Path.Combine(AppContext.BaseDirectory, "IronAlley.dll");
 
-    [SkippableFact]
-    public void Program_RunsFramesAndSavesAScreenshot_OfALitSceneWithNoError()
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("--scene GamePlay --level 7")]
+    public void Program_RunsFramesAndSavesAScreenshot_OfALitSceneWithNoError(string sceneArguments)
     {
         var launcher = FindDisplayLauncher();
         var folder = CreateTempFolder();
         try
         {
             var screenshot = Path.Combine(folder, "shot.png");
-            var run = RunGame(launcher, ["--frames", "120", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1"], environment: null);
+            string[] scene = sceneArguments.Length == 0 ? [] : sceneArguments.Split(' ');
+            var run = RunGame(launcher, [.. scene, "--frames", "120", "--screenshot", screenshot, "--data-dir", folder, "--seed", "1"], environment: null);
 
             Assert.True(run.ExitCode == 0, $"The game ended with {run.ExitCode}:\n{run.Output}");
             var errorLine = run.Output.Split('\n').FirstOrDefault(line => line.Contains("ERROR:", StringComparison.Ordinal) || line.Contains("[error]", StringComparison.Ordinal));

@@ -20,6 +20,9 @@ public sealed record HostOptions
     /// <summary>The scene to start in instead of the game's first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The level the gameplay scene plays, as if it had been picked on the level screen.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Seed of the game's random numbers, so a run can be repeated.</summary>
     public int? Seed { get; init; }
 

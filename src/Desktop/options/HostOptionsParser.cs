@@ -15,6 +15,7 @@ public static class HostOptionsParser
           --size WxH             window size in pixels, such as 1280x720
           --data-dir DIR         keep preferences, saves and the log in DIR
           --scene NAME           start in the scene NAME
+          --level N              the level the gameplay scene plays, 1 to 12
           --seed N               seed the game's random numbers with N
           --frames N             run N frames, then quit
           --screenshot FILE      save the last frame as a PNG picture in FILE
@@ -76,7 +77,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--size" or "--data-dir" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--input";
+        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input";
 
     private static (string Name, string? Value) SplitInlineValue(string arg)
     {
@@ -121,6 +122,14 @@ public static class HostOptionsParser
                 return true;
             case "--screenshot":
                 options = options with { ScreenshotPath = value };
+                return true;
+            case "--level":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                {
+                    error = $"--level expects a level number of at least 1, not '{value}'.";
+                    return false;
+                }
+                options = options with { Level = level };
                 return true;
             case "--input":
                 InputPreference? input = value.ToLowerInvariant() switch

@@ -16,6 +16,7 @@ public class HostOptionsParserTests
         { "--frames 120 --screenshot shot.png", new HostOptions { Frames = 120, ScreenshotPath = "shot.png" } },
         { "--input JOYPAD", new HostOptions { Input = InputPreference.Joypad } },
         { "--input=touch", new HostOptions { Input = InputPreference.Touch } },
+        { "--scene GamePlay --level 7", new HostOptions { Scene = "GamePlay", Level = 7 } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
     };
@@ -34,6 +35,7 @@ public class HostOptionsParserTests
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("play", "Unexpected argument 'play'; options start with --.")]
     [InlineData("--seed", "--seed needs a value.")]
+    [InlineData("--level 0", "--level expects a level number of at least 1, not '0'.")]
     [InlineData("--scene=", "--scene needs a value.")]
     [InlineData("--seed twelve", "--seed expects a whole number, not 'twelve'.")]
     [InlineData("--seed 99999999999", "--seed expects a whole number, not '99999999999'.")]

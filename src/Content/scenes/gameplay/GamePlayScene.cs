@@ -49,7 +49,7 @@ internal static class GamePlayScene
             c.FreePlay = freePlay;
             c.Levels = levels;
             c.ReasonBased = true;
-            c.States = [new GameOver { Icon = GameSprites.Get(SpriteNames.Lock), Reason = "Knocked out cold. Get up and try again." }];
+            c.States = [new GameOver { Icon = GameSprites.Get(SpriteNames.Lock), Reason = "Knocked out cold. Try again!" }];
             c.GameWinDelay = ResultDelay;
             c.GameLooseDelay = ResultDelay;
         });

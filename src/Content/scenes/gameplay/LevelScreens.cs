@@ -39,7 +39,10 @@ internal sealed class LevelScreens
         screens.BuildResults();
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
-        screens.Dialogs.HelpScreen = screens.Help.SceneObject;
+        screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
+        foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
+            Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
+        Navigable(screens.PauseButtons, 0);
         return screens;
     }
 
@@ -47,13 +50,14 @@ internal sealed class LevelScreens
     public void Wire(QZT_GameController controller, LevelMenuKeys keys)
     {
         PauseButton.onClick.AddListener(keys.Pause);
-        Complete.Buttons[0].onClick.AddListener(controller.NextLevel);
+        // A kit dialog's last button is its main one: the one Enter takes.
+        Complete.Buttons[0].onClick.AddListener(controller.MainMenu);
         Complete.Buttons[1].onClick.AddListener(controller.RetryLevel);
-        Complete.Buttons[2].onClick.AddListener(controller.MainMenu);
+        Complete.Buttons[2].onClick.AddListener(controller.NextLevel);
         Final.Buttons[0].onClick.AddListener(controller.RetryLevel);
         Final.Buttons[1].onClick.AddListener(controller.MainMenu);
-        Failed.Buttons[0].onClick.AddListener(controller.RetryLevel);
-        Failed.Buttons[1].onClick.AddListener(controller.MainMenu);
+        Failed.Buttons[0].onClick.AddListener(controller.MainMenu);
+        Failed.Buttons[1].onClick.AddListener(controller.RetryLevel);
 
         var pauseMenu = Dialogs.PauseMenu!;
         var settings = SettingsScreen.Build(Canvas);
@@ -84,17 +88,17 @@ internal sealed class LevelScreens
 
     private void BuildResults()
     {
-        Complete = UiKit.Dialog(Canvas, "LEVEL COMPLETE", "Coins earned", ["Next", "Retry", "Menu"], ResultSize);
+        Complete = UiKit.Dialog(Canvas, "LEVEL COMPLETE", "Coins earned", ["Menu", "Retry", "Next"], ResultSize);
         CoinsCompleted = CoinRow(Complete.Frame!);
         Dialogs.LevelComplete = Hidden(Complete.SceneObject);
 
-        Final = UiKit.Dialog(Canvas, "THE CITY IS YOURS", "Every level is cleared. Play any of them again from the level list.", ["Retry", "Menu"], ResultSize);
+        Final = UiKit.Dialog(Canvas, "THE CITY IS YOURS", "Every level is cleared.\nPlay any of them again from the level list.", ["Retry", "Menu"], ResultSize);
         Dialogs.FinalComplete = Hidden(Final.SceneObject);
 
-        Failed = UiKit.Dialog(Canvas, "LEVEL FAILED", "", ["Retry", "Menu"], ResultSize);
+        Failed = UiKit.Dialog(Canvas, "LEVEL FAILED", "", ["Menu", "Retry"], ResultSize);
         var reason = UiNodes.Placed("Reason", Failed.Frame!, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f)));
         Dialogs.GameOverLogo = UiNodes.Image("Reason Icon", reason, UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), GameSprites.Get(SpriteNames.Lock), Color.White);
-        Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(48f, 0f), new Vector2(-96f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 28f);
+        Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(-88f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 24f);
         Dialogs.ReasonObject = Hidden(reason);
         CoinsFailed = CoinRow(Failed.Frame!);
         Dialogs.LevelFailed = Hidden(Failed.SceneObject);
@@ -112,6 +116,21 @@ internal sealed class LevelScreens
         }
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
+    }
+
+    /// <summary>Buttons that arrows and a pad move between, with the kit's sounds; the given one is picked when its screen shows.</summary>
+    private static void Navigable(IReadOnlyList<Button> buttons, int selectedFirst)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var first = i == selectedFirst;
+            buttons[i].SceneObject.AddComponent<UIButtonEvents>(events =>
+            {
+                events.selectOnStart = first;
+                events.SFXOnButtonPress = SoundNames.ButtonPress;
+                events.SFXOnButtonSelect = SoundNames.ButtonSelect;
+            });
+        }
     }
 
     /// <summary>" + coins" beside a coin, in its own row so a dialog can hide it.</summary>

@@ -94,6 +94,8 @@ internal sealed class LevelStages(StageItems items, LevelScreens screens)
     private SceneObject Tutorial(ObjectiveDefinition objective, string stageName)
     {
         var tutorial = UiNodes.Placed($"Tutorial of {stageName}", screens.TutorialArea, UiPlacement.Fill());
+        // It waits hidden, like every objective marker, until the level controller arms it.
+        tutorial.SetActive(false);
         var panel = UiKit.Panel(tutorial, "Message Panel", UiPlacement.Fill());
         panel.SetActive(false);
         var messages = new SceneObject?[objective.Steps.Count];

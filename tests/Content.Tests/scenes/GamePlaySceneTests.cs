@@ -1,0 +1,102 @@
+using IronAlley.Content;
+using IronAlley.Game;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests.Scenes;
+
+public class GamePlaySceneTests
+{
+    private static TestWorld Play(int level, bool freePlay = false)
+    {
+        SaveData.ResetStatics();
+        GameManager.ResetStatics();
+        GameManager.Instance.CurrentLevel = level;
+        GameManager.Instance.FreePlay = freePlay;
+        var world = new TestWorld();
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+        return world;
+    }
+
+    private static QZT_GameController Controller() =>
+        SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void ChosenLevel_IsTheOnlyStageLeft_WithTheChosenFighterOnItsSpawn(int level)
+    {
+        using var world = Play(level);
+        var controller = Controller();
+
+        Assert.Single(controller.Levels, data => data.LevelObject is { IsDestroyed: false });
+        Assert.True(controller.Levels[level - 1].LevelObject!.ActiveSelf);
+        Assert.Equal(controller.Players[0].PlayerObject, controller.PlayerMain);
+        Assert.True(controller.PlayerMain!.ActiveInHierarchy);
+        Assert.NotNull(SceneObject.FindComponent<CameraFollow>());
+    }
+
+    [Fact]
+    public void LevelOne_ShowsItsTutorial_AndOtherLevelsDoNot()
+    {
+        using (var first = Play(1))
+            Assert.Contains(first.Engine.World.Objects, o => o.Name.StartsWith("Tutorial of", StringComparison.Ordinal) && o.ActiveInHierarchy);
+
+        using var seventh = Play(7);
+        Assert.DoesNotContain(seventh.Engine.World.Objects, o => o.Name.StartsWith("Tutorial of", StringComparison.Ordinal) && o.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheStreetsDressTheFirstSixLevels_AndTheHarbourTheRest()
+    {
+        static (bool Streets, bool Harbour) Dressed()
+        {
+            var dressing = SceneObject.FindComponent<EnvironmentWorking>()!;
+            return (dressing.EnvA!.ActiveSelf, dressing.EnvB!.ActiveSelf);
+        }
+
+        using (var street = Play(6))
+            Assert.Equal((true, false), Dressed());
+
+        using var harbour = Play(7);
+        Assert.Equal((false, true), Dressed());
+    }
+
+    [Fact]
+    public void TimedLevel_ShowsItsClock()
+    {
+        using var world = Play(3);
+        var controller = Controller();
+
+        Assert.True(controller.Game_Elements.Timer!.ActiveSelf);
+        Assert.Matches(@"^0\d:\d\d$", controller.Game_Elements.Timer_txt!.Content);
+    }
+
+    [Fact]
+    public void FreePlay_SpawnsTheChosenFighterOnTheFreePlayStage()
+    {
+        GlobalGameSettings.ResetStatics();
+        using var world = Play(1, freePlay: true);
+
+        Assert.True(Controller().FreePlay!.ActiveSelf);
+        Assert.Contains(world.Engine.World.Objects, o => o.Tag == FighterTemplates.PlayerTag && o.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void LosingTheLevel_ShowsTheFailedDialog_AndRetryReloadsTheLevel()
+    {
+        using var world = Play(2);
+
+        GameManager.Instance.GameLoose(0);
+        world.RunSeconds(2f);
+        var failed = Controller().Game_Elements.LevelFailed!;
+        Assert.True(failed.ActiveSelf);
+
+        var retry = failed.GetComponentsInChildren<Button>()[^1];
+        retry.onClick.Invoke();
+        Assert.True(world.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag) is { } c && !c.GetComponent<QZT_GameController>()!.Game_Elements.LevelFailed!.ActiveSelf && Time.Scale == 1f, 600) >= 0);
+        Assert.Equal(2, Controller().currentLevel);
+    }
+}
