@@ -3,13 +3,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.TestSupport;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 and a free port: one request per connection, answered by
 /// the test's <see cref="ServerReply"/>. It shuts itself down after a while even if a test hangs.
 /// </summary>
-internal sealed class LoopbackHttpServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(5);

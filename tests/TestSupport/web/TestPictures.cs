@@ -2,10 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace IronAlley.EngineTests;
+namespace IronAlley.TestSupport;
 
 /// <summary>Small PNG and JPEG files made on the spot, honest or lying about their size.</summary>
-internal static class TestPictures
+public static class TestPictures
 {
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -22,6 +22,20 @@ internal static class TestPictures
             }
         }
         return PngFile(width, height, rows.ToArray());
+    }
+
+    /// <summary>An 8-bit RGBA PNG of one opaque colour.</summary>
+    public static byte[] Png(int width, int height, byte red, byte green, byte blue)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = red;
+            rgba[i + 1] = green;
+            rgba[i + 2] = blue;
+            rgba[i + 3] = 255;
+        }
+        return Png(width, height, rgba);
     }
 
     /// <summary>A PNG whose header claims a size but whose pixel data is junk.</summary>

@@ -1,9 +1,9 @@
 using System.Text;
 
-namespace IronAlley.EngineTests;
+namespace IronAlley.TestSupport;
 
 /// <summary>Canned answers for the loopback server, from well-behaved to hostile.</summary>
-internal static class ServerReplies
+public static class ServerReplies
 {
     public static ServerReply Text(string text, bool declareLength = true) =>
         Body(Encoding.UTF8.GetBytes(text), "text/plain; charset=utf-8", declareLength);
@@ -32,6 +32,14 @@ internal static class ServerReplies
         await connection.FlushAsync(stop);
         await Task.Delay(Timeout.Infinite, stop);
     };
+
+    /// <summary>Answers each path with its own reply, anything else with 404.</summary>
+    public static ServerReply ByPath(IReadOnlyDictionary<string, ServerReply> replies)
+    {
+        var notFound = Status(404, "Not Found");
+        return (request, connection, stop) =>
+            (replies.TryGetValue(request.Path, out var reply) ? reply : notFound)(request, connection, stop);
+    }
 
     private static async Task WriteHead(Stream connection, string statusAndHeaders, CancellationToken stop)
     {

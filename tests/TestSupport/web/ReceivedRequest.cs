@@ -1,7 +1,7 @@
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.TestSupport;
 
 /// <summary>One request as the loopback server read it off the wire.</summary>
-internal sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body)
+public sealed record ReceivedRequest(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body)
 {
     /// <summary>The body read back as a URL-encoded form, fields in the order sent.</summary>
     public IReadOnlyList<(string Key, string Value)> FormFields() =>

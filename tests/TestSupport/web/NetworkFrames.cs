@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.TestSupport;
 
 /// <summary>
 /// Steps frames while a real network exchange lands. Completion is wall-clock time, so the loop is
 /// bounded by time rather than frames; a hang fails the test instead of stalling the run.
 /// </summary>
-internal static class NetworkFrames
+public static class NetworkFrames
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
