@@ -13,18 +13,16 @@ internal sealed unsafe class MeshCache(Logger log) : IDisposable
     /// <summary>Raylib draws with 16-bit indices.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private readonly Dictionary<int, Entry> entries = [];
+    private readonly GpuResidency<Raylib_cs.Mesh> resident = new(Raylib.UnloadMesh);
     private readonly HashSet<int> refused = [];
-    private readonly List<int> stale = [];
 
-    public int Count => entries.Count;
+    public int Count => resident.Count;
 
     /// <summary>The uploaded mesh; false for a mesh too large to draw (logged once).</summary>
     public bool TryGet(IronAlley.Mesh mesh, int frame, out Raylib_cs.Mesh uploaded)
     {
-        if (entries.TryGetValue(mesh.Id, out var entry))
+        if (resident.Use(mesh.Id, frame) is { } entry)
         {
-            entry.LastUsedFrame = frame;
             uploaded = entry.Gpu;
             return true;
         }
@@ -38,32 +36,14 @@ internal sealed unsafe class MeshCache(Logger log) : IDisposable
         if (mesh.TriangleCount == 0)
             return false;
         uploaded = Upload(mesh);
-        entries.Add(mesh.Id, new Entry { Gpu = uploaded, LastUsedFrame = frame });
+        resident.Add(mesh.Id, uploaded, version: 0, frame);
         return true;
     }
 
     /// <summary>Unloads every mesh not drawn since <paramref name="oldestFrameKept"/>.</summary>
-    public void UnloadUnusedSince(int oldestFrameKept)
-    {
-        stale.Clear();
-        foreach (var (id, entry) in entries)
-        {
-            if (entry.LastUsedFrame < oldestFrameKept)
-                stale.Add(id);
-        }
-        foreach (var id in stale)
-        {
-            Raylib.UnloadMesh(entries[id].Gpu);
-            entries.Remove(id);
-        }
-    }
+    public void UnloadUnusedSince(int oldestFrameKept) => resident.UnloadUnusedSince(oldestFrameKept);
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            Raylib.UnloadMesh(entry.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => resident.Dispose();
 
     private static Raylib_cs.Mesh Upload(IronAlley.Mesh mesh)
     {
@@ -87,9 +67,4 @@ internal sealed unsafe class MeshCache(Logger log) : IDisposable
 
     private static T* Allocate<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
 
-    private sealed class Entry
-    {
-        public Raylib_cs.Mesh Gpu { get; init; }
-        public int LastUsedFrame { get; set; }
-    }
 }

@@ -8,54 +8,34 @@ namespace IronAlley.Desktop;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, Entry> entries = [];
-    private readonly List<int> stale = [];
+    private readonly GpuResidency<Texture2D> resident = new(Raylib.UnloadTexture);
     private readonly TextureWrap wrap;
 
     /// <param name="wrap">Repeat for tiled surfaces; clamp for UI sprites, whose edges must not pick up the opposite edge.</param>
     public TextureCache(TextureWrap wrap = TextureWrap.Repeat) => this.wrap = wrap;
 
-    public int Count => entries.Count;
+    public int Count => resident.Count;
 
     public Texture2D Get(IronAlley.Texture texture, int frame)
     {
-        if (entries.TryGetValue(texture.Id, out var entry))
+        if (resident.Use(texture.Id, frame) is { } entry)
         {
             if (entry.Version != texture.Version)
             {
                 Refresh(entry.Gpu, texture);
                 entry.Version = texture.Version;
             }
-            entry.LastUsedFrame = frame;
             return entry.Gpu;
         }
         var gpu = Upload(texture);
-        entries.Add(texture.Id, new Entry { Gpu = gpu, Version = texture.Version, LastUsedFrame = frame });
+        resident.Add(texture.Id, gpu, texture.Version, frame);
         return gpu;
     }
 
     /// <summary>Unloads every texture not drawn since <paramref name="oldestFrameKept"/>.</summary>
-    public void UnloadUnusedSince(int oldestFrameKept)
-    {
-        stale.Clear();
-        foreach (var (id, entry) in entries)
-        {
-            if (entry.LastUsedFrame < oldestFrameKept)
-                stale.Add(id);
-        }
-        foreach (var id in stale)
-        {
-            Raylib.UnloadTexture(entries[id].Gpu);
-            entries.Remove(id);
-        }
-    }
+    public void UnloadUnusedSince(int oldestFrameKept) => resident.UnloadUnusedSince(oldestFrameKept);
 
-    public void Dispose()
-    {
-        foreach (var entry in entries.Values)
-            Raylib.UnloadTexture(entry.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => resident.Dispose();
 
     private Texture2D Upload(IronAlley.Texture texture)
     {
@@ -84,12 +64,5 @@ internal sealed unsafe class TextureCache : IDisposable
         fixed (byte* pixels = texture.Pixels)
             Raylib.UpdateTexture(gpu, pixels);
         Raylib.GenTextureMipmaps(ref gpu);
-    }
-
-    private sealed class Entry
-    {
-        public Texture2D Gpu { get; init; }
-        public int Version { get; set; }
-        public int LastUsedFrame { get; set; }
     }
 }
