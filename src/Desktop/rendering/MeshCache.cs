@@ -66,5 +66,4 @@ internal sealed unsafe class MeshCache(Logger log) : IDisposable
     }
 
     private static T* Allocate<T>(int count) where T : unmanaged => (T*)Raylib.MemAlloc((uint)(count * sizeof(T)));
-
 }
