@@ -6,8 +6,15 @@ namespace IronAlley.Content;
 /// Right skips to the next step, Left goes back one and Space plays the current one again; a step
 /// picked like that starts the row afresh from the stance and plays the step's lead-in first.
 /// </summary>
+/// <remarks>
+/// The show moves on at most one 60 Hz tick a frame, the row's animators paced to match: at full
+/// speed it plays in real time, and where frames come slower it slows down rather than skip
+/// poses, so a given frame always finds the row at the same moment of the show.
+/// </remarks>
 internal sealed class GalleryClipDriver : Behaviour
 {
+    public const float TickSeconds = 1f / 60f;
+
     private float leadInLeft;
     private float elapsed;
     private bool fightersCued;
@@ -22,8 +29,6 @@ internal sealed class GalleryClipDriver : Behaviour
     public GalleryCaption? Caption { get; set; }
 
     public int StepIndex { get; private set; }
-
-    public GalleryStep? CurrentStep => Programme?.Steps[StepIndex];
 
     public void NextStep()
     {
@@ -44,13 +49,11 @@ internal sealed class GalleryClipDriver : Behaviour
     protected override void OnCreate()
     {
         if (Programme is null)
+        {
             Log.Warning($"GalleryClipDriver on '{SceneObject.Name}' has no show to play.");
-    }
-
-    protected override void OnStart()
-    {
-        if (Programme is null)
             return;
+        }
+        // The row's animators were built before the driver, so they take their first cues straight away.
         ApplySetup(Programme);
         Enter(0, inTurn: true);
     }
@@ -59,6 +62,8 @@ internal sealed class GalleryClipDriver : Behaviour
     {
         if (Programme is null)
             return;
+        var tick = Math.Min(Time.Delta, TickSeconds);
+        Pace(tick);
         if (Input.GetKeyDown(Key.Right))
             NextStep();
         else if (Input.GetKeyDown(Key.Left))
@@ -66,7 +71,20 @@ internal sealed class GalleryClipDriver : Behaviour
         else if (Input.GetKeyDown(Key.Space))
             ReplayStep();
         else
-            Advance(Time.Delta);
+            Advance(tick);
+    }
+
+    /// <summary>Sets the animators' speed so that this frame moves them on by <paramref name="tick"/> seconds of their clips.</summary>
+    private void Pace(float tick)
+    {
+        var frame = Time.Delta;
+        if (frame <= 0f)
+            return;
+        var speed = tick / frame;
+        foreach (var animator in Fighters)
+            animator.Speed = speed;
+        foreach (var animator in Enemies)
+            animator.Speed = speed;
     }
 
     private void Advance(float seconds)

@@ -9,13 +9,13 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class GalleryLineup
 {
-    public const float Spacing = 1.4f;
+    private const float Spacing = 1.3f;
 
     /// <summary>Extra room between the last fighter and the first enemy.</summary>
-    public const float GroupGap = 0.5f;
+    private const float GroupGap = 0.5f;
 
     /// <summary>Degrees each figure turns from facing the camera.</summary>
-    public const float TurnDegrees = 35f;
+    private const float TurnDegrees = 35f;
 
     public static readonly Color FighterRing = GamePalette.Amber;
     public static readonly Color EnemyRing = GamePalette.Red;
@@ -42,7 +42,7 @@ internal static class GalleryLineup
             var model = HumanoidRig.Build(look, figure, controller);
             var footprint = look.Build.Scale;
             AlleyKit.Prop("Shadow", kit.Plane, shadow, new Vector3(0f, 0.01f, 0f), new Vector3(1.1f * footprint, 1f, 0.9f * footprint), parent: figure);
-            AlleyKit.Prop("Ring", kit.Plane, isEnemy ? enemyRing : fighterRing, new Vector3(0f, 0.015f, 0f), new Vector3(1.3f * footprint, 1f, 1.3f * footprint), parent: figure);
+            AlleyKit.Prop("Ring", kit.Plane, isEnemy ? enemyRing : fighterRing, new Vector3(0f, 0.015f, 0f), new Vector3(1.2f * footprint, 1f, 1.2f * footprint), parent: figure);
             figures[i] = new GalleryFigure(look, model.GetComponent<Animator>()!, feet, isEnemy);
         }
         return figures;

@@ -11,13 +11,25 @@ internal static class GalleryOverlay
 {
     private const float PlateSize = 64f;
     private const float PortraitInset = 8f;
+    private const float PlateGap = 22f;
+    private const float NameWidth = 140f;
+
+    /// <summary>One text size for every small word on the screen: each size is a font texture of its own.</summary>
+    private const float HintSize = 20f;
+
+    private static readonly (string Key, float Width, string Meaning)[] KeyHints =
+    [
+        ("\u2190", 40f, ""),
+        ("\u2192", 40f, "clip"),
+        ("SPACE", 84f, "replay"),
+        ("S", 40f, "next sound"),
+    ];
 
     public static GalleryOverlayParts Build(IReadOnlyList<GalleryFigure> figures, ScreenProjection projection)
     {
         var canvas = UiKit.Canvas("Gallery Canvas");
         var caption = AddCaption(canvas);
-        foreach (var figure in figures)
-            AddNamePlate(canvas, figure, projection.Project(figure.Feet));
+        AddNamePlates(canvas, figures, projection);
         AddKeyHints(canvas);
         var (nowPlaying, nextSound) = AddSoundPlayer(canvas);
         return new GalleryOverlayParts(caption, nowPlaying, nextSound);
@@ -44,41 +56,54 @@ internal static class GalleryOverlay
         return UiKit.Label(panel, "", UiPlacement.TopLeft(left + 120f, 74f, 170f, 26f), LabelStyle.Body, TextAlignment.MiddleLeft, group + " Clip", 22f);
     }
 
-    private static void AddNamePlate(SceneObject canvas, GalleryFigure figure, Vector2 feet)
+    /// <summary>
+    /// A framed portrait and the name under each figure. The frames and the names each go in a
+    /// layer of their own, so each layer draws from one texture in one go.
+    /// </summary>
+    private static void AddNamePlates(SceneObject canvas, IReadOnlyList<GalleryFigure> figures, ScreenProjection projection)
     {
-        var plate = UiNodes.Placed(figure.Look.DisplayName + " Plate", canvas,
-            UiPlacement.TopLeft(feet.X - 70f, feet.Y + 22f, 140f, PlateSize + 34f));
-        UiNodes.Image("Portrait", plate, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, PortraitInset), new Vector2(PlateSize - 2f * PortraitInset)),
-            new Sprite(Portraits.For(figure.Look), name: figure.Look.Id + " Portrait"), Color.White);
-        UiNodes.Image("Portrait Frame", plate, UiPlacement.At(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PlateSize)),
-            GameSprites.Get(SpriteNames.PortraitFrame), figure.IsEnemy ? GalleryLineup.EnemyRing : Color.White);
-        UiKit.Label(plate, figure.Look.DisplayName.ToUpperInvariant(), UiPlacement.TopLeft(0f, PlateSize + 2f, 140f, 30f), LabelStyle.Number, name: "Name", fontSize: 22f);
+        var portraits = UiNodes.Placed("Portraits", canvas, UiPlacement.Fill());
+        var frames = UiNodes.Placed("Portrait Frames", canvas, UiPlacement.Fill());
+        var names = UiNodes.Placed("Names", canvas, UiPlacement.Fill());
+        var frameSprite = GameSprites.Get(SpriteNames.PortraitFrame);
+        foreach (var figure in figures)
+        {
+            var feet = projection.Project(figure.Feet);
+            var top = feet + new Vector2(0f, PlateGap);
+            UiNodes.Image(figure.Look.DisplayName, portraits, Square(top + new Vector2(0f, PortraitInset), PlateSize - 2f * PortraitInset),
+                new Sprite(Portraits.For(figure.Look), name: figure.Look.Id + " Portrait"), Color.White);
+            UiNodes.Image(figure.Look.DisplayName, frames, Square(top, PlateSize), frameSprite, figure.IsEnemy ? GalleryLineup.EnemyRing : Color.White);
+            // Plain lettering: outlines would draw every name eleven times over.
+            var name = UiKit.Label(names, figure.Look.DisplayName.ToUpperInvariant(),
+                UiPlacement.TopLeft(top.X - NameWidth / 2f, top.Y + PlateSize + 2f, NameWidth, 30f), LabelStyle.Body, name: figure.Look.DisplayName, fontSize: HintSize + 2f);
+            name.Color = GamePalette.Cream;
+        }
     }
 
+    /// <summary>A square <paramref name="size"/> wide whose top edge is centred on <paramref name="topCentre"/>.</summary>
+    private static UiPlacement Square(Vector2 topCentre, float size) => UiPlacement.TopLeft(topCentre.X - size / 2f, topCentre.Y, size, size);
+
+    /// <summary>The keys and what they do along the bottom left: every cap first, then every word, so each kind draws in one go.</summary>
     private static void AddKeyHints(SceneObject canvas)
     {
         var strip = UiNodes.Image("Keys", canvas, UiPlacement.At(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(560f, 60f)),
-            GameSprites.Get(SpriteNames.Panel), Color.White);
+            GameSprites.Get(SpriteNames.Panel), Color.White).SceneObject;
+        var caps = UiNodes.Placed("Caps", strip, UiPlacement.Fill());
+        var words = UiNodes.Placed("Words", strip, UiPlacement.Fill());
         var x = 14f;
-        x = AddKey(strip.SceneObject, "\u2190", x, 40f, "");
-        x = AddKey(strip.SceneObject, "\u2192", x, 40f, "clip");
-        x = AddKey(strip.SceneObject, "SPACE", x, 84f, "replay");
-        AddKey(strip.SceneObject, "S", x, 40f, "next sound");
-    }
-
-    /// <summary>A key cap with its meaning after it; returns where the next one goes.</summary>
-    private static float AddKey(SceneObject strip, string key, float x, float width, string meaning)
-    {
-        var cap = UiNodes.Image(key + " Key", strip, UiPlacement.At(new Vector2(0f, 0.5f), new Vector2(x, -2f), new Vector2(width, 38f)),
-            GameSprites.Get(SpriteNames.ButtonDark), Color.White).SceneObject;
-        UiKit.Label(cap, key, UiPlacement.Fill(), LabelStyle.Number, name: "Key", fontSize: 18f);
-        x += width + 6f;
-        if (meaning.Length == 0)
-            return x;
-        var meaningWidth = 14f + meaning.Length * 10f;
-        UiKit.Label(strip, meaning, UiPlacement.At(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(meaningWidth, 30f)),
-            LabelStyle.Body, TextAlignment.MiddleLeft, meaning + " Hint", 20f);
-        return x + meaningWidth + 12f;
+        foreach (var (key, width, meaning) in KeyHints)
+        {
+            var cap = UiPlacement.At(new Vector2(0f, 0.5f), new Vector2(x, -2f), new Vector2(width, 38f));
+            UiNodes.Image(key, caps, cap, GameSprites.Get(SpriteNames.ButtonDark), Color.White);
+            UiKit.Label(words, key, cap, LabelStyle.Body, name: key, fontSize: HintSize);
+            x += width + 6f;
+            if (meaning.Length == 0)
+                continue;
+            var meaningWidth = 14f + meaning.Length * 10f;
+            UiKit.Label(words, meaning, UiPlacement.At(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(meaningWidth, 30f)),
+                LabelStyle.Body, TextAlignment.MiddleLeft, meaning, HintSize);
+            x += meaningWidth + 12f;
+        }
     }
 
     private static (Text NowPlaying, Button NextSound) AddSoundPlayer(SceneObject canvas)
@@ -86,7 +111,7 @@ internal static class GalleryOverlay
         var button = UiKit.Button(canvas, "NEXT SOUND", UiPlacement.At(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(240f, 60f)),
             style: ButtonStyle.Secondary, name: "Next Sound Button");
         var nowPlaying = UiKit.Label(canvas, SoundBrowser.Prompt, UiPlacement.At(new Vector2(1f, 1f), new Vector2(-276f, -20f), new Vector2(420f, 60f)),
-            LabelStyle.Body, TextAlignment.MiddleRight, "Now Playing", 20f);
+            LabelStyle.Body, TextAlignment.MiddleRight, "Now Playing", HintSize);
         return (nowPlaying, button);
     }
 }

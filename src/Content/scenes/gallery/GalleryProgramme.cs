@@ -7,22 +7,19 @@ namespace IronAlley.Content;
 /// The gallery's show: every state of both controllers, one step after another, reached by the
 /// triggers, bools and floats the unit logic uses. The order runs as one performance (a jump
 /// rises, falls and lands; a knockdown flies, drops, hits the floor and lies there) and starts
-/// with the strikes, so the row throws its first blows within two seconds.
+/// with the strikes, so the row throws its first blow a little over a second in.
 /// </summary>
 internal sealed class GalleryProgramme
 {
     private readonly GalleryStep[] steps;
-    private readonly float[] starts;
 
     private GalleryProgramme(GalleryStep[] steps, AnimatorCommand[] fighterSetup)
     {
         this.steps = steps;
         FighterSetup = fighterSetup;
-        starts = new float[steps.Length];
         var time = 0f;
         for (var i = 0; i < steps.Length; i++)
         {
-            starts[i] = time;
             time += steps[i].InTurnLeadIn + steps[i].HoldTime;
             steps[i].Counter = $"{i + 1} / {steps.Length}";
         }
@@ -36,9 +33,6 @@ internal sealed class GalleryProgramme
 
     /// <summary>Seconds of one whole show when nobody touches a key.</summary>
     public float Length { get; }
-
-    /// <summary>Seconds after the start of the show at which step <paramref name="index"/> begins.</summary>
-    public float StartOf(int index) => starts[index];
 
     public static GalleryProgramme Create(AnimatorController fighters, AnimatorController enemies)
     {
@@ -60,7 +54,8 @@ internal sealed class GalleryProgramme
 
         GalleryStep[] show =
         [
-            Both(AnimatorStates.Idle, cue => cue),
+            // Long enough for the row to finish getting up after the show's last step, short enough to throw the first blow soon.
+            Both(AnimatorStates.Idle, cue => cue.Cycles(0.65f)),
             Strike(AttackTriggers.Punch1, enemiesToo: true),
             Strike(AttackTriggers.Punch2, enemiesToo: true),
             Strike(AttackTriggers.Punch3, enemiesToo: false),

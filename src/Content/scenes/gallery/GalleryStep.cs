@@ -23,7 +23,6 @@ internal sealed class GalleryStep
         }
         HoldTime = Math.Max(Span(fighters, FighterDelay), Span(enemies, EnemyDelay));
         InTurnLeadIn = LeadInTime(inTurn: true);
-        StrikeTime = (fighters?.HitTime + FighterDelay) ?? (enemies?.HitTime + EnemyDelay);
         FighterClip = fighters?.ClipName ?? CarryingOn;
         EnemyClip = enemies?.ClipName ?? CarryingOn;
     }
@@ -47,9 +46,6 @@ internal sealed class GalleryStep
 
     /// <summary>Seconds of lead-in before the first cue, in the show's order or picked by hand.</summary>
     public float LeadInTime(bool inTurn) => Math.Max(Fighters?.LeadInTimeWhen(inTurn) ?? 0f, Enemies?.LeadInTimeWhen(inTurn) ?? 0f);
-
-    /// <summary>Seconds after the lead-in at which the row's blow lands; null when nobody strikes.</summary>
-    public float? StrikeTime { get; }
 
     /// <summary>The fighters' clip name as the caption shows it.</summary>
     public string FighterClip { get; }

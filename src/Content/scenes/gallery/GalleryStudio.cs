@@ -9,12 +9,11 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class GalleryStudio
 {
-    public const float FieldOfView = 34f;
-
-    public static readonly Vector3 CameraPosition = new(0f, 1.75f, 9.6f);
-
-    private static readonly Vector3 CameraTarget = new(0f, 0.82f, 0f);
+    private const float FieldOfView = 32f;
     private const float BackdropDistance = 7f;
+
+    private static readonly Vector3 CameraPosition = new(0f, 1.8f, 10.2f);
+    private static readonly Vector3 CameraTarget = new(0f, 0.82f, 0f);
 
     /// <summary>Builds the set under <paramref name="root"/> and returns its camera.</summary>
     public static Camera Build(AlleyKit kit, SceneObject root)
