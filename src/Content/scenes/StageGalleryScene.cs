@@ -25,10 +25,7 @@ internal static class StageGalleryScene
     {
         var kit = StageKit.Of(engine);
         var stage = new SceneObject("Stage Gallery");
-        if (environment == StageEnvironments.Harbour)
-            HarbourDressing.Build(kit, stage);
-        else
-            StreetsDressing.Build(kit, stage);
+        StageDressings.Build(kit, stage, environment);
 
         var camera = new SceneObject("Main Camera", stage) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = CameraStart;

@@ -8,7 +8,7 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class CarModel
 {
-    public const float Length = 4.4f;
+    /// <summary>Across the body, mirrors and all.</summary>
     public const float Width = 1.8f;
 
     private static readonly Quaternion AxleAlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

@@ -9,13 +9,15 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class HarbourFarShore
 {
-    private const float PierTop = 0.6f;
+    /// <summary>The far pier's deck stands this far above the quay's.</summary>
+    public const float PierTop = 0.6f;
     private const float PierDepth = 24f;
     private const float SkylineZ = -105f;
     private const float SkyZ = -135f;
     private const float TowerWindowScale = 0.5f;
 
-    private static readonly Vector3 MoonPosition = new(-38f, 25f, SkyZ + 1f);
+    /// <summary>Over the second open stretch, in a gap of the skyline and just in front of it, so no tower covers it.</summary>
+    private static readonly Vector3 MoonPosition = new(-69.5f, 21f, SkylineZ + 2f);
     private static readonly Color MoonLight = new(0.85f, 0.9f, 1f);
     private static readonly Color TowerWall = new(0.09f, 0.09f, 0.14f);
 
@@ -28,20 +30,25 @@ internal static class HarbourFarShore
         (-84f, -120f, 8.5f, new Color(0.38f, 0.36f, 0.42f)),
     ];
 
-    /// <summary>Towers of the city beyond: middle x, width, height.</summary>
-    private static readonly (float X, float Width, float Height)[] Towers =
+    /// <summary>The three shapes of tower the city is built from: width and height; each shares one window mesh.</summary>
+    private static readonly (float Width, float Height)[] TowerShapes = [(10f, 34f), (14f, 26f), (18f, 30f)];
+
+    /// <summary>The towers beyond the harbour: middle x and shape.</summary>
+    private static readonly (float X, int Shape)[] Towers =
     [
-        (48f, 14f, 26f), (30f, 10f, 38f), (14f, 16f, 22f), (-6f, 12f, 44f), (-24f, 18f, 30f),
-        (-46f, 10f, 50f), (-62f, 16f, 28f), (-82f, 12f, 40f), (-100f, 18f, 24f), (-122f, 14f, 34f),
+        (48f, 1), (30f, 0), (12f, 2), (-6f, 0), (-24f, 2), (-47f, 0), (-58f, 0), (-83f, 1), (-100f, 2), (-122f, 1),
     ];
+
+    /// <summary>Every far shed shows the same strip of lit and dark windows.</summary>
+    private const int ShedWindowColumns = 20;
 
     public static void Build(StageKit kit, SceneObject root)
     {
         var shore = new SceneObject("Far Shore", root);
-        AddSky(kit, shore);
         AddPier(kit, shore);
         AddCranes(kit, shore);
         AddSkyline(kit, shore);
+        AddSky(kit, shore);
     }
 
     private static void AddSky(StageKit kit, SceneObject shore)
@@ -68,7 +75,7 @@ internal static class HarbourFarShore
             var middleX = (shedLeft + shedRight) / 2f;
             StageProps.Place(shore, "Far Shed", kit.Meshes.Box, kit.Surface(kit.Textures.Corrugated, cladding, new Vector2(MathF.Round(width / 2.2f), 2f)),
                 new Vector3(middleX, PierTop + shedHeight / 2f, HarbourLayout.FarPierZ - 4f - 7f), new Vector3(width, shedHeight, 14f));
-            StageProps.Place(shore, "Far Windows", kit.Meshes.WindowGrid(WindowGridModel.ColumnsFor(width / TowerWindowScale), 1, (int)shedLeft),
+            StageProps.Place(shore, "Far Windows", kit.Meshes.WindowGrid(ShedWindowColumns, 1, 0),
                 kit.Glow(Color.White, kit.Textures.Windows), new Vector3(middleX, PierTop + shedHeight * 0.6f, HarbourLayout.FarPierZ - 3.98f), new Vector3(TowerWindowScale));
         }
         // Stacks waiting between the sheds.
@@ -100,13 +107,13 @@ internal static class HarbourFarShore
     {
         var wall = kit.Paint(TowerWall);
         var glass = kit.Glow(new Color(0.9f, 0.9f, 0.85f), kit.Textures.Windows);
-        for (var i = 0; i < Towers.Length; i++)
+        foreach (var (x, shape) in Towers)
         {
-            var (x, width, height) = Towers[i];
+            var (width, height) = TowerShapes[shape];
             StageProps.Place(shore, "Tower", kit.Meshes.Box, wall, new Vector3(x, height / 2f, SkylineZ - 6f), new Vector3(width, height, 12f));
             var columns = WindowGridModel.ColumnsFor((width - 1f) / TowerWindowScale);
             var rows = (int)((height - 6f) / (WindowGridModel.RowSpacing * TowerWindowScale));
-            StageProps.Place(shore, "Tower Windows", kit.Meshes.WindowGrid(columns, rows, i), glass,
+            StageProps.Place(shore, "Tower Windows", kit.Meshes.WindowGrid(columns, rows, shape), glass,
                 new Vector3(x, 4f, SkylineZ + 0.02f), new Vector3(TowerWindowScale));
         }
     }

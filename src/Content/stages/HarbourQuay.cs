@@ -40,9 +40,9 @@ internal static class HarbourQuay
         }
         foreach (var (leftX, rightX) in HarbourLayout.OpenWater)
             AddOpenEdge(kit, quay, leftX, rightX);
+        AddCraneRails(kit, quay, length, middleX);
         AddTug(kit, quay);
-        AddWater(kit, quay, length, middleX);
-        for (var x = 20f; x > StageBoundary.DressedRightX; x -= 13f)
+        for (var x = 20f; x > StageBoundary.DressedRightX; x -= 16f)
             AddLamp(kit, quay, x);
     }
 
@@ -72,6 +72,14 @@ internal static class HarbourQuay
             StageProps.Place(quay, "Bollard", kit.Meshes.Bollard, kit.Palette(), new Vector3(x, 0f, BollardZ), Vector3.One);
     }
 
+    /// <summary>The rails the quay cranes run on, set flush into the deck along the whole front.</summary>
+    private static void AddCraneRails(StageKit kit, SceneObject quay, float length, float middleX)
+    {
+        var steel = kit.Paint(new Color(0.3f, 0.31f, 0.33f));
+        foreach (var z in (ReadOnlySpan<float>)[-1.9f, 2.1f])
+            StageProps.Place(quay, "Crane Rail", kit.Meshes.Box, steel, new Vector3(middleX, 0.004f, z), new Vector3(length, 0.008f, 0.14f));
+    }
+
     /// <summary>A tug lying alongside the first open stretch, its lines made fast to the bollards either side.</summary>
     private static void AddTug(StageKit kit, SceneObject quay)
     {
@@ -90,17 +98,23 @@ internal static class HarbourQuay
         }
     }
 
-    private static void AddWater(StageKit kit, SceneObject quay, float length, float middleX)
+    /// <summary>The harbour's water, from the quay's edge out under the far pier.</summary>
+    public static void BuildWater(StageKit kit, SceneObject root)
     {
+        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
+        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
         var depth = HarbourLayout.QuayEdgeZ - HarbourLayout.FarPierZ + 4f;
-        StageProps.Place(quay, "Water", kit.Meshes.Plane, kit.Surface(kit.Textures.Water, WaterTint, new Vector2(length / 6f, depth / 3f)),
+        StageProps.Place(root, "Water", kit.Meshes.Plane, kit.Surface(kit.Textures.Water, WaterTint, new Vector2(length / 6f, depth / 3f)),
             new Vector3(middleX, HarbourLayout.WaterLevel, HarbourLayout.QuayEdgeZ - depth / 2f), new Vector3(length, 1f, depth));
     }
 
-    /// <summary>A lamp on the quay's edge lighting the lane, and where the edge is open its light broken on the water.</summary>
+    /// <summary>
+    /// A lamp on the quay's edge, its arm along the edge rather than out over the lane, and where
+    /// the edge is open its light broken on the water.
+    /// </summary>
     private static void AddLamp(StageKit kit, SceneObject quay, float x)
     {
-        StagePieces.StreetLamp(kit, quay, new Vector3(x, 0f, BollardZ - 0.15f));
+        StagePieces.StreetLamp(kit, quay, new Vector3(x, 0f, BollardZ - 0.15f), 90f);
         foreach (var (leftX, rightX) in HarbourLayout.OpenWater)
         {
             if (x < leftX && x > rightX)

@@ -15,16 +15,20 @@ internal static class HarbourYard
     private const float DoorHeight = 4f;
     private const float ApronZ = -4.3f;
 
-    /// <summary>The yard's containers: centre x, long or short, tier, livery; rows from the front.</summary>
+    /// <summary>
+    /// The yard's containers, rows from the front: centre x, long or short, tier, livery. Every box
+    /// stands on the deck or on boxes below it, inside the deep stretch; the gap in the front row
+    /// shows the stacks behind.
+    /// </summary>
     private static readonly (float X, bool Long, int Tier, int Livery)[][] YardRows =
     [
-        [(-32.4f, true, 0, 0), (-32.4f, true, 1, 1), (-42.1f, false, 0, 2), (-48.5f, false, 0, 3), (-48.5f, false, 1, 4)],
-        [(-29.5f, true, 0, 5), (-29.5f, true, 1, 6), (-29.5f, true, 2, 3), (-41.8f, true, 0, 7), (-41.8f, true, 1, 0), (-47.5f, false, 2, 1)],
-        [(-36f, true, 0, 4), (-36f, true, 1, 2), (-36f, true, 2, 5), (-45f, true, 2, 6)],
+        [(-32.5f, true, 0, 0), (-32.5f, true, 1, 1), (-46.4f, false, 0, 3), (-46.4f, false, 1, 4)],
+        [(-32.3f, true, 0, 5), (-32.3f, true, 1, 6), (-32.3f, true, 2, 3), (-43.2f, false, 0, 7), (-43.2f, false, 1, 0), (-43.2f, false, 2, 1)],
+        [(-36f, true, 0, 4), (-36f, true, 1, 2), (-36f, true, 2, 5), (-45.8f, false, 0, 6), (-45.8f, false, 1, 2)],
     ];
 
     private static readonly (float X, bool Long, int Tier, int Livery)[] FarStack =
-        [(-99.5f, true, 0, 1), (-99.5f, true, 1, 3), (-94.3f, false, 2, 0)];
+        [(-97.6f, true, 0, 1), (-97.6f, true, 1, 3), (-97f, false, 2, 0)];
 
     public static void Build(StageKit kit, SceneObject root)
     {
@@ -32,7 +36,7 @@ internal static class HarbourYard
         AddShed(kit, yard, StageBoundary.DressedLeftX, 10f, 9f, new Color(0.42f, 0.55f, 0.5f), doors: 3, openDoor: 2, "DOCK 7");
         StreetFacade.Build(kit, yard, new StreetBuilding(10f, 2f, 8.5f, FacadeFinish.Brick, new Color(0.85f, 0.8f, 0.78f),
             new Storefront(StorefrontKind.Shop, "FISH", new Color(0.3f, 0.9f, 1f), new Color(0.8f, 0.95f, 1f)), 2), ShedFrontZ, ShedDepth);
-        AddShed(kit, yard, -76f, -92f, 8f, new Color(0.62f, 0.32f, 0.24f), doors: 2, openDoor: -1, "DOCK 4");
+        AddShed(kit, yard, -76f, -91f, 8f, new Color(0.62f, 0.32f, 0.24f), doors: 2, openDoor: -1, "DOCK 4");
         for (var row = 0; row < YardRows.Length; row++)
         {
             var z = ApronZ - ShippingContainer.Width / 2f - row * (ShippingContainer.Width + 0.3f);
@@ -92,16 +96,18 @@ internal static class HarbourYard
     {
         var palette = kit.Palette();
         StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(24f, 0f, ApronZ), Vector3.One, 8f);
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-3.5f, 0f, -3.9f), Vector3.One, -12f);
-        StageProps.Place(yard, "Pallet", kit.Meshes.Pallet, palette, new Vector3(-22f, 0f, -3.5f), Vector3.One, 20f);
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-60f, 0f, -3.9f), Vector3.One, 5f);
-        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-15.5f, 0f, -3.4f), Vector3.One);
-        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-66f, 0f, -3.4f), Vector3.One, 60f);
-        StagePieces.Crates(kit, yard, new Vector3(18f, 0f, ApronZ - 0.3f), 3);
+        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-3.5f, 0f, -3.05f), Vector3.One, -6f);
+        StageProps.Place(yard, "Pallet", kit.Meshes.Pallet, palette, new Vector3(-22f, 0f, -3.05f), Vector3.One, 8f);
+        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-60f, 0f, -3.05f), Vector3.One, 5f);
+        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-40.6f, 0f, -4.4f), Vector3.One, -4f);
+        StageProps.Place(yard, "Pallet", kit.Meshes.Pallet, palette, new Vector3(-41.9f, 0f, -3.7f), Vector3.One, 25f);
+        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-15.5f, 0f, -3.1f), Vector3.One);
+        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-66f, 0f, -3.1f), Vector3.One, 60f);
+        StagePieces.Crates(kit, yard, new Vector3(29f, 0f, ApronZ - 0.3f), 3);
         StagePieces.Crates(kit, yard, new Vector3(-80f, 0f, ApronZ - 0.3f), 2, 8f);
         var drum = kit.Paint(new Color(0.2f, 0.32f, 0.55f));
         var rusty = kit.Paint(new Color(0.5f, 0.24f, 0.12f));
-        foreach (var (x, z, rust) in (ReadOnlySpan<(float, float, bool)>)[(13f, -4.1f, false), (13.7f, -4.5f, true), (-53f, -4.2f, false), (-86f, -4.2f, true), (-86.7f, -4.6f, false)])
+        foreach (var (x, z, rust) in (ReadOnlySpan<(float, float, bool)>)[(13f, -4.1f, false), (13.7f, -4.5f, true), (-29.3f, -3.8f, true), (-48.6f, -3.35f, false), (-86f, -4.2f, true), (-86.7f, -4.6f, false)])
             StageProps.Place(yard, "Drum", kit.Meshes.Cylinder, rust ? rusty : drum, new Vector3(x, 0.45f, z), new Vector3(0.6f, 0.9f, 0.6f));
     }
 }

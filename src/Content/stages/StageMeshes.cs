@@ -9,7 +9,7 @@ namespace IronAlley.Content;
 internal sealed class StageMeshes
 {
     /// <summary>Window grids come in a few lit patterns; more would only add meshes.</summary>
-    public const int WindowVariants = 3;
+    public const int WindowVariants = 2;
 
     private readonly PropPrimitives primitives = new();
     private readonly Dictionary<(int Columns, int Rows, int Variant), Mesh> windowGrids = [];

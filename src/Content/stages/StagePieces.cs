@@ -8,25 +8,29 @@ internal static class StagePieces
     public static readonly Color LampLight = new(1f, 0.8f, 0.48f);
 
     private const float HaloSize = 1.5f;
-    private static readonly Vector2 PoolSize = new(7f, 5f);
+    private static readonly Vector2 PoolSize = new(5.4f, 3.8f);
     private static readonly Vector3 BulbSize = new(0.34f, 0.06f, 0.22f);
     private const float CrateSize = 1f;
 
-    /// <summary>A street lamp standing at <paramref name="foot"/>, its arm reaching out towards +z, with its glow and the pool of light it throws.</summary>
-    public static void StreetLamp(StageKit kit, SceneObject parent, Vector3 foot, float poolAlpha = 0.42f)
+    /// <summary>
+    /// A street lamp standing at <paramref name="foot"/>, its arm reaching out towards +z unless turned,
+    /// with its glow and the pool of light it throws on the ground at <paramref name="groundY"/>, whatever the post stands on.
+    /// </summary>
+    public static void StreetLamp(StageKit kit, SceneObject parent, Vector3 foot, float yawDegrees = 0f, float groundY = 0f, float poolAlpha = 0.42f)
     {
-        var lamp = StageProps.Place(parent, "Street Lamp", kit.Meshes.LampPost, kit.Palette(), foot, Vector3.One);
-        var bulb = StreetPropModels.LampBulb;
-        StageProps.Place(lamp, "Bulb", kit.Meshes.Box, kit.Glow(LampLight), bulb, BulbSize);
-        StageProps.Place(lamp, "Halo", kit.Meshes.Quad, kit.Glow(LampLight.WithAlpha(0.55f), kit.Textures.Glow), bulb + new Vector3(0f, 0f, 0.2f), new Vector3(HaloSize, HaloSize, 1f));
-        StageProps.Place(lamp, "Light Pool", kit.Meshes.Plane, kit.Glow(LampLight.WithAlpha(poolAlpha), kit.Textures.Glow),
-            new Vector3(0f, 0.015f, bulb.Z + 0.4f), new Vector3(PoolSize.X, 1f, PoolSize.Y));
+        var lamp = StageProps.Place(parent, "Street Lamp", kit.Meshes.LampPost, kit.Palette(), foot, Vector3.One, yawDegrees);
+        StageProps.Place(lamp, "Bulb", kit.Meshes.Box, kit.Glow(LampLight), StreetPropModels.LampBulb, BulbSize);
+        // The halo faces the camera and the pool lies on the ground however the post is turned, so they hang off the parent.
+        var bulb = foot + Vector3.Transform(StreetPropModels.LampBulb, lamp.Transform.LocalRotation);
+        StageProps.Place(parent, "Halo", kit.Meshes.Quad, kit.Glow(LampLight.WithAlpha(0.55f), kit.Textures.Glow), bulb + new Vector3(0f, 0f, 0.2f), new Vector3(HaloSize, HaloSize, 1f));
+        StageProps.Place(parent, "Light Pool", kit.Meshes.Plane, kit.Glow(LampLight.WithAlpha(poolAlpha), kit.Textures.Glow),
+            new Vector3(bulb.X, groundY + 0.015f, bulb.Z + PoolSize.Y * 0.45f), new Vector3(PoolSize.X, 1f, PoolSize.Y));
     }
 
     /// <summary>A hooded lamp fixed to a wall facing +z at <paramref name="mount"/>.</summary>
-    public static void WallLamp(StageKit kit, SceneObject parent, Vector3 mount, float yawDegrees = 0f)
+    public static void WallLamp(StageKit kit, SceneObject parent, Vector3 mount)
     {
-        var lamp = StageProps.Place(parent, "Wall Lamp", kit.Meshes.WallLamp, kit.Palette(), mount, Vector3.One, yawDegrees);
+        var lamp = StageProps.Place(parent, "Wall Lamp", kit.Meshes.WallLamp, kit.Palette(), mount, Vector3.One);
         var bulb = StreetPropModels.WallLampBulb;
         StageProps.Place(lamp, "Bulb", kit.Meshes.Sphere, kit.Glow(LampLight), bulb, new Vector3(0.22f, 0.12f, 0.22f));
         StageProps.Place(lamp, "Halo", kit.Meshes.Quad, kit.Glow(LampLight.WithAlpha(0.5f), kit.Textures.Glow), bulb + new Vector3(0f, 0f, 0.15f), new Vector3(1.2f, 1.2f, 1f));

@@ -117,7 +117,7 @@ internal static class StreetBlocks
         StagePieces.Car(kit, lot, new Vector3(LotLeftX - 3.1f, 0.1f, -11.5f), new Color(0.2f, 0.45f, 0.3f), 95f);
         StagePieces.Car(kit, lot, new Vector3(LotLeftX - 9.5f, 0.1f, -11.3f), new Color(0.95f, 0.75f, 0.15f), 88f);
         StagePieces.Car(kit, lot, new Vector3(LotLeftX - 19.1f, 0.1f, -11.6f), new Color(0.15f, 0.15f, 0.18f), 92f);
-        StagePieces.StreetLamp(kit, lot, new Vector3(LotLeftX - 14f, 0.1f, LotBackZ + 3f), 0.25f);
+        StagePieces.StreetLamp(kit, lot, new Vector3(LotLeftX - 14f, 0.1f, LotBackZ + 3f), groundY: 0.1f, poolAlpha: 0.25f);
         StageProps.Place(lot, "Dumpster", kit.Meshes.Dumpster, kit.Palette(new Color(0.25f, 0.35f, 0.6f)), new Vector3(LotRightX + 2.5f, 0.1f, LotBackZ + 1.2f), Vector3.One);
 
         StreetBuilding[] backs =

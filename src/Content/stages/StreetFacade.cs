@@ -27,7 +27,6 @@ internal static class StreetFacade
         root.Transform.LocalPosition = new Vector3(building.MiddleX, 0f, facadeZ);
         var width = building.Width;
         var height = building.Height;
-        StageProps.Place(root, "Walls", kit.Meshes.Box, Wall(kit, building), new Vector3(0f, height / 2f, -depth / 2f), new Vector3(width, height, depth));
         StageProps.Place(root, "Floor Band", kit.Meshes.Box, kit.Paint(Trim), new Vector3(0f, FirstFloor, 0.12f), new Vector3(width + 0.1f, 0.24f, 0.3f));
         StageProps.Place(root, "Parapet", kit.Meshes.Box, kit.Paint(Trim), new Vector3(0f, height + 0.12f, -0.1f), new Vector3(width + 0.16f, 0.3f, 0.6f));
         var rows = (int)((height - WindowsFrom - 1.8f) / WindowGridModel.RowSpacing) + 1;
@@ -50,12 +49,14 @@ internal static class StreetFacade
                 AddShutter(kit, root, width, front);
                 break;
             case StorefrontKind.Doorway:
-                AddDoorway(kit, root, width, building.WindowPattern, front);
+                AddDoorway(kit, root, width, front);
                 break;
             default:
                 AddGarage(kit, root, width, front);
                 break;
         }
+        // The walls go last: everything on them is already drawn and hides the brick behind it.
+        StageProps.Place(root, "Walls", kit.Meshes.Box, Wall(kit, building), new Vector3(0f, height / 2f, -depth / 2f), new Vector3(width, height, depth));
         return root;
     }
 
@@ -89,7 +90,7 @@ internal static class StreetFacade
             StageProps.Place(root, "Bar Window", kit.Meshes.Quad, warm, new Vector3(side * width / 4f, 1.6f, 0.17f), new Vector3(width / 4f, 1.3f, 1f));
         StageProps.Place(root, "Bar Door", kit.Meshes.Box, kit.Paint(DarkDoor), new Vector3(0f, 1.15f, 0.12f), new Vector3(1.2f, 2.3f, 0.12f));
         StagePieces.NeonSign(kit, root, front.Sign, front.SignColor, new Vector3(0f, 3.05f, 0.3f), 0.85f);
-        StagePieces.NeonSign(kit, root, "OPEN", new Color(0.3f, 0.85f, 1f), new Vector3(width / 4f, 1.95f, 0.19f), 0.4f, onBoard: false);
+        StagePieces.NeonSign(kit, root, "OPEN", new Color(0.3f, 0.85f, 1f), new Vector3(width / 4f, 1.95f, 0.3f), 0.4f);
     }
 
     /// <summary>A closed shop: a tagged roller shutter under a faded board.</summary>
@@ -102,13 +103,13 @@ internal static class StreetFacade
     }
 
     /// <summary>The front door to the flats between two ground-floor windows, a lamp over it and a neon name if it has one.</summary>
-    private static void AddDoorway(StageKit kit, SceneObject root, float width, int pattern, Storefront front)
+    private static void AddDoorway(StageKit kit, SceneObject root, float width, Storefront front)
     {
         StageProps.Place(root, "Step", kit.Meshes.Box, kit.Paint(Trim), new Vector3(0f, 0.09f, 0.3f), new Vector3(2f, 0.18f, 0.6f));
         StageProps.Place(root, "Door Frame", kit.Meshes.Box, kit.Paint(Trim), new Vector3(0f, 1.45f, 0.04f), new Vector3(1.8f, 2.9f, 0.08f));
         StageProps.Place(root, "Front Door", kit.Meshes.Box, kit.Paint(front.Accent), new Vector3(0f, 1.3f, 0.07f), new Vector3(1.3f, 2.4f, 0.08f));
         StageProps.Place(root, "Fanlight", kit.Meshes.Quad, kit.Glow(StagePieces.LampLight), new Vector3(0f, 2.72f, 0.09f), new Vector3(1.3f, 0.3f, 1f));
-        var window = kit.Meshes.WindowGrid(1, 1, pattern + 1);
+        var window = kit.Meshes.WindowGrid(1, 1, 0);
         var glass = kit.Glow(Color.White, kit.Textures.Windows);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             StageProps.Place(root, "Window", window, glass, new Vector3(side * width / 3.2f, 1.0f, 0.02f), Vector3.One);

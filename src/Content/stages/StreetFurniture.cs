@@ -12,20 +12,15 @@ internal static class StreetFurniture
     private const float KerbsideZ = -5.5f;
     private const float ShopsideZ = -6.5f;
 
-    /// <summary>Cars park between the lane's back wall and the kerb.</summary>
-    private const float ParkingZ = (StageBoundary.BackWallZ + StreetGround.RoadBackZ) / 2f - 0.05f;
+    /// <summary>Cars park against the kerb, just clear of the lane's back wall.</summary>
+    private const float ParkingZ = StageBoundary.BackWallZ - CarModel.Width / 2f - 0.1f;
 
     public static void Build(StageKit kit, SceneObject root)
     {
         var furniture = new SceneObject("Street Furniture", root);
         var pavement = StreetGround.KerbHeight;
         for (var x = 22f; x > StageBoundary.DressedRightX; x -= 14f)
-        {
-            // The car park has its own lamp; the street lamp there would stand in its gateway.
-            if (x is < -30f and > -44f)
-                continue;
             StagePieces.StreetLamp(kit, furniture, new Vector3(x, pavement, LampZ));
-        }
 
         StagePieces.Car(kit, furniture, new Vector3(12.5f, 0f, ParkingZ), new Color(0.7f, 0.12f, 0.12f));
         StagePieces.Car(kit, furniture, new Vector3(-17f, 0f, ParkingZ), new Color(0.22f, 0.35f, 0.62f));

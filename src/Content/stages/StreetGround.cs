@@ -10,7 +10,7 @@ namespace IronAlley.Content;
 internal static class StreetGround
 {
     /// <summary>The road's far edge, at the kerb of the back pavement.</summary>
-    public const float RoadBackZ = -4.9f;
+    private const float RoadBackZ = -4.9f;
 
     public const float RoadFrontZ = 3f;
     public const float KerbHeight = 0.14f;

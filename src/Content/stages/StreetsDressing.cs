@@ -8,19 +8,22 @@ namespace IronAlley.Content;
 /// light on the asphalt, parked cars and neon. The fight runs along the road (world x); the
 /// gameplay camera looks across it along −z.
 /// </summary>
+/// <remarks>
+/// The renderer draws in the order things are built, and a software renderer pays for every
+/// covered pixel, so the dressing is built from the camera outwards: what is drawn first hides
+/// what lies behind it before that is shaded, and the sky fills only the gaps that are left.
+/// </remarks>
 internal static class StreetsDressing
 {
-    public const string Name = "Streets";
-
     public static SceneObject Build(StageKit kit, SceneObject parent)
     {
-        var root = new SceneObject(Name, parent);
+        var root = new SceneObject(StageEnvironments.Streets, parent);
         AddLight(root);
         StageBoundary.Build(root);
-        AddSky(kit, root);
         StreetGround.Build(kit, root);
-        StreetBlocks.Build(kit, root);
         StreetFurniture.Build(kit, root);
+        StreetBlocks.Build(kit, root);
+        AddSky(kit, root);
         return root;
     }
 
