@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// The bridge on a unit's visual model: drives the model's animator by parameter name, shows the
+/// unit's effects, plays the clips' sounds and camera shakes, and pushes the unit's body. The unit
+/// is the model's parent object.
+/// </summary>
+public sealed class UnitAnimator : Behaviour
+{
+    private const string PlayerTag = "Player";
+    private const float HitEffectHeight = 1.6f;
+    private const float DefendEffectHeight = 1.3f;
+    private const float DustEffectHeight = 0.13f;
+    private const float SoundHeight = 1f;
+    private const float PushRate = 8f;
+    private const float SlowestBlink = 15f;
+    private const float FastestBlink = 35f;
+    private const float BlinkRate = 0.5f;
+
+    /// <summary>Facing used by the push routine; the unit logic keeps it in step.</summary>
+    public DIRECTION currentDirection = DIRECTION.Right;
+
+    /// <summary>Effect template names; an empty name shows nothing.</summary>
+    public string DustEffectLand = "";
+    public string DustEffectJump = "";
+    public string HitEffect = "";
+    public string DefendEffect = "";
+
+    /// <summary>The state machine driven by name; the model's own when left unset.</summary>
+    public Animator? animator;
+
+    private bool isplayer;
+
+    internal bool IsPlayer => isplayer;
+
+    public void SetAnimatorTrigger(string triggerName) => animator?.SetTrigger(triggerName);
+
+    public void SetAnimatorBool(string name, bool state) => animator?.SetBool(name, state);
+
+    public void SetAnimatorFloat(string name, float value) => animator?.SetFloat(name, value);
+
+    public void SetDirection(DIRECTION dir) => currentDirection = dir;
+
+    public void ShowHitEffect() => ShowEffect(HitEffect, HitEffectHeight);
+
+    public void ShowDefendEffect() => ShowEffect(DefendEffect, DefendEffectHeight);
+
+    public void ShowDustEffectLand() => ShowEffect(DustEffectLand, DustEffectHeight);
+
+    public void ShowDustEffectJump() => ShowEffect(DustEffectJump, DustEffectHeight);
+
+    public void PlaySFX(string sfxName) =>
+        GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY * SoundHeight);
+
+    /// <summary>Pushes the unit along the facing it has now; a negative force pushes it back.</summary>
+    public void AddForce(float force) => StartRoutine(Push(force));
+
+    public void CamShake(float intensity) => global::IronAlley.Game.CamShake.OnMainCamera()?.Shake(intensity);
+
+    /// <summary>
+    /// Waits, blinks the model ever faster for two seconds, then removes the unit. Run by the
+    /// caller's own <see cref="Behaviour.StartRoutine"/>, so it lives as long as the caller.
+    /// </summary>
+    public IEnumerator Flicker(float delayBeforeStart)
+    {
+        yield return Wait.Seconds(delayBeforeStart);
+        var unit = SceneObject.Parent ?? SceneObject;
+        var renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        if (renderers.Count == 0)
+        {
+            unit.Destroy();
+            yield break;
+        }
+        var t = 0f;
+        while (t < 1f)
+        {
+            var shown = MathF.Sin(BlinkFrequency(t) * Time.Now) > 0f;
+            for (var i = 0; i < renderers.Count; i++)
+                renderers[i].Visible = shown;
+            t += Time.Delta * BlinkRate;
+            yield return null;
+        }
+        for (var i = 0; i < renderers.Count; i++)
+            renderers[i].Visible = false;
+        unit.Destroy();
+    }
+
+    /// <summary>Blink speed in rad/s at <paramref name="progress"/> 0..1 of the blinking.</summary>
+    internal static float BlinkFrequency(float progress) =>
+        SlowestBlink + (FastestBlink - SlowestBlink) * MathUtilities.Coserp(0f, 1f, progress);
+
+    protected override void OnCreate()
+    {
+        animator ??= GetComponent<Animator>();
+        isplayer = SceneObject.Parent?.Tag == PlayerTag;
+        currentDirection = DIRECTION.Right;
+    }
+
+    private void ShowEffect(string templateName, float height)
+    {
+        if (templateName.Length > 0)
+            Templates.Create(templateName, Transform.Position + Vector3.UnitY * height, Quaternion.Identity);
+    }
+
+    // Each write lands in the first physics step of a new frame; the speed eases from the force toward the body's fall speed.
+    private IEnumerator Push(float force)
+    {
+        var startDir = (float)currentDirection;
+        var body = SceneObject.Parent?.GetComponent<RigidBody>();
+        if (body is null)
+        {
+            Log.Warning($"UnitAnimator on '{SceneObject.Name}' has no rigid body on its unit to push.");
+            yield break;
+        }
+        var t = 0f;
+        do
+        {
+            yield return Wait.PhysicsStep;
+            var speed = force + (body.Velocity.Y - force) * MathUtilities.Sinerp(0f, 1f, t);
+            body.Velocity = new Vector3(startDir * speed, 0f, 0f);
+            t += Time.PhysicsStep * PushRate;
+            yield return null;
+        }
+        while (t < 1f);
+    }
+}
