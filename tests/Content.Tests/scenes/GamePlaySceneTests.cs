@@ -65,6 +65,19 @@ public class GamePlaySceneTests
     }
 
     [Fact]
+    public void LevelMusic_StartsAfterAMoment_AndStopsWhenTheLevelIsDecided()
+    {
+        using var world = Play(2);
+        world.RunSeconds(1.5f);
+        var music = SceneObject.Find(AudioPlayer.MusicObjectName);
+        Assert.NotNull(music);
+
+        GameManager.Instance.GameLoose(0);
+
+        Assert.False(music.ActiveSelf);
+    }
+
+    [Fact]
     public void TimedLevel_ShowsItsClock()
     {
         using var world = Play(3);

@@ -55,6 +55,7 @@ internal static class GamePlayScene
         });
         controllerObject.AddComponent<PersonKilled>(kills => { kills.CoinsCompleted = screens.CoinsCompleted; kills.CoinsFailed = screens.CoinsFailed; });
         var keys = controllerObject.AddComponent<LevelMenuKeys>(k => k.Controller = controller);
+        controllerObject.AddComponent<LevelMusicLink>(link => link.Controller = controller);
         screens.Wire(controller, keys);
     }
 
