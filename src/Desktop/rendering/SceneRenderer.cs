@@ -4,7 +4,7 @@ namespace IronAlley.Desktop;
 
 /// <summary>
 /// The 3D pass: every visible mesh renderer through the main camera, lit by the main light, then
-/// the particles. Opaque surfaces go first so that transparent ones show what lies behind them.
+/// the particles, in the order a <see cref="DrawQueue"/> gives.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures = new();
     private readonly LitShader shader = new();
+    private readonly DrawQueue queue = new();
     private readonly Texture2D whiteTexture;
     private Raylib_cs.Material gpuMaterial;
 
@@ -44,8 +45,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(RaylibSpace.Camera(view.Position, view.Forward, view.Up, camera.FieldOfView));
         SetLight(scene.MainLight);
         shader.SetFog(camera.FogColor, camera.FogDensity);
-        DrawRenderers(scene.Renderers, frame, transparent: false);
-        DrawRenderers(scene.Renderers, frame, transparent: true);
+        queue.Fill(scene.Renderers, camera, RenderScene.GameResolution.X / RenderScene.GameResolution.Y);
+        DrawRenderers(queue.Solid, frame);
+        DrawRenderers(queue.SeeThrough, frame);
         ParticleRenderer.Draw(scene.Emitters);
         Raylib.EndMode3D();
         if (frame % UnusedFramesBeforeUnload == 0)
@@ -67,15 +69,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetLight(RaylibSpace.Direction(light.Direction), new Color(color.R * intensity, color.G * intensity, color.B * intensity), light.Ambient);
     }
 
-    private void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, int frame, bool transparent)
+    private void DrawRenderers(ReadOnlySpan<QueuedRenderer> queued, int frame)
     {
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var (renderer, _) in queued)
         {
-            var renderer = renderers[i];
             var material = renderer.Material;
-            if (!renderer.Visible || renderer.Mesh is not { } mesh || material.IsTransparent != transparent)
-                continue;
-            if (!meshes.TryGet(mesh, frame, out var gpuMesh))
+            if (!meshes.TryGet(renderer.Mesh!, frame, out var gpuMesh))
                 continue;
             ref var albedo = ref gpuMaterial.Maps[(int)MaterialMapIndex.Albedo];
             albedo.Color = RaylibColor.From(material.Color);
