@@ -29,14 +29,7 @@ internal static class EnemyControllerBuilder
         var walk = controller.AddState(AnimatorStates.Walk, clips.EnemyWalk);
         var walkBack = controller.AddState(AnimatorStates.WalkBack, clips.EnemyWalkBack);
         var block = controller.AddState(AnimatorStates.Defend, clips.EnemyDefend);
-        var hit1 = controller.AddState(AnimatorStates.Hit1, clips.Hit1);
-        var hit2 = controller.AddState(AnimatorStates.Hit2, clips.Hit2);
-        var flying = controller.AddState(AnimatorStates.KnockDownUp, clips.KnockDownUp);
-        var dropping = controller.AddState(AnimatorStates.KnockDownDown, clips.KnockDownDown);
-        var impact = controller.AddState(AnimatorStates.KnockDownEnd, clips.KnockDownEnd);
-        var lying = controller.AddState(AnimatorStates.Lying, clips.Lying);
         var groundHit = controller.AddState(AnimatorStates.GroundHit, clips.EnemyGroundHit);
-        var standUp = controller.AddState(AnimatorStates.StandUp, clips.StandUp, StandUpSpeed);
         var death = controller.AddState(AnimatorStates.Death, clips.Death);
 
         var stale = new ClearTriggerOnExit(Idle);
@@ -45,12 +38,7 @@ internal static class EnemyControllerBuilder
 
         OnTrigger(controller, death, Death, Quick, restarts: false);
         OnTrigger(controller, groundHit, GroundHit, Snap, restarts: true);
-        Alive(OnTrigger(controller, flying, KnockDownUp, Quick, restarts: true));
-        Alive(OnTrigger(controller, dropping, KnockDownDown, Settle, restarts: false));
-        Alive(OnTrigger(controller, impact, KnockDownEnd, Snap, restarts: false));
-        Alive(OnTrigger(controller, standUp, StandUp, Settle, restarts: false));
-        Alive(OnTrigger(controller, hit1, Hit1, Snap, restarts: true));
-        Alive(OnTrigger(controller, hit2, Hit2, Snap, restarts: true));
+        var reactions = ReactionStates.Add(controller, clips, Alive, StandUpSpeed);
         Alive(OnTrigger(controller, block, AnimationParameters.Defend, Snap, restarts: true));
         foreach (var attack in attacks)
         {
@@ -67,10 +55,9 @@ internal static class EnemyControllerBuilder
         walkBack.AddTransition(walk).When(MovementSpeed, AnimatorConditionMode.Greater, EnemyWalkThreshold).BlendOver(Quick);
         walkBack.AddTransition(idle).When(MovementSpeed, AnimatorConditionMode.Greater, -EnemyWalkThreshold).BlendOver(Settle);
 
-        foreach (var state in new[] { block, hit1, hit2, standUp })
+        foreach (var state in new[] { block, reactions.Hit1, reactions.Hit2, reactions.StandUp })
             WhenFinished(state, idle);
-        WhenFinished(impact, lying, Snap);
-        WhenFinished(groundHit, lying, Snap);
+        WhenFinished(groundHit, reactions.Lying, Snap);
         death.AddTransition(idle).When(IsDead, AnimatorConditionMode.IsFalse).BlendOver(Settle);
         controller.DefaultState = idle;
         return controller;

@@ -31,24 +31,11 @@ internal static class PlayerControllerBuilder
         var land = controller.AddState(AnimatorStates.Land, clips.Land);
         var guard = controller.AddState(AnimatorStates.Defend, clips.Defend);
         var pickup = controller.AddState(AnimatorStates.Pickup, clips.Pickup);
-        var hit1 = controller.AddState(AnimatorStates.Hit1, clips.Hit1);
-        var hit2 = controller.AddState(AnimatorStates.Hit2, clips.Hit2);
-        var flying = controller.AddState(AnimatorStates.KnockDownUp, clips.KnockDownUp);
-        var dropping = controller.AddState(AnimatorStates.KnockDownDown, clips.KnockDownDown);
-        var impact = controller.AddState(AnimatorStates.KnockDownEnd, clips.KnockDownEnd);
-        var lying = controller.AddState(AnimatorStates.Lying, clips.Lying);
-        var standUp = controller.AddState(AnimatorStates.StandUp, clips.StandUp);
+        var reactions = ReactionStates.Add(controller, clips, Alive);
         var death = controller.AddState(AnimatorStates.Death, clips.Death);
         var lyingDead = controller.AddState(AnimatorStates.LyingDead, clips.LyingDead);
 
-        // The strongest reaction wins when two triggers land on one frame.
-        Alive(OnTrigger(controller, flying, KnockDownUp, Quick, restarts: true));
-        Alive(OnTrigger(controller, dropping, KnockDownDown, Settle, restarts: false));
-        Alive(OnTrigger(controller, impact, KnockDownEnd, Snap, restarts: false));
-        Alive(OnTrigger(controller, standUp, StandUp, Settle, restarts: false));
-        Alive(OnTrigger(controller, hit1, Hit1, Snap, restarts: true));
-        Alive(OnTrigger(controller, hit2, Hit2, Snap, restarts: true));
-        var standingStates = new List<AnimatorState> { idle, walk, run, jumpUp, fall, land, guard, pickup, hit1, hit2, standUp };
+        var standingStates = new List<AnimatorState> { idle, walk, run, jumpUp, fall, land, guard, pickup, reactions.Hit1, reactions.Hit2, reactions.StandUp };
         foreach (var attack in attacks)
         {
             var state = controller.AddState(attack.Trigger, attack.Clip);
@@ -64,10 +51,10 @@ internal static class PlayerControllerBuilder
 
         foreach (var state in standingStates)
             state.AddTransition(death).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Snap);
-        flying.AddTransition(death).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
-        dropping.AddTransition(death).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
-        impact.AddTransition(lyingDead).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
-        lying.AddTransition(lyingDead).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
+        reactions.Flying.AddTransition(death).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
+        reactions.Dropping.AddTransition(death).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
+        reactions.Impact.AddTransition(lyingDead).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
+        reactions.Lying.AddTransition(lyingDead).When(Death, AnimatorConditionMode.IsTrue).BlendOver(Settle);
         death.AddTransition(idle).When(Death, AnimatorConditionMode.IsFalse).BlendOver(Settle);
         lyingDead.AddTransition(idle).When(Death, AnimatorConditionMode.IsFalse).BlendOver(Settle);
 
@@ -92,9 +79,8 @@ internal static class PlayerControllerBuilder
         land.AddTransition(walk).AfterExitTime(0.6f).When(MovementSpeed, AnimatorConditionMode.Greater, PlayerWalkThreshold).BlendOver(Quick);
         WhenFinished(land, idle);
 
-        foreach (var state in new[] { pickup, hit1, hit2, standUp })
+        foreach (var state in new[] { pickup, reactions.Hit1, reactions.Hit2, reactions.StandUp })
             WhenFinished(state, idle);
-        WhenFinished(impact, lying, Snap);
         controller.DefaultState = idle;
         return controller;
     }

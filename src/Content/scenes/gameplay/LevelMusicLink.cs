@@ -1,3 +1,4 @@
+using System.Collections;
 using IronAlley.Game;
 
 namespace IronAlley.Content;
@@ -8,13 +9,24 @@ namespace IronAlley.Content;
 /// </summary>
 internal sealed class LevelMusicLink : Behaviour
 {
+    /// <summary>Frames to look for the music once it is due; a stage without music gives up after these.</summary>
+    private const int FramesToLook = 30;
+
     public QZT_GameController? Controller { get; set; }
 
-    protected override void OnUpdate()
+    protected override void OnStart() => StartRoutine(LinkMusic());
+
+    private IEnumerator LinkMusic()
     {
-        if (Controller is null || SceneObject.Find(AudioPlayer.MusicObjectName) is not { } music)
-            return;
-        Controller.SFX_Elements.BGMusicLoops = [.. Controller.SFX_Elements.BGMusicLoops, music];
-        Enabled = false;
+        yield return Wait.Seconds(LevelInit.MusicDelay);
+        for (var frame = 0; frame < FramesToLook && Controller is not null; frame++)
+        {
+            if (SceneObject.Find(AudioPlayer.MusicObjectName) is { } music)
+            {
+                Controller.SFX_Elements.BGMusicLoops = [.. Controller.SFX_Elements.BGMusicLoops, music];
+                yield break;
+            }
+            yield return null;
+        }
     }
 }
