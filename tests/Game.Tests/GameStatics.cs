@@ -16,5 +16,8 @@ internal static class GameStatics
         GlobalAudioPlayer.ResetStatics();
         InputManager.ResetStatics();
         InputModeSwitcher.ResetStatics();
+        HealthSystem.ResetStatics();
+        EnemyActions.ResetStatics();
+        EnemyManager.ResetStatics();
     }
 }

@@ -42,7 +42,44 @@ public sealed class UnitAnimator : Behaviour
 
     public void SetAnimatorFloat(string name, float value) => animator?.SetFloat(name, value);
 
+    public bool GetAnimatorBool(string name) => animator?.GetBool(name) ?? false;
+
+    /// <summary>The model's clips move it away from its root; the unit logic carries the root after it.</summary>
+    public bool AppliesRootMotion => animator?.ApplyRootMotion ?? false;
+
     public void SetDirection(DIRECTION dir) => currentDirection = dir;
+
+    /// <summary>End of the current action, from a clip event or a state-exit notice.</summary>
+    public void Ready()
+    {
+        var unit = SceneObject.Parent;
+        if (isplayer)
+            unit?.GetComponent<PlayerCombat>()?.Ready();
+        else
+            unit?.GetComponent<EnemyAI>()?.Ready();
+    }
+
+    /// <summary>The hit frame of an attack clip.</summary>
+    public void Check4Hit()
+    {
+        var unit = SceneObject.Parent;
+        var unitName = unit?.Name ?? "";
+        if (isplayer)
+        {
+            if (unit?.GetComponent<PlayerCombat>() is { } combat)
+                combat.CheckForHit();
+            else
+                Log.Info("no player combat component found on gameObject '" + unitName + "'.");
+        }
+        else if (unit?.GetComponent<EnemyAI>() is { } enemy)
+        {
+            enemy.CheckForHit();
+        }
+        else
+        {
+            Log.Info("no enemy AI component found on gameObject '" + unitName + "'.");
+        }
+    }
 
     public void ShowHitEffect() => ShowEffect(HitEffect, HitEffectHeight);
 
@@ -57,6 +94,22 @@ public sealed class UnitAnimator : Behaviour
 
     /// <summary>Pushes the unit along the facing it has now; a negative force pushes it back.</summary>
     public void AddForce(float force) => StartRoutine(Push(force));
+
+    /// <summary>Fires the named projectile from the player's weapon bone; an enemy's model fires nothing.</summary>
+    public void SpawnProjectile(string name)
+    {
+        if (SceneObject.Parent?.GetComponent<PlayerCombat>() is not { } combat)
+            return;
+        var muzzle = combat.weaponBone;
+        var marker = muzzle?.SceneObject.GetComponentInChildren<ProjectileSpawnPos>(includeInactive: true);
+        var position = marker?.Transform.Position ?? muzzle?.Position ?? Transform.Position;
+        var shot = Templates.Create(name, position, Quaternion.Identity);
+        if (shot?.GetComponent<Projectile>() is not { } projectile)
+            return;
+        projectile.direction = combat.currentDirection;
+        if (combat.GetCurrentWeapon() is { } weapon)
+            projectile.SetDamage(weapon.damageObject);
+    }
 
     public void CamShake(float intensity) => global::IronAlley.Game.CamShake.OnMainCamera()?.Shake(intensity);
 

@@ -18,8 +18,6 @@ public sealed class LevelInit : Behaviour
     /// <summary>Game seconds between the stage starting and its music.</summary>
     public const float MusicDelay = 1f;
 
-    private const string UIManagerType = "UIManager";
-
     public string LevelMusic = "Music";
     public string showMenuAtStart = "";
     public string showControlsAtStart = "";
@@ -47,7 +45,7 @@ public sealed class LevelInit : Behaviour
             audioplayer = CreateService(AudioPlayerTemplate);
         if (createInputManager && SceneObject.FindComponent<InputManager>() is null)
             CreateService(InputManagerTemplate);
-        if (createUI && FindUIManager() is null)
+        if (createUI && SceneObject.FindComponent<UIManager>() is null)
             CreateService(UITemplate);
         if (createGameCamera && SceneObject.FindComponent<CameraFollow>() is null)
             CreateService(GameCameraTemplate);
@@ -77,19 +75,5 @@ public sealed class LevelInit : Behaviour
             audioplayer.GetComponent<AudioPlayer>()?.playMusic(LevelMusic);
     }
 
-    private static void ShowMenu(string screen) => FindUIManager()?.SceneObject.SendMessage("ShowMenu", screen);
-
-    /// <summary>
-    /// The stage UI is reached by its manager's type name and the "ShowMenu" message, so the
-    /// bootstrap needs nothing of the UI's code.
-    /// </summary>
-    private static Component? FindUIManager()
-    {
-        foreach (var component in SceneObject.FindComponents<Component>())
-        {
-            if (component.GetType().Name == UIManagerType)
-                return component;
-        }
-        return null;
-    }
+    private static void ShowMenu(string screen) => SceneObject.FindComponent<UIManager>()?.ShowMenu(screen);
 }

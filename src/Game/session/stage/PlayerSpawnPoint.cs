@@ -22,7 +22,15 @@ public sealed class PlayerSpawnPoint : Component
             Log.Error("Please assign a default player prefab in the  playerSpawnPoint");
             return;
         }
-        if (Templates.Create(template, Transform.Position, Quaternion.Identity) is null)
+        var fighter = Templates.Create(template, Transform.Position, Quaternion.Identity);
+        if (fighter is null)
+        {
             Log.Error($"The player spawn point on '{SceneObject.Name}' names the fighter template \"{template}\", which does not exist.");
+            return;
+        }
+
+        // The stage's countdown releases the fighter when the fight begins.
+        if (SceneObject.GetComponentInParent<CountDown>() is { } countDown)
+            countDown.PState = fighter.GetComponentInChildren<UnitState>(includeInactive: true);
     }
 }

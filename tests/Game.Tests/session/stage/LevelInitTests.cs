@@ -111,14 +111,19 @@ public class LevelInitTests
     }
 
     [Theory]
-    [InlineData("Pause", "TouchScreenControls", new[] { "Pause", "TouchScreenControls" })]
+    [InlineData("Pause", "Help", new[] { "Pause", "Help" })]
     [InlineData("Pause", "", new[] { "Pause" })]
-    [InlineData("", "TouchScreenControls", new[] { "TouchScreenControls" })]
+    [InlineData("", "Help", new[] { "Help" })]
     [InlineData("", "", new string[0])]
-    public void StartScreens_AreShownOnTheCreatedUI_InOrder(string menu, string controls, string[] expected)
+    public void StartScreens_AreShownOnTheCreatedUI(string menu, string controls, string[] expected)
     {
         using var game = new GameTestWorld();
-        RegisterServiceTemplate(game, LevelInit.UITemplate);
+        game.World.Engine.Templates.Register(LevelInit.UITemplate, () =>
+        {
+            var ui = new SceneObject(LevelInit.UITemplate);
+            ui.AddComponent<UIManager>().UIMenus = [Screen("Pause", ui), Screen("Help", ui), Screen("Map", ui)];
+            return ui;
+        });
 
         LoadStage(game, init =>
         {
@@ -127,8 +132,12 @@ public class LevelInitTests
             init.showControlsAtStart = controls;
         });
 
-        Assert.Equal(expected, SceneObject.FindComponent<UIManager>()!.Shown);
+        var shown = SceneObject.FindComponent<UIManager>()!.UIMenus.Where(screen => screen.UI_Gameobject!.ActiveSelf).Select(screen => screen.UI_Name);
+        Assert.Equal(expected, shown);
+        Assert.Empty(game.Log.Entries);
     }
+
+    private static UI_Screen Screen(string name, SceneObject ui) => new() { UI_Name = name, UI_Gameobject = new SceneObject(name, ui) };
 
     [Fact]
     public void StartScreens_AreSkipped_WithoutAUIManager()

@@ -64,6 +64,49 @@ public class PlayerSpawnPointTests
         Assert.Single(game.World.Engine.World.Objects, o => o.Name == "Ann");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Spawn_HandsTheFightersStateToTheCountdownAboveIt(bool countDownOnTheSpawnPoint)
+    {
+        using var game = new GameTestWorld();
+        game.World.Engine.Templates.Register("Ann", () =>
+        {
+            var root = new SceneObject("Ann");
+            root.AddComponent<UnitState>();
+            return root;
+        });
+        CountDown? countDown = null;
+
+        game.World.LoadScene("Stage", () =>
+        {
+            var stage = new SceneObject("Stage");
+            var spawn = new SceneObject("Spawn", new SceneObject("Markers", stage));
+            countDown = (countDownOnTheSpawnPoint ? spawn : stage).AddComponent<CountDown>();
+            spawn.AddComponent<PlayerSpawnPoint>(point => point.PlayerPrefabs = ["Ann"]);
+        });
+
+        var fighter = Assert.Single(game.World.Engine.World.Objects, o => o.Name == "Ann");
+        Assert.Same(fighter.GetComponent<UnitState>(), countDown!.PState);
+    }
+
+    [Fact]
+    public void Spawn_LeavesACountdownBesideItAlone()
+    {
+        using var game = new GameTestWorld();
+        RegisterFighters(game);
+        CountDown? countDown = null;
+
+        game.World.LoadScene("Stage", () =>
+        {
+            countDown = new SceneObject("Countdown").AddComponent<CountDown>();
+            new SceneObject("Spawn").AddComponent<PlayerSpawnPoint>(point => point.PlayerPrefabs = ["Ann"]);
+        });
+
+        Assert.Single(game.World.Engine.World.Objects, o => o.Name == "Ann");
+        Assert.Null(countDown!.PState);
+    }
+
     private static void RegisterFighters(GameTestWorld game)
     {
         foreach (var name in Fighters)

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IronAlley.Game;
+
+// The receiving side: the guard, strikes taken or blocked, staggers, knockdowns and death.
+public sealed partial class PlayerCombat
+{
+    private const string DefendParameter = "Defend";
+    private const string DeathParameter = "Death";
+    private const string KnockDownUpTrigger = "KnockDown_Up";
+    private const string KnockDownDownTrigger = "KnockDown_Down";
+    private const string KnockDownEndTrigger = "KnockDown_End";
+    private const string StandUpTrigger = "StandUp";
+    private const float HitShake = 0.1f;
+    private const float LandingShake = 0.3f;
+
+    // A stagger always pushes by this much; the block's push is configurable.
+    private const float StaggerPush = 1.5f;
+    private const float GroundRayMargin = 0.1f;
+    private const float SoundHeight = 1f;
+    private const float SlideRate = 2f;
+
+    private static readonly string[] StaggerTriggers = ["Hit1", "Hit2"];
+
+    private Routine? knockdownRoutine;
+
+    /// <summary>The guard check, each frame with the defend input.</summary>
+    public void Defend(bool defend)
+    {
+        if (!DefendStates.Contains(State))
+            return;
+        animator?.SetAnimatorBool(DefendParameter, defend);
+        if (defend)
+        {
+            TurnToDir(currentDirection);
+            SetVelocity(Vector3.Zero);
+            SetState(UNITSTATE.DEFEND);
+            animator?.SetAnimatorBool(RunParameter, false);
+        }
+        else if (State == UNITSTATE.DEFEND)
+        {
+            SetState(UNITSTATE.IDLE);
+        }
+    }
+
+    /// <summary>A strike from anything that attacks the fighter.</summary>
+    public void Hit(DamageObject d)
+    {
+        if (Time.Now < LastHitTime + hitThreshold || !HitableStates.Contains(State))
+            return;
+        CancelScheduled();
+        CamShake.OnMainCamera()?.Shake(HitShake);
+        var facesInflictor = d.inflictor is not null && isFacingTarget(d.inflictor);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facesInflictor || blockAttacksFromBehind))
+        {
+            Defend(d);
+            return;
+        }
+        animator?.SetAnimatorBool(DefendParameter, false);
+        UpdateHitCounter();
+        LastHitTime = Time.Now;
+        animator?.ShowHitEffect();
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0)
+                return;
+        }
+        if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown)
+            Stagger(d, facesInflictor);
+        else
+            KnockDown(d);
+    }
+
+    /// <summary>A blocked strike: no damage, a push away from the attacker.</summary>
+    public void Defend(DamageObject d)
+    {
+        animator?.ShowDefendEffect();
+        PlayAtFighter(defenceHitSFX, SoundHeight);
+        var facesInflictor = d.inflictor is not null && isFacingTarget(d.inflictor);
+        animator?.AddForce(facesInflictor ? -hitKnockBackForce : hitKnockBackForce);
+    }
+
+    /// <summary>Counts the run of hits; strikes more than two seconds apart start a new run.</summary>
+    public void UpdateHitCounter()
+    {
+        hitKnockDownCount = Time.Now - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = Time.Now;
+    }
+
+    /// <summary>A single ray down from the capsule's centre that sees only the environment.</summary>
+    public bool IsGrounded()
+    {
+        if (capsule is null)
+            return false;
+        var (min, max) = capsule.Bounds;
+        var length = (max.Y - min.Y) / 2f + GroundRayMargin;
+        return Physics.Raycast(Transform.Position + capsule.Center, -Vector3.UnitY, length,
+            LayerMask.Of(EnvironmentLayer), out _);
+    }
+
+    /// <summary>Heard from the fighter's health at zero: the fight is over and the level lost.</summary>
+    public void Death()
+    {
+        if (isDead)
+            return;
+        isDead = true;
+        StopAllRoutines();
+        animator?.StopAllRoutines();
+        CancelScheduled();
+        SetVelocity(Vector3.Zero);
+        PlayAtFighter(deathVoiceSFX, SoundHeight);
+        animator?.SetAnimatorBool(DeathParameter, true);
+        EnemyManager.PlayerHasDied();
+        GameManager.Instance.GameLoose(0);
+    }
+
+    private void Stagger(DamageObject d, bool facesInflictor)
+    {
+        animator?.SetAnimatorTrigger(StaggerTriggers[Rng.Range(0, StaggerTriggers.Length)]);
+        SetVelocity(Vector3.Zero);
+        SetState(UNITSTATE.HIT);
+        animator?.AddForce(facesInflictor ? -StaggerPush : StaggerPush);
+        PlayAtFighter(d.hitSFX, SoundHeight);
+        PlayAtFighter(hitVoiceSFX, SoundHeight);
+        Schedule(readyCall, hitRecoveryTime);
+    }
+
+    private void KnockDown(DamageObject d)
+    {
+        hitKnockDownCount = 0;
+        StopRoutine(knockdownRoutine);
+        knockdownRoutine = StartRoutine(KnockDownSequence(d.inflictor));
+        PlayAtFighter(d.hitSFX, SoundHeight);
+        PlayAtFighter(knockdownVoiceSFX, SoundHeight);
+    }
+
+    // Thrown up and away from the attacker, slides to rest, lies, and stands up again.
+    private IEnumerator KnockDownSequence(SceneObject? inflictor)
+    {
+        SetState(UNITSTATE.KNOCKDOWN);
+        animator?.StopAllRoutines();
+        yield return Wait.PhysicsStep;
+
+        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X
+            ? DIRECTION.Left
+            : DIRECTION.Right;
+        currentDirection = dir;
+        TurnToDir(dir);
+        if (GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.jumpInProgress = false;
+            movement.SetDirection(dir);
+        }
+        animator?.SetAnimatorTrigger(KnockDownUpTrigger);
+
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
+            yield return Wait.PhysicsStep;
+        }
+        while (rb is not null && rb.Velocity.Y >= 0f)
+            yield return Wait.PhysicsStep;
+        animator?.SetAnimatorTrigger(KnockDownDownTrigger);
+        while (!IsGrounded())
+            yield return Wait.PhysicsStep;
+
+        animator?.SetAnimatorTrigger(KnockDownEndTrigger);
+        CamShake.OnMainCamera()?.Shake(LandingShake);
+        animator?.ShowDustEffectLand();
+        PlayAtFighter(dropSFX, 0f);
+
+        var from = rb?.Velocity ?? Vector3.Zero;
+        var t = 0f;
+        while (t < 1f)
+        {
+            var v = rb?.Velocity ?? Vector3.Zero;
+            var sliding = new Vector3(from.X, v.Y + Physics.Gravity.Y * Time.PhysicsStep, from.Z);
+            SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, v.Y, 0f), t));
+            t += Time.Delta * SlideRate;
+            yield return null;
+        }
+        SetVelocity(Vector3.Zero);
+        yield return Wait.Seconds(KnockdownTimeout);
+
+        animator?.SetAnimatorTrigger(StandUpTrigger);
+        SetState(UNITSTATE.STANDUP);
+        yield return Wait.Seconds(KnockdownStandUpTime);
+        SetState(UNITSTATE.IDLE);
+    }
+
+    private void PlayAtFighter(string sound, float height) =>
+        GlobalAudioPlayer.PlaySFXAtPosition(sound, Transform.Position + Vector3.UnitY * height);
+}

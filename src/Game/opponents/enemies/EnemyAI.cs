@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace IronAlley.Game;
+
+/// <summary>The enemy's brain: classifies the player's range each frame and acts on its tactic.</summary>
+public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
+{
+    /// <summary>The brain runs only while set.</summary>
+    public bool enableAI;
+
+    /// <summary>States in which the brain may start a new action.</summary>
+    public List<UNITSTATE> ActiveAIStates = [UNITSTATE.IDLE, UNITSTATE.WALK];
+
+    private const float ZSpreadDelay = 0.1f;
+    private const float FlickerDelay = 6f;
+    private const string DeathTrigger = "Death";
+    private const string IsDeadParameter = "isDead";
+    private const string DeathSound = "EnemyDeath";
+    private const string DeadLayer = "Default";
+
+    private readonly Action setZSpreadCall;
+
+    public EnemyAI()
+    {
+        setZSpreadCall = SetZSpread;
+    }
+
+    public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
+
+    /// <summary>
+    /// Spreads the enemies that started together symmetrically in depth around the player, one body
+    /// width times <see cref="EnemyActions.zSpreadMultiplier"/> apart; never beyond the attack range.
+    /// </summary>
+    public void SetZSpread()
+    {
+        var registered = EnemyManager.enemyList.Count;
+        var radius = capsule?.Radius ?? 0f;
+        ZSpread = zSpreadMultiplier * (ZSpread - (registered - 1) * 0.5f) * (2f * radius);
+        if (ZSpread > attackRangeDistance)
+            ZSpread = attackRangeDistance - 0.1f;
+    }
+
+    /// <summary>Where the target stands from here; also refreshes <see cref="EnemyActions.distanceToTarget"/> and <see cref="EnemyActions.distance"/>.</summary>
+    public RANGE GetDistanceToTarget()
+    {
+        if (target is null)
+            return RANGE.FARRANGE;
+        distanceToTarget = target.Transform.Position - Transform.Position;
+        distance = distanceToTarget.Length();
+        var dx = MathF.Abs(distanceToTarget.X);
+        var dz = MathF.Abs(distanceToTarget.Z);
+        if (dx <= attackRangeDistance)
+            return dz < hitZRange * 0.5f ? RANGE.ATTACKRANGE : RANGE.CLOSERANGE;
+        if (dx < midRangeDistance)
+            return RANGE.CLOSERANGE;
+        if (dx > closeRangeDistance && distance < farRangeDistance)
+            return RANGE.MIDRANGE;
+        return RANGE.FARRANGE;
+    }
+
+    /// <summary>Attacks when in range and rested; otherwise walks to, or waits at, the distance its tactic keeps.</summary>
+    public void AI()
+    {
+        LookAtTarget(target?.Transform);
+        if (range == RANGE.ATTACKRANGE)
+        {
+            if (!cliffSpotted)
+            {
+                if (Time.Now - lastAttackTime > attackInterval)
+                    ATTACK();
+                else
+                    Ready();
+                return;
+            }
+            switch (enemyTactic)
+            {
+                case ENEMYTACTIC.KEEPCLOSEDISTANCE:
+                    WalkTo(closeRangeDistance, 0f);
+                    break;
+                case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
+                    WalkTo(midRangeDistance, RangeMarging);
+                    break;
+                case ENEMYTACTIC.KEEPFARDISTANCE:
+                    WalkTo(farRangeDistance, RangeMarging);
+                    break;
+                case ENEMYTACTIC.STANDSTILL:
+                    Ready();
+                    break;
+            }
+            return;
+        }
+        switch (enemyTactic)
+        {
+            case ENEMYTACTIC.ENGAGE:
+                WalkTo(attackRangeDistance, 0f);
+                break;
+            case ENEMYTACTIC.KEEPCLOSEDISTANCE:
+                WalkTo(closeRangeDistance, RangeMarging);
+                break;
+            case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
+                WalkTo(midRangeDistance, RangeMarging);
+                break;
+            case ENEMYTACTIC.KEEPFARDISTANCE:
+                WalkTo(farRangeDistance, RangeMarging);
+                break;
+            case ENEMYTACTIC.STANDSTILL:
+                Ready();
+                break;
+        }
+    }
+
+    /// <summary>Heard from the enemy's health at zero: the brain stops, the registry lets go, the body lies and later blinks away.</summary>
+    public void Death()
+    {
+        // Health sends "Death" again for any blow on a body already at zero; the kill counts once.
+        if (isDead)
+            return;
+        StopAllRoutines();
+        CancelScheduled();
+        isDead = true;
+        enableAI = false;
+        animator?.SetAnimatorBool(IsDeadParameter, true);
+        Move(Vector3.Zero, 0f);
+        EnemyManager.RemoveEnemyFromList(SceneObject);
+        SceneObject.Layer = Layers.NameToLayer(DeadLayer);
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+            GroundHit();
+        else
+            animator?.SetAnimatorTrigger(DeathTrigger);
+        GlobalAudioPlayer.PlaySFXAtPosition(DeathSound, Transform.Position);
+        if (animator is not null)
+            StartRoutine(animator.Flicker(FlickerDelay));
+        else
+            SceneObject.Destroy(FlickerDelay);
+        enemyState = UNITSTATE.DEATH;
+        DestroyUnit();
+        GameManager.Instance.killed += 1;
+    }
+
+    protected override void OnStart()
+    {
+        EnemyManager.enemyList.Add(SceneObject);
+        ZSpread = EnemyManager.enemyList.Count - 1;
+        Schedule(setZSpreadCall, ZSpreadDelay);
+        if (randomizeValues)
+            SetRandomValues();
+        base.OnStart();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (target is null || target.IsDestroyed || !enableAI)
+        {
+            Ready();
+            return;
+        }
+        range = GetDistanceToTarget();
+        if (isDead)
+            return;
+        if (ActiveAIStates.Contains(enemyState) && targetSpotted)
+        {
+            AI();
+            return;
+        }
+        if (distanceToTarget.Length() < sightDistance)
+            targetSpotted = true;
+    }
+}

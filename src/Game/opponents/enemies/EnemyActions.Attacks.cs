@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace IronAlley.Game;
+
+public abstract partial class EnemyActions
+{
+    // Owned by the hit test, so that a blow allocates nothing.
+    private readonly List<Collider> struckColliders = [];
+    private readonly List<IDamagable<DamageObject>> struckUnits = [];
+    private bool reportedNoAttacks;
+
+    /// <summary>Starts the next attack of <see cref="AttackList"/> (or a random one); held back while the player is in the air.</summary>
+    public void ATTACK()
+    {
+        if (!AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true })
+            return;
+        if (AttackList.Length == 0)
+        {
+            ReportNoAttacks();
+            return;
+        }
+        enemyState = UNITSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget(target?.Transform);
+        TurnToDir(currentDirection);
+
+        if (PickRandomAttack)
+            AttackCounter = Rng.Range(0, AttackList.Length);
+        else if (AttackCounter < 0 || AttackCounter >= AttackList.Length)
+            AttackCounter = 0;
+        var attack = AttackList[AttackCounter];
+        animator?.SetAnimatorTrigger(attack.animTrigger);
+        lastAttack = attack;
+        attack.inflictor = SceneObject;
+        lastAttackTime = Time.Now;
+        Schedule(readyCall, attack.duration);
+        if (!PickRandomAttack)
+            AttackCounter = (AttackCounter + 1) % AttackList.Length;
+    }
+
+    /// <summary>The attack's hit frame: everything struck in the box in front of the enemy takes the attack once.</summary>
+    public void CheckForHit()
+    {
+        if (lastAttack is not { } attack)
+            return;
+        var dir = (float)currentDirection;
+        var centre = Transform.Position + new Vector3(attack.collDistance * dir, attack.collHeight, 0f);
+        var halfSize = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
+        Physics.OverlapBox(centre, halfSize, Quaternion.Identity, HitLayerMask, struckColliders);
+        // A unit made of several colliders is still struck once by one blow.
+        struckUnits.Clear();
+        for (var i = 0; i < struckColliders.Count; i++)
+        {
+            var unit = struckColliders[i].SceneObject.GetComponent<IDamagable<DamageObject>>();
+            if (unit is null || ReferenceEquals(unit, this) || struckUnits.Contains(unit))
+                continue;
+            struckUnits.Add(unit);
+        }
+        for (var i = 0; i < struckUnits.Count; i++)
+            struckUnits[i].Hit(attack);
+        struckUnits.Clear();
+    }
+
+    private void ReportNoAttacks()
+    {
+        if (reportedNoAttacks)
+            return;
+        reportedNoAttacks = true;
+        Log.Warning($"Enemy '{SceneObject.Name}' has no attacks in its AttackList; it cannot attack.");
+    }
+}

@@ -1,0 +1,3 @@
+namespace IronAlley.Game;
+
+public delegate void UnitEventHandler(SceneObject Unit);

@@ -1,0 +1,67 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// A HUD health bar: the player's, or the enemy's, which shows whichever enemy's health changed
+/// last. Its portrait and name are taken from the tagged unit found shortly after the stage starts.
+/// </summary>
+public sealed class UIHUDHealthBar : Behaviour
+{
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>Seconds after the first start before the unit is looked up: the spawn point makes the fighter in that time.</summary>
+    public const float PortraitDelay = 0.1f;
+
+    public Text? nameField;
+    public Image? playerPortrait;
+
+    /// <summary>The image whose fill amount shows the health.</summary>
+    public Image? HpSlider;
+
+    public bool isPlayer;
+
+    private OnHealthChange? listener;
+
+    private string WatchedTag => isPlayer ? PlayerTag : EnemyTag;
+
+    protected override void OnEnable()
+    {
+        listener ??= UpdateHealth;
+        HealthSystem.onHealthChange += listener;
+    }
+
+    protected override void OnDisable() => HealthSystem.onHealthChange -= listener;
+
+    protected override void OnStart() => Schedule(ShowTaggedUnit, PortraitDelay);
+
+    public void UpdateHealth(float percentage, SceneObject go)
+    {
+        if (HpSlider is null || go.Tag != WatchedTag)
+            return;
+        // A unit without hit points reports 0/0; the bar shows it empty rather than broken.
+        HpSlider.FillAmount = float.IsNaN(percentage) ? 0f : Math.Clamp(percentage, 0f, 1f);
+    }
+
+    /// <summary>Hides the bar and clears the name, for when its unit is gone for good.</summary>
+    public void HideOnDestroy()
+    {
+        HpSlider?.SceneObject.SetActive(false);
+        if (nameField is not null)
+            nameField.Content = "";
+    }
+
+    /// <summary>Shows <paramref name="unit"/>'s portrait and name on the bar.</summary>
+    public void ShowUnit(HealthSystem unit)
+    {
+        if (playerPortrait is not null)
+            playerPortrait.Sprite = unit.HUDPortrait is { } portrait ? new Sprite(portrait, name: unit.PlayerName) : null;
+        if (nameField is not null)
+            nameField.Content = unit.PlayerName;
+    }
+
+    private void ShowTaggedUnit()
+    {
+        if (playerPortrait is not null && SceneObject.FindWithTag(WatchedTag)?.GetComponent<HealthSystem>() is { } health)
+            ShowUnit(health);
+    }
+}

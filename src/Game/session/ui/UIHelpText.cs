@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// The keyboard help line: it shows for a while, then slides up by its own height and goes.
+/// It is for keyboard play only, so it leaves at once in any other input mode.
+/// </summary>
+public sealed class UIHelpText : Behaviour
+{
+    public float MenuDisplayTime = 7f;
+
+    /// <summary>Seconds the slide takes.</summary>
+    public float LerpTime = 2f;
+
+    public InputManager? inputmanager;
+    public bool DestroyOnFinish = true;
+
+    protected override void OnStart()
+    {
+        inputmanager = SceneObject.FindComponent<InputManager>();
+        StartRoutine(HideAfter(MenuDisplayTime));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (inputmanager is { IsDestroyed: false } && inputmanager.inputType != INPUTTYPE.KEYBOARD)
+            SceneObject.Destroy();
+    }
+
+    private IEnumerator HideAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (GetComponent<UiRect>() is { } rect)
+        {
+            var from = rect.AnchoredPosition;
+            // Reference y grows downwards: "above" is less y.
+            var to = from - new Vector2(0f, rect.ReferenceRect.Height);
+            for (var t = 0f; t < 1f; t += Time.Delta / LerpTime)
+            {
+                rect.AnchoredPosition = Vector2.Lerp(from, to, MathUtilities.CoSinLerp(0f, 1f, t));
+                yield return null;
+            }
+            rect.AnchoredPosition = to;
+        }
+        if (DestroyOnFinish)
+            SceneObject.Destroy();
+    }
+}
