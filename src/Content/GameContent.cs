@@ -19,11 +19,14 @@ public static class GameContent
         StageGalleryScene.Register(engine);
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
-        engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels, alley));
+        engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         FighterTemplates.Register(engine);
+        EnemyTemplates.Register(engine.Templates);
+        ItemTemplates.Register(engine.Templates, new StageItemKit(alley));
         GameCameraTemplate.Register(engine);
         GameSettingsAsset.Register(engine);
         AudioPlayerTemplate.Register(engine);
         InputManagerTemplate.Register(engine);
+        StageUiTemplate.Register(engine);
     }
 }

@@ -24,6 +24,22 @@ public static class UnitAnimations
 
     public static AnimatorController EnemyController => LazyEnemy.Value;
 
+    /// <summary>The fighter's attack started by <paramref name="trigger"/> (one of <see cref="AttackTriggers"/>).</summary>
+    public static AttackMove PlayerMove(string trigger) => Find(PlayerAttacks, trigger);
+
+    /// <summary>The enemies' attack started by <paramref name="trigger"/>.</summary>
+    public static AttackMove EnemyMove(string trigger) => Find(EnemyAttacks, trigger);
+
+    private static AttackMove Find(IReadOnlyList<AttackMove> moves, string trigger)
+    {
+        foreach (var move in moves)
+        {
+            if (move.Trigger == trigger)
+                return move;
+        }
+        throw new ArgumentException($"No attack is started by the trigger \"{trigger}\".", nameof(trigger));
+    }
+
     private static IReadOnlyList<AttackMove> PlayerMoves(UnitClips clips) =>
     [
         new(AttackTriggers.Punch1, clips.Punch1),

@@ -18,5 +18,8 @@ public sealed record LevelDefinition
     [JsonPropertyName("objectives")] public IReadOnlyList<ObjectiveDefinition> Objectives { get; init; } = [];
     [JsonPropertyName("items")] public IReadOnlyList<ItemDefinition> Items { get; init; } = [];
     [JsonPropertyName("rewards")] public IReadOnlyList<RewardDefinition> Rewards { get; init; } = [];
+    /// <summary>How many enemies engage the player at once; the others keep their distance.</summary>
+    [JsonPropertyName("maxAttackers")] public int MaxAttackers { get; init; } = 3;
+
     [JsonPropertyName("waves")] public IReadOnlyList<WaveDefinition> Waves { get; init; } = [];
 }

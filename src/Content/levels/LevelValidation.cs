@@ -38,6 +38,8 @@ internal static class LevelValidation
             if (reward.MinTime > reward.MaxTime || reward.Coins < 0)
                 return $"reward bracket {reward.MinTime}..{reward.MaxTime} for {reward.Coins} coins makes no sense";
         }
+        if (level.MaxAttackers < 1)
+            return $"maxAttackers {level.MaxAttackers} lets nobody fight";
         if (level.Waves.Count == 0)
             return "the level has no enemy wave";
         foreach (var wave in level.Waves)

@@ -46,4 +46,18 @@ public static class HumanoidRig
             model.AddComponent<Animator>(animator => animator.Controller = controller);
         return model;
     }
+
+    /// <summary>The bone object of that name in a model built here, or null when the model has none.</summary>
+    public static SceneObject? FindBone(SceneObject model, string boneName)
+    {
+        for (var i = 0; i < model.ChildCount; i++)
+        {
+            var child = model.GetChild(i);
+            if (child.Name == boneName)
+                return child;
+            if (FindBone(child, boneName) is { } found)
+                return found;
+        }
+        return null;
+    }
 }

@@ -23,6 +23,9 @@ public static class GameCameraTemplate
 
     private const float ShakeTime = 0.5f;
 
+    /// <summary>Half the width of the picture at the fighters' distance, in a 16:9 frame.</summary>
+    private static readonly float HalfViewWidth = Distance * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * 16f / 9f;
+
     public static void Register(Engine engine) => engine.Templates.Register(Name, Build);
 
     public static SceneObject Build()
@@ -33,6 +36,9 @@ public static class GameCameraTemplate
             follow.distanceToTarget = Distance;
             follow.heightOffset = -Height;
             follow.viewAngle = ViewAngle;
+            // Each wave's area stands at its far end: the camera stops with that end at the picture's edge.
+            follow.UseWaveAreaCollider = true;
+            follow.AreaColliderViewOffset = HalfViewWidth;
         });
 
         var lens = new SceneObject(LensName, rig) { Tag = Camera.MainCameraTag };

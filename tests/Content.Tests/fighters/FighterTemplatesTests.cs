@@ -72,4 +72,66 @@ public sealed class FighterTemplatesTests : IDisposable
         Assert.Equal(UNITSTATE.IDLE, fighter.GetComponent<UnitState>()!.currentState);
         Assert.InRange(fighter.Transform.Position.Y, -0.05f, 0.05f);
     }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_CarriesItsAttacks_TimedToItsClipsAtItsTempo(string id)
+    {
+        using var world = new TestWorld();
+        var look = FighterLooks.Find(id)!;
+        var fighter = world.Build(() => FighterTemplates.Build(look));
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var tempo = fighter.GetComponentInChildren<Animator>()!.Speed;
+        var controller = UnitAnimations.PlayerController;
+
+        Assert.Equal(FighterAttacks.Of(look).Tempo, tempo);
+        Assert.Equal([AttackTriggers.Punch1, AttackTriggers.Punch2, AttackTriggers.Punch3], combat.PunchCombo.Select(a => a.animTrigger));
+        Assert.Equal([AttackTriggers.Kick1, AttackTriggers.Kick2], combat.KickCombo.Select(a => a.animTrigger));
+        DamageObject[] all = [.. combat.PunchCombo, .. combat.KickCombo, combat.RunningPunch!, combat.RunningKick!, combat.JumpKickData!, combat.GroundPunchData!, combat.GroundKickData!];
+        Assert.All(all, attack =>
+        {
+            var clip = controller.FindState(attack.animTrigger)!.Clip!;
+            Assert.Equal(clip.Length / tempo, attack.duration, 4);
+            Assert.True(attack.damage > 0 && attack.CollSize > 0f && attack.collDistance > 0f && attack.collHeight > 0f);
+            Assert.NotEqual("", attack.hitSFX);
+        });
+        Assert.All([.. combat.PunchCombo, .. combat.KickCombo], attack =>
+            Assert.Equal(attack.animationClip!.Events.Single(e => e.MethodName == ClipEvents.Check4Hit).Time / tempo, attack.hitTime, 4));
+        Assert.True(combat.GroundPunchData!.isGroundAttack && combat.GroundKickData!.isGroundAttack);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_HoldsWeaponsInItsRightFist_AndShowsItsNameAndPortraitWithFullHealth(string id)
+    {
+        using var world = new TestWorld();
+        var look = FighterLooks.Find(id)!;
+        var fighter = world.Build(() => FighterTemplates.Build(look));
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var health = fighter.GetComponent<HealthSystem>()!;
+
+        Assert.Equal(RigBones.WeaponBone, combat.weaponBone!.SceneObject.Name);
+        Assert.Equal(RigBones.RightHand, combat.weaponBone.Parent!.SceneObject.Name);
+        Assert.Equal(FighterAttacks.Of(look).MaxHp, health.MaxHp);
+        Assert.Equal(health.MaxHp, health.CurrentHp);
+        Assert.Equal(look.DisplayName, health.PlayerName);
+        Assert.Same(IronAlley.Content.Portraits.For(look), health.HUDPortrait);
+        Assert.All([combat.hitVoiceSFX, combat.knockdownVoiceSFX, combat.deathVoiceSFX, combat.defenceHitSFX, combat.dropSFX], name => Assert.NotNull(AudioPlayerTemplate.Sounds.Find(name)));
+    }
+
+    /// <summary>A fighter made from its template waits for the stage's count-down; one a level places itself is ready at once.</summary>
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_FromItsTemplate_WaitsForTheFight_ButBuiltForALevel_IsReady(string id)
+    {
+        using var world = new TestWorld();
+        FighterTemplates.Register(world.Engine);
+        var look = FighterLooks.Find(id)!;
+
+        var spawned = Templates.Create(FighterTemplates.NameOf(look))!;
+        var placed = world.Build(() => FighterTemplates.Build(look));
+
+        Assert.Equal(UNITSTATE.FIGHTSTART, spawned.GetComponent<UnitState>()!.currentState);
+        Assert.Equal(UNITSTATE.IDLE, placed.GetComponent<UnitState>()!.currentState);
+    }
 }

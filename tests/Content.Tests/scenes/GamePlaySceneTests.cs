@@ -8,8 +8,7 @@ public class GamePlaySceneTests
 {
     private static TestWorld Play(int level, bool freePlay = false)
     {
-        SaveData.ResetStatics();
-        GameManager.ResetStatics();
+        GameStaticsReset.All();
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.FreePlay = freePlay;
         var world = new TestWorld();
@@ -111,5 +110,87 @@ public class GamePlaySceneTests
         retry.onClick.Invoke();
         Assert.True(world.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag) is { } c && !c.GetComponent<QZT_GameController>()!.Game_Elements.LevelFailed!.ActiveSelf && Time.Scale == 1f, 600) >= 0);
         Assert.Equal(2, Controller().currentLevel);
+    }
+
+    private static LevelDefinition Definition(int level) => LevelCatalog.Load(new Logger([])).Levels[level - 1];
+
+    private static EnemyWaveSystem Waves() => SceneObject.FindComponent<EnemyWaveSystem>()!;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void LevelStage_ListsEveryWaveEnemyOfItsFile_WithOnlyTheFirstWaveLetIn(int level)
+    {
+        using var world = Play(level);
+        var definition = Definition(level);
+        var waves = Waves();
+
+        Assert.True(waves.taskCompleted);
+        Assert.Equal(definition.MaxAttackers, waves.MaxAttackers);
+        Assert.Equal(definition.Waves.Select(w => w.Enemies.Select(e => EnemyTemplates.Prefix + e.Kind)), waves.EnemyWaves.Select(w => w.EnemyList.Select(Kind)));
+        for (var w = 0; w < waves.EnemyWaves.Length; w++)
+        {
+            var wave = waves.EnemyWaves[w];
+            Assert.All(wave.EnemyList, enemy => Assert.Equal(w == 0, enemy.ActiveSelf));
+            Assert.Equal(w == 0, wave.AreaCollider!.SceneObject.ActiveSelf);
+            // The first wave is already moving; the others wait exactly where the file puts them.
+            if (w > 0)
+                Assert.Equal(definition.Waves[w].Enemies.Select(e => (e.X, e.Z)), wave.EnemyList.Select(e => (e.Transform.Position.X, e.Transform.Position.Z)));
+        }
+        Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+
+        static string Kind(SceneObject enemy) => EnemyTemplates.Prefix + EnemyKind.All.Single(k => k.Look.DisplayName == enemy.Name).Look.Id;
+    }
+
+    /// <summary>The first wave waits out the "Ready" and "Fight" banners; then the fight is on.</summary>
+    [Fact]
+    public void CountDown_HoldsTheFirstWaveThroughTheBanners_ThenLetsItLoose()
+    {
+        using var world = Play(2);
+        var countDown = SceneObject.FindComponent<CountDown>()!;
+        var brains = Waves().EnemyWaves[0].EnemyList.Select(e => e.GetComponent<EnemyAI>()!).ToList();
+
+        world.RunSeconds(1.5f);
+        Assert.True(countDown.Ready!.ActiveSelf);
+        Assert.All(brains, brain => Assert.False(brain.enableAI));
+
+        world.RunSeconds(2f);
+        Assert.False(countDown.MainPanel!.ActiveSelf);
+        Assert.All(brains, brain => Assert.True(brain.enableAI));
+    }
+
+    [Fact]
+    public void FreePlay_FighterWaitsForTheCountDown_ThenFights()
+    {
+        using var world = Play(1, freePlay: true);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var state = fighter.GetComponent<UnitState>()!;
+
+        Assert.Same(state, SceneObject.FindComponent<CountDown>()!.PState);
+        Assert.Equal(UNITSTATE.FIGHTSTART, state.currentState);
+        world.RunSeconds(3.5f);
+        Assert.Equal(UNITSTATE.IDLE, state.currentState);
+        Assert.NotEmpty(Waves().EnemyWaves[0].EnemyList);
+    }
+
+    [Fact]
+    public void LevelStage_HasAKillBoxBelowTheStreet_ThatRestartsTheLevel()
+    {
+        using var world = Play(5);
+        var killBox = SceneObject.FindComponent<KillBox>()!;
+
+        Assert.True(killBox.RestartOnPlayerKill && killBox.RestartOnEnemyKill);
+        Assert.True(killBox.SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(killBox.Transform.Position.Y < -2f);
+    }
+
+    [Fact]
+    public void LevelItems_AreMadeFromTheirTemplates()
+    {
+        using var world = Play(3);
+
+        Assert.NotEmpty(SceneObject.FindComponents<BreakableObject>());
+        Assert.Single(SceneObject.FindComponents<WeaponPickup>());
+        Assert.Single(SceneObject.FindComponents<HealthPickup>());
     }
 }

@@ -13,7 +13,7 @@ internal static class GamePlayScene
 
     private const float ResultDelay = 1.5f;
 
-    public static void Build(LevelCatalog catalog, AlleyKit alley)
+    public static void Build(LevelCatalog catalog)
     {
         var soundEffects = new SceneObject(QZT_GameController.SfxParentName);
         var countDown = CountDownSound(soundEffects);
@@ -26,7 +26,7 @@ internal static class GamePlayScene
         new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(dressing => { dressing.EnvA = streets; dressing.EnvB = harbour; });
 
         var screens = LevelScreens.Build();
-        var stages = new LevelStages(new StageItems(new StageItemKit(alley)), screens);
+        var stages = new LevelStages(screens);
         var levels = catalog.Levels.Select(stages.Build).ToArray();
         var freePlay = catalog.FreePlay is { } freePlayLevel ? stages.BuildFreePlay(freePlayLevel) : null;
         var fighters = FighterTemplates.Roster.Select(Fighter).ToArray();

@@ -5,7 +5,8 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// The gameplay scene's screens on one canvas: the clock and the current objective at the top, a
-/// pause button, the three result dialogs, the pause menu and the help screen.
+/// pause button, the "Ready" and "Fight" banners of the fight's count-down, the three result
+/// dialogs, the pause menu and the help screen.
 /// </summary>
 internal sealed class LevelScreens
 {
@@ -25,6 +26,11 @@ internal sealed class LevelScreens
     public Text CoinsCompleted { get; private set; } = null!;
     public Text CoinsFailed { get; private set; } = null!;
     public SceneObject TutorialArea { get; private set; } = null!;
+
+    /// <summary>The count-down's panel, hidden until a stage's count-down shows it.</summary>
+    public SceneObject CountDownPanel { get; private set; } = null!;
+    public SceneObject ReadyBanner { get; private set; } = null!;
+    public SceneObject FightBanner { get; private set; } = null!;
     private Button PauseButton { get; set; } = null!;
     private UiDialog Complete { get; set; } = null!;
     private UiDialog Final { get; set; } = null!;
@@ -36,6 +42,7 @@ internal sealed class LevelScreens
     {
         var screens = new LevelScreens(UiKit.Canvas("Level UI", sortOrder: 10));
         screens.BuildHud();
+        screens.BuildCountDown();
         screens.BuildResults();
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
@@ -84,6 +91,21 @@ internal sealed class LevelScreens
         Dialogs.InstructionText = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 40f)), LabelStyle.Heading, name: "Objective", fontSize: 26f);
         PauseButton = UiKit.Button(Canvas, "II", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(72f, 64f)), style: ButtonStyle.Secondary, name: "Pause Button");
         TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 96f)));
+    }
+
+    /// <summary>Big title lettering across the middle, each banner with its stinger as it shows.</summary>
+    private void BuildCountDown()
+    {
+        CountDownPanel = Hidden(UiNodes.Placed("Count Down", Canvas, UiPlacement.Fill()));
+        ReadyBanner = Banner("READY", SoundNames.ReadyStinger);
+        FightBanner = Banner("FIGHT!", SoundNames.FightStinger);
+    }
+
+    private SceneObject Banner(string words, string stinger)
+    {
+        var banner = UiKit.Label(CountDownPanel, words, UiPlacement.Centred(new Vector2(900f, 200f)), LabelStyle.Title, name: words, fontSize: 140f).SceneObject;
+        banner.AddComponent<BannerStinger>(sound => sound.Sound = stinger);
+        return Hidden(banner);
     }
 
     private void BuildResults()

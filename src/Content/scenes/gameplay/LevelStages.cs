@@ -6,9 +6,9 @@ namespace IronAlley.Content;
 /// <summary>
 /// Turns each level's data into its stage object and the level controller's record of it: the
 /// spawn point, the items, the objectives (the first level's tutorial among them), the clock, the
-/// reward brackets, the stage bootstrap and the camera's limits.
+/// reward brackets, the stage bootstrap, the camera's limits and the enemy waves.
 /// </summary>
-internal sealed class LevelStages(StageItems items, LevelScreens screens)
+internal sealed class LevelStages(LevelScreens screens)
 {
     /// <summary>How far past the stage's ends the camera may look.</summary>
     private const float CameraMargin = 4f;
@@ -42,7 +42,7 @@ internal sealed class LevelStages(StageItems items, LevelScreens screens)
         var stage = BuildStage("Free Play", level);
         foreach (var item in level.Items)
         {
-            var placed = items.Build(item.Kind, stage);
+            var placed = StageItems.Build(item.Kind, stage);
             placed.Transform.Position = new Vector3(item.X, 0f, item.Z);
         }
         var spawn = new SceneObject("Player Spawn", stage);
@@ -55,7 +55,7 @@ internal sealed class LevelStages(StageItems items, LevelScreens screens)
         return stage;
     }
 
-    private static SceneObject BuildStage(string name, LevelDefinition level)
+    private SceneObject BuildStage(string name, LevelDefinition level)
     {
         var stage = new SceneObject(name);
         stage.SetActive(false);
@@ -74,6 +74,7 @@ internal sealed class LevelStages(StageItems items, LevelScreens screens)
             limits.MinLeft = level.Spawn.X + CameraMargin;
             limits.MaxRight = far + CameraMargin;
         });
+        StageWaves.Add(stage, level, screens);
         return stage;
     }
 
@@ -81,7 +82,7 @@ internal sealed class LevelStages(StageItems items, LevelScreens screens)
     {
         var point = new SceneObject($"{item.Kind} Point", stage);
         point.Transform.Position = new Vector3(item.X, 0f, item.Z);
-        return new ItemSpawner { Item = items.Build(item.Kind, stage), SpawnPoint = point.Transform };
+        return new ItemSpawner { Item = StageItems.Build(item.Kind, stage), SpawnPoint = point.Transform };
     }
 
     private Objectives_Info Objective(ObjectiveDefinition objective, SceneObject stage) => new()

@@ -1,0 +1,19 @@
+using IronAlley.Game;
+
+namespace IronAlley.ContentTests;
+
+/// <summary>Clears the game's process-wide state a scene or template test may leave behind.</summary>
+internal static class GameStaticsReset
+{
+    public static void All()
+    {
+        SaveData.ResetStatics();
+        GameManager.ResetStatics();
+        GlobalGameSettings.ResetStatics();
+        GlobalAudioPlayer.ResetStatics();
+        InputManager.ResetStatics();
+        HealthSystem.ResetStatics();
+        EnemyActions.ResetStatics();
+        EnemyManager.ResetStatics();
+    }
+}
