@@ -10,8 +10,12 @@ internal static class GameStaticsReset
         SaveData.ResetStatics();
         GameManager.ResetStatics();
         GlobalGameSettings.ResetStatics();
+        EM.DataHandler.ResetStatics();
+        EM.EMCaller.ResetStatics();
+        QZT_CrossPromotion.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
         InputManager.ResetStatics();
+        InputModeSwitcher.ResetStatics();
         HealthSystem.ResetStatics();
         EnemyActions.ResetStatics();
         EnemyManager.ResetStatics();

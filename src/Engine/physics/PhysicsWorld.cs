@@ -175,6 +175,8 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         {
             Gravity = gravity,
             AllowDeactivation = false,
+            // The same frames and input must give the same fight: replays and tests rely on it.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         created.BroadPhaseFilter = this;
         return created;

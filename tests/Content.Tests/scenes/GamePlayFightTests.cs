@@ -1,0 +1,113 @@
+using IronAlley.Content;
+using IronAlley.Game;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests.Scenes;
+
+/// <summary>
+/// A scripted player at the keyboard: walks to the nearest living enemy along the street and its
+/// depth lane, turns to it and keeps hitting. The whole chain runs for real — keys, movement,
+/// combat, the clips' hit frames, the enemies' brains and blows, health and the waves.
+/// </summary>
+public sealed class GamePlayFightTests
+{
+    private const float Reach = 1.1f;
+    private const float DepthTolerance = 0.3f;
+
+    private static TestWorld Play(int level)
+    {
+        GameStaticsReset.All();
+        GameManager.Instance.CurrentLevel = level;
+        var world = new TestWorld();
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+        return world;
+    }
+
+    private static SceneObject? NearestLivingEnemy(SceneObject fighter)
+    {
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in EnemyManager.activeEnemies)
+        {
+            if (enemy.GetComponent<EnemyAI>() is not { isDead: false })
+                continue;
+            var d = MathF.Abs(enemy.Transform.Position.X - fighter.Transform.Position.X);
+            if (d < best)
+            {
+                best = d;
+                nearest = enemy;
+            }
+        }
+        return nearest;
+    }
+
+    private static void Hold(TestWorld world, Key key, bool held)
+    {
+        if (held)
+            world.PressKey(key);
+        else
+            world.ReleaseKey(key);
+    }
+
+    /// <summary>One frame of the script; <paramref name="attackKey"/> is tapped every few frames once in reach.</summary>
+    private static void FightStep(TestWorld world, SceneObject fighter, int frame, Key attackKey)
+    {
+        var target = NearestLivingEnemy(fighter);
+        var dx = target is null ? 0f : target.Transform.Position.X - fighter.Transform.Position.X;
+        var dz = target is null ? 0f : target.Transform.Position.Z - fighter.Transform.Position.Z;
+        var inReach = target is not null && MathF.Abs(dx) < Reach && MathF.Abs(dz) < DepthTolerance;
+        var facing = fighter.GetComponent<PlayerCombat>()!.currentDirection;
+        var facesTarget = dx < 0f ? facing == DIRECTION.Right : facing == DIRECTION.Left;
+        var walk = target is not null && (!inReach || !facesTarget);
+        // Enemies lie toward −x, which the Right key walks to; Up walks toward −z.
+        Hold(world, Key.Right, walk && dx < 0f);
+        Hold(world, Key.Left, walk && dx > 0f);
+        Hold(world, Key.Up, target is not null && dz < -DepthTolerance);
+        Hold(world, Key.Down, target is not null && dz > DepthTolerance);
+        Hold(world, attackKey, inReach && facesTarget && frame % 12 == 0);
+        world.RunFrames();
+    }
+
+    [Theory]
+    [InlineData(2, Key.J)]
+    [InlineData(7, Key.K)]
+    public void ScriptedPlayer_DefeatsAnEnemy_AndTakesBlowsOnTheWay(int level, Key attackKey)
+    {
+        using var world = Play(level);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var health = fighter.GetComponent<HealthSystem>()!;
+        world.RunSeconds(3.2f);
+
+        for (var frame = 0; frame < 60 * 60 && GameManager.Instance.killed == 0; frame++)
+            FightStep(world, fighter, frame, attackKey);
+
+        Assert.True(GameManager.Instance.killed >= 1);
+        Assert.True(health.CurrentHp < health.MaxHp);
+        Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ScriptedPlayer_LearnsTheMovesAndClearsLevelOne()
+    {
+        using var world = Play(1);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var session = GameManager.Instance;
+        world.RunSeconds(3.2f);
+        foreach (var key in (Key[])[Key.Left, Key.J, Key.K, Key.Space, Key.L])
+        {
+            world.HoldKey(key, 3);
+            world.RunSeconds(3.5f);
+        }
+        Assert.Equal(1, session.Objectives);
+
+        for (var frame = 0; frame < 60 * 240 && !fighter.IsDestroyed && session.GameStatus != GameManager.LostStatus; frame++)
+            FightStep(world, fighter, frame, frame % 48 < 24 ? Key.J : Key.K);
+
+        Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
+        Assert.Equal(0, session.Objectives);
+        Assert.Equal(5, session.killed);
+        Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+    }
+}
