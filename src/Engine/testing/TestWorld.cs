@@ -65,6 +65,14 @@ public sealed class TestWorld : IDisposable
         return -1;
     }
 
+    /// <summary>Runs whole frames until the physics has stepped <paramref name="steps"/> more times.</summary>
+    public void RunPhysicsSteps(int steps)
+    {
+        var clock = Engine.Clock;
+        var end = clock.PhysicsStepCount + steps;
+        RunUntil(() => clock.PhysicsStepCount >= end, steps * 2 + 2);
+    }
+
     /// <summary>Holds <paramref name="key"/> from the next frame on, until released.</summary>
     public void PressKey(Key key) => Input.SetHeld(key, true);
 

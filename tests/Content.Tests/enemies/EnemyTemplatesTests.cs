@@ -6,9 +6,9 @@ namespace IronAlley.ContentTests;
 
 public sealed class EnemyTemplatesTests : IDisposable
 {
-    public EnemyTemplatesTests() => GameStaticsReset.All();
+    public EnemyTemplatesTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStaticsReset.All();
+    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<string> Kinds => [.. EnemyKind.All.Select(kind => kind.Look.Id)];
 

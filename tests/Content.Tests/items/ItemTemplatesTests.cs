@@ -7,9 +7,9 @@ namespace IronAlley.ContentTests;
 
 public sealed class ItemTemplatesTests : IDisposable
 {
-    public ItemTemplatesTests() => GameStaticsReset.All();
+    public ItemTemplatesTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStaticsReset.All();
+    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<string> Breakables => [ItemKinds.Crate, ItemKinds.Barrel];
 

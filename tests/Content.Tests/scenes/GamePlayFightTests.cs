@@ -16,7 +16,7 @@ public sealed class GamePlayFightTests
 
     private static TestWorld Play(int level)
     {
-        GameStaticsReset.All();
+        GameStatics.Reset();
         GameManager.Instance.CurrentLevel = level;
         var world = new TestWorld();
         GameContent.Register(world.Engine);

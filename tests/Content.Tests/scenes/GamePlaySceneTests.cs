@@ -8,7 +8,7 @@ public class GamePlaySceneTests
 {
     private static TestWorld Play(int level, bool freePlay = false)
     {
-        GameStaticsReset.All();
+        GameStatics.Reset();
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.FreePlay = freePlay;
         var world = new TestWorld();

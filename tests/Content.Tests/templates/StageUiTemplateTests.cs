@@ -6,9 +6,9 @@ namespace IronAlley.ContentTests;
 
 public sealed class StageUiTemplateTests : IDisposable
 {
-    public StageUiTemplateTests() => GameStaticsReset.All();
+    public StageUiTemplateTests() => GameStatics.Reset();
 
-    public void Dispose() => GameStaticsReset.All();
+    public void Dispose() => GameStatics.Reset();
 
     private static (TestWorld World, SceneObject Root) CreateUI(bool showFPSCounter = false)
     {

@@ -62,40 +62,23 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
     public void AI()
     {
         LookAtTarget(target?.Transform);
-        if (range == RANGE.ATTACKRANGE)
+        var inAttackRange = range == RANGE.ATTACKRANGE;
+        if (inAttackRange && !cliffSpotted)
         {
-            if (!cliffSpotted)
-            {
-                if (Time.Now - lastAttackTime > attackInterval)
-                    ATTACK();
-                else
-                    Ready();
-                return;
-            }
-            switch (enemyTactic)
-            {
-                case ENEMYTACTIC.KEEPCLOSEDISTANCE:
-                    WalkTo(closeRangeDistance, 0f);
-                    break;
-                case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
-                    WalkTo(midRangeDistance, RangeMarging);
-                    break;
-                case ENEMYTACTIC.KEEPFARDISTANCE:
-                    WalkTo(farRangeDistance, RangeMarging);
-                    break;
-                case ENEMYTACTIC.STANDSTILL:
-                    Ready();
-                    break;
-            }
+            if (Time.Now - lastAttackTime > attackInterval)
+                ATTACK();
+            else
+                Ready();
             return;
         }
+        // In attack range with a cliff ahead, an engaging enemy holds where it is and a close one keeps its exact distance.
         switch (enemyTactic)
         {
-            case ENEMYTACTIC.ENGAGE:
+            case ENEMYTACTIC.ENGAGE when !inAttackRange:
                 WalkTo(attackRangeDistance, 0f);
                 break;
             case ENEMYTACTIC.KEEPCLOSEDISTANCE:
-                WalkTo(closeRangeDistance, RangeMarging);
+                WalkTo(closeRangeDistance, inAttackRange ? 0f : RangeMarging);
                 break;
             case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
                 WalkTo(midRangeDistance, RangeMarging);

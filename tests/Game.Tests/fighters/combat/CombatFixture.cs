@@ -140,13 +140,7 @@ internal sealed class CombatFixture : IDisposable
 
     public void RunSeconds(float seconds) => World.RunSeconds(seconds);
 
-    /// <summary>Runs frames until the physics has stepped <paramref name="steps"/> more times.</summary>
-    public void RunPhysicsSteps(int steps)
-    {
-        var clock = World.Engine.Clock;
-        var end = clock.PhysicsStepCount + steps;
-        World.RunUntil(() => clock.PhysicsStepCount >= end, steps * 2 + 2);
-    }
+    public void RunPhysicsSteps(int steps) => World.RunPhysicsSteps(steps);
 
     private static AnimatorController Controller()
     {

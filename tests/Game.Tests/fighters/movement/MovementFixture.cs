@@ -78,13 +78,7 @@ internal sealed class MovementFixture : IDisposable
 
     public void Action(string action, BUTTONSTATE state = BUTTONSTATE.PRESS) => Input.OnTouchScreenInputEvent(action, state);
 
-    /// <summary>Runs frames until the physics has stepped <paramref name="steps"/> more times.</summary>
-    public void RunPhysicsSteps(int steps)
-    {
-        var clock = World.Engine.Clock;
-        var end = clock.PhysicsStepCount + steps;
-        World.RunUntil(() => clock.PhysicsStepCount >= end, steps * 2 + 2);
-    }
+    public void RunPhysicsSteps(int steps) => World.RunPhysicsSteps(steps);
 
     private static AnimatorController Controller()
     {

@@ -134,13 +134,7 @@ internal sealed class EnemyFixture : IDisposable
         return block;
     }
 
-    /// <summary>Runs frames until the physics has stepped <paramref name="steps"/> more times.</summary>
-    public void RunPhysicsSteps(int steps)
-    {
-        var clock = World.Engine.Clock;
-        var end = clock.PhysicsStepCount + steps;
-        World.RunUntil(() => clock.PhysicsStepCount >= end, steps * 2 + 2);
-    }
+    public void RunPhysicsSteps(int steps) => World.RunPhysicsSteps(steps);
 
     public void Dispose() => game.Dispose();
 
