@@ -81,7 +81,6 @@ internal static class GameHost
             parts.Scene.Draw(engine.Rendering, frame);
             parts.Overlay.Draw(engine);
             parts.Ui.Draw(engine.Rendering, frame);
-            parts.Display.DrawCounter();
             window.EndGamePicture();
             window.Present();
 

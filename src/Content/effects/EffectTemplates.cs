@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -61,7 +62,7 @@ public static class EffectTemplates
     private static SceneObject Root(string name, float lifetime)
     {
         var root = new SceneObject(name);
-        root.AddComponent<EffectLifetime>(life => life.LifeTime = lifetime);
+        root.AddComponent<TimeToLive>(life => life.LifeTime = lifetime);
         return root;
     }
 

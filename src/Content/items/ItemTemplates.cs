@@ -114,7 +114,7 @@ internal static class ItemTemplates
     private static SceneObject Debris(string name, Color color, int pieces, float size)
     {
         var debris = new SceneObject(name);
-        debris.AddComponent<EffectLifetime>(life => life.LifeTime = DebrisLifetime);
+        debris.AddComponent<TimeToLive>(life => life.LifeTime = DebrisLifetime);
         debris.AddComponent<ParticleEmitter>(emitter =>
         {
             emitter.BurstCount = pieces;

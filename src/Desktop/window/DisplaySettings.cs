@@ -4,13 +4,11 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// Keeps the window in step with the game's display settings: the full screen (switched by F11
-/// or the settings screen, and remembered) and the frame-rate counter.
+/// Keeps the window in step with the game's full-screen setting, switched by F11 or the settings
+/// screen and remembered. The frame-rate counter is the stage's own.
 /// </summary>
 internal sealed class DisplaySettings
 {
-    private const int CounterMargin = 10;
-
     private readonly GameSettings settings;
     private readonly PreferenceStore prefs;
     private bool showingFullScreen;
@@ -41,12 +39,5 @@ internal sealed class DisplaySettings
             return;
         Raylib.ToggleBorderlessWindowed();
         showingFullScreen = settings.fullScreen;
-    }
-
-    /// <summary>Draws the frame rate into the game's picture when the player asked for it.</summary>
-    public void DrawCounter()
-    {
-        if (settings.showFPSCounter)
-            Raylib.DrawFPS(CounterMargin, CounterMargin);
     }
 }
