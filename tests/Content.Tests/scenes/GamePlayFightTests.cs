@@ -110,4 +110,34 @@ public sealed class GamePlayFightTests
         Assert.Equal(5, session.killed);
         Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
     }
+
+    [Fact]
+    public void PipeOnLevelOne_IsPickedUpSwungAndWornOut()
+    {
+        using var world = Play(1);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var pipe = SceneObject.FindComponents<WeaponPickup>().Single();
+        world.RunSeconds(3.2f);
+        // Alone with the pipe: nobody interrupts the swings.
+        EnemyManager.DisableAllEnemyAIs();
+        fighter.Transform.Position = pipe.Transform.Position + new System.Numerics.Vector3(0.5f, 0f, 0f);
+        world.RunPhysicsSteps(2);
+
+        world.HoldKey(Key.J, 2);
+        world.RunSeconds(0.5f);
+
+        var weapon = combat.GetCurrentWeapon();
+        Assert.NotNull(weapon);
+        Assert.True(pipe.IsDestroyed);
+        Assert.Same(combat.weaponBone, weapon!.playerHandInstance!.Transform.Parent);
+        for (var swing = 0; swing < 4; swing++)
+        {
+            world.HoldKey(Key.J, 2);
+            Assert.Equal(UNITSTATE.USEWEAPON, fighter.GetComponent<UnitState>()!.currentState);
+            world.RunSeconds(1.3f);
+        }
+        Assert.Null(combat.GetCurrentWeapon());
+        Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+    }
 }
