@@ -10,7 +10,7 @@ namespace IronAlley.Content;
 internal static class StageBoundary
 {
     /// <summary>The fight runs from here on the left of the screen...</summary>
-    public const float LaneLeftX = 12f;
+    public const float LaneLeftX = 6f;
 
     /// <summary>...to here on the right (the camera looks along −z, so screen right is −x).</summary>
     public const float LaneRightX = -80f;
