@@ -3,31 +3,50 @@ namespace IronAlley;
 /// <summary>Delayed and repeating calls on game (scaled) time, each owned by a behaviour.</summary>
 internal sealed class Scheduler(GameClock clock)
 {
-    private sealed class Entry(Behaviour owner, Action operation, double due, double interval)
+    // Reused once removed: attacks and staggers schedule their end every few frames.
+    private sealed class Entry
     {
-        public Behaviour Owner { get; } = owner;
-        public Action Operation { get; } = operation;
-        public double Due { get; set; } = due;
-        public double Interval { get; } = interval;
+        public Behaviour? Owner { get; private set; }
+        public Action? Operation { get; private set; }
+        public double Due { get; set; }
+        public double Interval { get; private set; }
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour owner, Action operation, double due, double interval)
+        {
+            Owner = owner;
+            Operation = operation;
+            Due = due;
+            Interval = interval;
+            Cancelled = false;
+        }
+
+        public void Clear()
+        {
+            Owner = null;
+            Operation = null;
+        }
     }
 
     // Repeating calls never fire more than once per frame however short their interval.
     private const double ShortestInterval = 1e-4;
 
     private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> spareEntries = new();
 
     internal void Schedule(Behaviour owner, Action operation, float delay, float? interval)
     {
         var repeat = interval is { } every ? Math.Max(every, ShortestInterval) : 0;
-        entries.Add(new Entry(owner, operation, clock.PreciseNow + Math.Max(0f, delay), repeat));
+        var entry = spareEntries.Count > 0 ? spareEntries.Pop() : new Entry();
+        entry.Set(owner, operation, clock.PreciseNow + Math.Max(0f, delay), repeat);
+        entries.Add(entry);
     }
 
     internal bool IsScheduled(Behaviour owner, Action operation)
     {
         foreach (var entry in entries)
         {
-            if (!entry.Cancelled && entry.Owner == owner && entry.Operation.Equals(operation))
+            if (!entry.Cancelled && entry.Owner == owner && operation.Equals(entry.Operation))
                 return true;
         }
         return false;
@@ -46,7 +65,7 @@ internal sealed class Scheduler(GameClock clock)
     {
         foreach (var entry in entries)
         {
-            if (entry.Owner == owner && entry.Operation.Equals(operation))
+            if (entry.Owner == owner && operation.Equals(entry.Operation))
                 entry.Cancelled = true;
         }
     }
@@ -64,9 +83,25 @@ internal sealed class Scheduler(GameClock clock)
                 entry.Due = Math.Max(entry.Due + entry.Interval, clock.PreciseNow);
             else
                 entry.Cancelled = true;
-            entry.Owner.InvokeScheduled(entry.Operation);
+            entry.Owner!.InvokeScheduled(entry.Operation!);
         }
     }
 
-    internal void RemoveCancelled() => entries.RemoveAll(static entry => entry.Cancelled);
+    /// <summary>Drops the cancelled and fired calls, keeping the order of the rest, and keeps their entries for reuse.</summary>
+    internal void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.Cancelled)
+            {
+                entry.Clear();
+                spareEntries.Push(entry);
+                continue;
+            }
+            entries[kept++] = entry;
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
 }

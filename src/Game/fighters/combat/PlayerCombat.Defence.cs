@@ -160,10 +160,12 @@ public sealed partial class PlayerCombat
             SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;
         }
-        while (rb is not null && rb.Velocity.Y >= 0f)
+        var rest = new FallWatch();
+        while (rb is not null && rb.Velocity.Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
         animator?.SetAnimatorTrigger(KnockDownDownTrigger);
-        while (!IsGrounded())
+        rest = new FallWatch();
+        while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
         animator?.SetAnimatorTrigger(KnockDownEndTrigger);

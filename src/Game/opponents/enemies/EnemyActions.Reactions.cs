@@ -127,11 +127,13 @@ public abstract partial class EnemyActions
             SetPendingVelocity(new Vector3(away * KnockbackForce, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;
         }
-        while (BodyVelocity().Y >= 0f)
+        var rest = new FallWatch();
+        while (BodyVelocity().Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
         animator?.SetAnimatorTrigger(KnockDownDownTrigger);
-        while (!IsGrounded())
+        rest = new FallWatch();
+        while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
         animator?.SetAnimatorTrigger(KnockDownEndTrigger);

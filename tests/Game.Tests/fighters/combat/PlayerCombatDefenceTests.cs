@@ -209,4 +209,25 @@ public sealed class PlayerCombatDefenceTests
         fixture.RunSeconds(0.1f);
         Assert.Equal(UNITSTATE.IDLE, fixture.State);
     }
+
+    // The ground ray sees only the environment; a knockdown landing on another body must end all the same.
+    [Fact]
+    public void Knockdown_OntoAnotherBody_StillEndsStandingUp()
+    {
+        var (fixture, _) = Fighter();
+        using var __ = fixture;
+        fixture.World.Build(() =>
+        {
+            var pile = new SceneObject("Pile of bodies") { Layer = Layers.Enemy };
+            pile.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            return pile.AddComponent<BoxCollider>(box => box.Size = new Vector3(6f, 1f, 4f));
+        });
+        fixture.Fighter.Transform.Position = new Vector3(0f, 1f, 0f);
+        fixture.RunSeconds(0.3f);
+
+        fixture.Combat.Hit(Strike(fixture, 1f, knockDown: true));
+
+        Assert.Equal(UNITSTATE.KNOCKDOWN, fixture.State);
+        Assert.NotEqual(-1, fixture.World.RunUntil(() => fixture.State == UNITSTATE.IDLE, 300));
+    }
 }

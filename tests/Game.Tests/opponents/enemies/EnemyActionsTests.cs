@@ -412,6 +412,26 @@ public sealed class EnemyActionsTests
         Assert.Equal(1, fixture.SoundsStarted("Drop"));
     }
 
+    // Its ground test sees only the environment; a knockdown landing on another body must end all the same.
+    [Fact]
+    public void EnemyActions_KnockedDownOntoAnotherBody_StillLiesAndStandsUp()
+    {
+        using var fixture = new EnemyFixture(playerAt: new Vector3(1.5f, 0f, 0f));
+        fixture.World.Build(() =>
+        {
+            var pile = new SceneObject("Pile of bodies") { Layer = Layers.Player };
+            pile.Transform.Position = new Vector3(0f, 0.5f, 0f);
+            return pile.AddComponent<BoxCollider>(box => box.Size = new Vector3(6f, 1f, 4f));
+        });
+        var enemy = fixture.AddPassiveEnemy(new Vector3(0f, 1f, 0f), ai => ai.KnockdownTimeout = 0.3f);
+        var blow = EnemyFixture.Blow(fixture.Player);
+        blow.knockDown = true;
+
+        enemy.Hit(blow);
+
+        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 300));
+    }
+
     [Theory]
     [InlineData("none", false, false)]
     [InlineData("cliff", false, true)]
