@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
@@ -8,6 +9,7 @@ public class SplashScreenSceneTests
 {
     private static TestWorld LoadSplash()
     {
+        GameStatics.Reset();
         var world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(SplashScreenScene.Name);
@@ -54,5 +56,25 @@ public class SplashScreenSceneTests
         world.RunFrames();
 
         Assert.Equal(meshes, world.Engine.Rendering.Renderers.Select(r => r.Mesh!.Id).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(4, 4)]
+    [InlineData(40, 12)]
+    public void SplashScreen_AnyKey_PlaysTheHighestUnlockedLevel(int? unlocked, int played)
+    {
+        using var world = LoadSplash();
+        world.RunFrames(10);
+        if (unlocked is { } level)
+            SaveData.Instance!.Level = level;
+        Assert.Equal(SplashScreenScene.Name, world.Engine.Scenes.ActiveSceneName);
+
+        world.HoldKey(Key.Enter, 2);
+        world.RunUntil(() => world.Engine.Scenes.ActiveSceneName == GamePlayScene.Name, 300);
+
+        Assert.Equal(GamePlayScene.Name, world.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(played, GameManager.Instance.CurrentLevel);
+        GameStatics.Reset();
     }
 }
