@@ -2,8 +2,9 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// The player's attacks. Each gathers briefly, snaps out to its hit frame, where it fires
-/// <see cref="ClipEvents.Check4Hit"/>, holds the follow-through and settles back into the stance,
-/// firing <see cref="ClipEvents.Ready"/> on its last frame.
+/// <see cref="ClipEvents.Check4Hit"/>, holds the follow-through and settles back into the stance.
+/// No clip fires <see cref="ClipEvents.Ready"/>: the attacker's own timer ends the attack, and a
+/// second end from the clip would cut the next element of a combo short.
 /// </summary>
 internal static class StrikeClips
 {
@@ -178,7 +179,6 @@ internal static class StrikeClips
             .Key(0.56f, FighterPoses.Stance)
             .Event(0.08f, ClipEvents.PlaySfx, ClipSounds.Whoosh)
             .Event(0.12f, ClipEvents.Check4Hit)
-            .Event(0.56f, ClipEvents.Ready)
             .Build();
     }
 
@@ -281,6 +281,5 @@ internal static class StrikeClips
             .Key(length, end ?? FighterPoses.Stance)
             .Event((gatherTime + hitTime) * 0.5f, ClipEvents.PlaySfx, ClipSounds.Whoosh)
             .Event(hitTime, ClipEvents.Check4Hit)
-            .Event(length, ClipEvents.Ready)
             .Build();
 }

@@ -3,6 +3,12 @@ namespace IronAlley.Content;
 /// <summary>What a level file must hold for the stage to be built from it.</summary>
 internal static class LevelValidation
 {
+    /// <summary>
+    /// Closest two enemies of one wave may stand: the two widest bodies side by side, and a little
+    /// more. Closer, they would start inside each other and be shoved apart when the wave begins.
+    /// </summary>
+    public const float EnemySpacing = 1f;
+
     /// <summary>The first thing wrong with <paramref name="level"/>, or null when it can be played.</summary>
     public static string? FirstProblem(LevelDefinition level)
     {
@@ -48,12 +54,21 @@ internal static class LevelValidation
                 return $"wave \"{wave.Name}\" has an empty area from x {wave.AreaMinX} to {wave.AreaMaxX}";
             if (wave.Enemies.Count == 0)
                 return $"wave \"{wave.Name}\" has no enemies";
-            foreach (var enemy in wave.Enemies)
+            for (var i = 0; i < wave.Enemies.Count; i++)
             {
+                var enemy = wave.Enemies[i];
                 if (!FighterLooks.Enemies.Any(look => look.Id == enemy.Kind))
                     return $"enemy kind \"{enemy.Kind}\" in wave \"{wave.Name}\" is unknown";
+                for (var j = 0; j < i; j++)
+                {
+                    var other = wave.Enemies[j];
+                    if (MathF.Sqrt(Square(enemy.X - other.X) + Square(enemy.Z - other.Z)) < EnemySpacing)
+                        return $"enemies at x {other.X}, z {other.Z} and x {enemy.X}, z {enemy.Z} in wave \"{wave.Name}\" stand closer than {EnemySpacing} m";
+                }
             }
         }
         return null;
     }
+
+    private static float Square(float value) => value * value;
 }

@@ -3,8 +3,9 @@ using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
-/// Keeps the enemy's health bar out of sight until an enemy is first hurt, then puts the portrait
-/// and name of whichever enemy was hurt last on it, so the bar and its face always agree.
+/// Keeps the enemy's health bar out of sight until an enemy is first hurt. From then on it puts on
+/// the bar the portrait and name of the enemy whose health was reported last, the same enemy whose
+/// health the bar's fill shows, so the bar and its face always agree.
 /// </summary>
 public sealed class EnemyBarReveal : Behaviour
 {
@@ -26,8 +27,10 @@ public sealed class EnemyBarReveal : Behaviour
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
-        // Every unit reports full health when it starts: that is no hit.
-        if (unit.Tag != UIHUDHealthBar.EnemyTag || percentage >= 1f || unit == shownEnemy)
+        if (unit.Tag != UIHUDHealthBar.EnemyTag || unit == shownEnemy)
+            return;
+        // Every unit reports full health when it starts: that is no hit, and reveals nothing yet.
+        if (shownEnemy is null && percentage >= 1f)
             return;
         shownEnemy = unit;
         if (group is not null)

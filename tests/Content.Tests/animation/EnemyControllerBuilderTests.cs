@@ -32,7 +32,7 @@ public class EnemyControllerBuilderTests
         unit.StaysIn("Punch1", AnimatorScript.FramesOf(UnitAnimations.Clips.EnemyPunch1) - 5);
         unit.RunUntilIn("Idle", 10);
 
-        Assert.Equal(["Punch1:Check4Hit", "Punch1:Ready"], unit.Blows);
+        Assert.Equal(["Punch1:Check4Hit"], unit.Blows);
     }
 
     [Fact]

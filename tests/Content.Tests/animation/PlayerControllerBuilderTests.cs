@@ -20,13 +20,12 @@ public class PlayerControllerBuilderTests
         animator.SetFloat("MovementSpeed", 0f);
         unit.RunUntilIn("Idle");
 
-        // The chain as combat runs it: each punch fired when the one before reports its end.
+        // The chain as combat runs it: each punch fired as the one before has played through.
         animator.SetTrigger("Punch1");
         unit.RunUntilIn("Punch1", 3);
         foreach (var next in new[] { "Punch2", "Punch3" })
         {
-            var readies = unit.Recorder.Received.Count(m => m.EndsWith(":Ready"));
-            unit.World.RunUntil(() => unit.Recorder.Received.Count(m => m.EndsWith(":Ready")) > readies, 60);
+            unit.World.RunUntil(() => animator.NormalizedTime >= 0.95f, 60);
             animator.SetTrigger(next);
             unit.RunUntilIn(next, 3);
         }
@@ -49,7 +48,7 @@ public class PlayerControllerBuilderTests
 
         var blows = unit.Blows.ToList();
         Assert.Equal(
-            ["Punch1:Check4Hit", "Punch1:Ready", "Punch2:Check4Hit", "Punch2:Ready", "Punch3:Check4Hit", "Punch3:Ready"],
+            ["Punch1:Check4Hit", "Punch2:Check4Hit", "Punch3:Check4Hit"],
             blows);
         Assert.Contains("Walk:PlaySFX:FootStep", unit.Recorder.Received);
         Assert.Contains("Punch2:PlaySFX:Whoosh", unit.Recorder.Received);
@@ -72,7 +71,7 @@ public class PlayerControllerBuilderTests
         unit.RunUntilIn(trigger, 3);
         unit.RunUntilIn("Idle", AnimatorScript.FramesOf(animator.CurrentState!.Clip!));
 
-        Assert.Equal([$"{trigger}:Check4Hit", $"{trigger}:Ready"], unit.Blows);
+        Assert.Equal([$"{trigger}:Check4Hit"], unit.Blows);
     }
 
     [Fact]
@@ -88,7 +87,7 @@ public class PlayerControllerBuilderTests
         unit.StaysIn("Punch1", AnimatorScript.FramesOf(UnitAnimations.Clips.Punch1) - 5);
         unit.RunUntilIn("Defend", 10);
 
-        Assert.Contains("Punch1:Ready", unit.Recorder.Received);
+        Assert.Contains("Punch1:Check4Hit", unit.Recorder.Received);
         animator.SetBool("Defend", false);
         unit.RunUntilIn("Idle", 10);
     }

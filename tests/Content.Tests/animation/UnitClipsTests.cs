@@ -9,18 +9,17 @@ public class UnitClipsTests
 
     public static TheoryData<string> ClipNames => [.. UnitAnimations.Clips.All.Select(clip => clip.Name)];
 
+    // The attacker's own timer ends every attack; a clip end as well would be a second end that
+    // cuts the next element of a combo short.
     [Theory]
     [MemberData(nameof(StrikeClips))]
-    public void AttackClip_FiresOneHitFrame_ThenOneReadyOnItsLastFrame(string clipName)
+    public void AttackClip_FiresOneHitFrame_AndLeavesItsEndToTheAttacker(string clipName)
     {
         var clip = Clip(clipName);
 
-        var hits = clip.Events.Where(e => e.MethodName == "Check4Hit").ToList();
-        var readies = clip.Events.Where(e => e.MethodName == "Ready").ToList();
-        Assert.Single(hits);
-        Assert.Single(readies);
-        Assert.InRange(hits[0].Time, 0.05f, readies[0].Time - 0.1f);
-        Assert.Equal(clip.Length, readies[0].Time);
+        var hit = Assert.Single(clip.Events, e => e.MethodName == "Check4Hit");
+        Assert.InRange(hit.Time, 0.05f, clip.Length - 0.1f);
+        Assert.DoesNotContain(clip.Events, e => e.MethodName == "Ready");
     }
 
     [Fact]

@@ -134,4 +134,39 @@ public sealed class FighterTemplatesTests : IDisposable
         Assert.Equal(UNITSTATE.FIGHTSTART, spawned.GetComponent<UnitState>()!.currentState);
         Assert.Equal(UNITSTATE.IDLE, placed.GetComponent<UnitState>()!.currentState);
     }
+
+    private sealed class BlowCounter : Behaviour, IDamagable<DamageObject>
+    {
+        public readonly List<DamageObject> Blows = [];
+
+        public void Hit(DamageObject attack) => Blows.Add(attack);
+    }
+
+    // Pressing on through the chain, as a player does: every element must play and land in turn.
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_PunchChain_PlaysAllThreeBlows_WhenPressedThroughout(string id)
+    {
+        var (fighter, world) = StandOnFloor(id);
+        using var _ = world;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var target = world.Build(() =>
+        {
+            var post = new SceneObject("Post") { Layer = Layers.DestroyableObject };
+            post.Transform.Position = new Vector3(1f, 1.2f, 0f);
+            post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.4f, 2f, 0.4f));
+            return post.AddComponent<BlowCounter>();
+        });
+        InputManager.DirectionEvent(new Vector2(-1f, 0f), false);
+        InputManager.DirectionEvent(Vector2.Zero, false);
+        world.RunSeconds(0.3f);
+
+        for (var press = 0; press < 12; press++)
+        {
+            combat.OnInputEvent(InputActions.Punch, BUTTONSTATE.PRESS);
+            world.RunSeconds(0.15f);
+        }
+
+        Assert.Equal(combat.PunchCombo, target.Blows.Take(3));
+    }
 }

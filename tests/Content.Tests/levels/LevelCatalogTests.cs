@@ -50,6 +50,7 @@ public class LevelCatalogTests
         { "item", Level("\"items\": [{ \"kind\": \"Piano\", \"x\": 0, \"z\": 0 }]"), "item kind \"Piano\" is unknown" },
         { "wave area", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": 0, \"areaMaxX\": -5, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "wave \"W\" has an empty area" },
         { "enemy", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Rook\" }] }]"), "enemy kind \"Rook\" in wave \"W\" is unknown" },
+        { "crowded wave", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\", \"x\": -2, \"z\": 0 }, { \"kind\": \"Punk\", \"x\": -2.6, \"z\": 0.5 }] }]"), "stand closer than 1 m" },
     };
 
     [Theory]

@@ -92,6 +92,24 @@ public sealed class StageUiTemplateTests : IDisposable
         Assert.Equal(0.75f, FillOf(root, "Player Health"), 0.001f);
     }
 
+    // A new wave's enemies report full health as they arrive: face and fill move to them together.
+    [Fact]
+    public void EnemyBar_FaceAndFill_FollowTheSameEnemy_WhenANewOneArrives()
+    {
+        var (world, root) = CreateUI();
+        using var _ = world;
+        var thug = Unit(UIHUDHealthBar.EnemyTag, "Thug");
+        world.RunSeconds(0.2f);
+        thug.SubstractHealth(5);
+
+        var newcomer = Unit(UIHUDHealthBar.EnemyTag, "Dozer", hp: 40);
+        world.RunSeconds(0.2f);
+
+        Assert.Equal("Dozer", NameOn(root, "Enemy Health"));
+        Assert.Equal(1f, FillOf(root, "Enemy Health"), 0.001f);
+        Assert.Equal(40, newcomer.CurrentHp);
+    }
+
     [Fact]
     public void LevelComplete_ShowsOverTheStage_OfferingARestart_AsTheFaderLiftsFromBlack()
     {

@@ -32,7 +32,7 @@ public sealed partial class PlayerCombat
                 doAttack(running!, UNITSTATE.ATTACK, action);
             return;
         }
-        if (punch && itemInRange is not null && isGrounded && currentWeapon is null)
+        if (punch && ItemStillThere() && isGrounded && currentWeapon is null)
         {
             interactWithItem();
             return;

@@ -21,7 +21,7 @@ public sealed partial class PlayerCombat
 
     public void interactWithItem()
     {
-        if (itemInRange is null)
+        if (!ItemStillThere())
             return;
         animator?.SetAnimatorTrigger(PickupTrigger);
         SetState(UNITSTATE.PICKUPITEM);
@@ -31,7 +31,11 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>Asks the item in range to hand itself over; it answers with <see cref="equipWeapon"/>.</summary>
-    public void pickupItem() => itemInRange?.SendMessage(PickupMessage, SceneObject);
+    public void pickupItem()
+    {
+        if (ItemStillThere())
+            itemInRange!.SendMessage(PickupMessage, SceneObject);
+    }
 
     /// <summary>Holds <paramref name="weapon"/> from now on; a weapon already held is replaced, not destroyed.</summary>
     public void equipWeapon(Weapon weapon)
@@ -45,6 +49,15 @@ public sealed partial class PlayerCombat
     }
 
     public Weapon? GetCurrentWeapon() => currentWeapon;
+
+    // A taken item destroys itself without saying it is out of range; forget it then, or the
+    // spent pickup would hand its weapon over again and again.
+    private bool ItemStillThere()
+    {
+        if (itemInRange is { IsDestroyed: true })
+            itemInRange = null;
+        return itemInRange is not null;
+    }
 
     /// <summary>Swings the weapon held in place of a chain punch; the swing wears the weapon by its rule.</summary>
     public void useCurrentWeapon()

@@ -122,7 +122,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
 
     protected override void OnStart()
     {
-        EnemyManager.enemyList.Add(SceneObject);
+        EnemyManager.Register(SceneObject);
         ZSpread = EnemyManager.enemyList.Count - 1;
         Schedule(setZSpreadCall, ZSpreadDelay);
         if (randomizeValues)

@@ -14,6 +14,17 @@ public static class EnemyManager
     /// <summary>The registered enemies that still exist and are active, as last rebuilt.</summary>
     public static List<SceneObject> activeEnemies = [];
 
+    /// <summary>
+    /// Adds a starting enemy. Enemies of an earlier scene that were still standing when it was left
+    /// are gone for good, so they leave the list first rather than hold their scenes in memory and
+    /// push every later enemy's depth slot off the street.
+    /// </summary>
+    public static void Register(SceneObject enemy)
+    {
+        enemyList.RemoveAll(static registered => registered.IsDestroyed);
+        enemyList.Add(enemy);
+    }
+
     public static void getActiveEnemies()
     {
         activeEnemies.Clear();

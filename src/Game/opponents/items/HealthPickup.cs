@@ -24,8 +24,9 @@ public sealed class HealthPickup : Behaviour
         var position = Transform.Position;
         foreach (var player in Players)
         {
-            // The pickup goes only at the end of the frame, so every player in reach this frame is served.
-            if (!player.IsDestroyed && Vector3.Distance(player.Transform.Position, position) < pickUpRange)
+            // The pickup goes only at the end of the frame, so every player in reach this frame is
+            // served; a fighter switched out of the level stays hidden on the stage and is not.
+            if (!player.IsDestroyed && player.ActiveInHierarchy && Vector3.Distance(player.Transform.Position, position) < pickUpRange)
                 AddHealthToPlayer(player);
         }
     }

@@ -30,9 +30,12 @@ public sealed class WeaponPickup : Behaviour
     protected override void OnLateUpdate()
     {
         var position = Transform.Position;
+        // A told player who left play (switched out, or gone) can no longer take it; others may.
+        if (playerinRange is { } told && !InPlay(told))
+            playerinRange = null;
         foreach (var player in Players)
         {
-            if (player.IsDestroyed)
+            if (!InPlay(player))
                 continue;
             var distance = Vector3.Distance(player.Transform.Position, position);
             if (distance < pickUpRange && playerinRange is null)
@@ -50,6 +53,9 @@ public sealed class WeaponPickup : Behaviour
             }
         }
     }
+
+    // Fighters switched out of the level stay on the stage, hidden; only the one in play counts.
+    private static bool InPlay(SceneObject player) => !player.IsDestroyed && player.ActiveInHierarchy;
 
     /// <summary>The player picks the weapon up.</summary>
     public void OnPickup(SceneObject player)

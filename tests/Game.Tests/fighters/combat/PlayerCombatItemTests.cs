@@ -10,7 +10,14 @@ public sealed class PlayerCombatItemTests
     {
         public readonly List<SceneObject> Takers = [];
 
-        public void OnPickup(SceneObject player) => Takers.Add(player);
+        public bool GoneOnceTaken { get; set; }
+
+        public void OnPickup(SceneObject player)
+        {
+            Takers.Add(player);
+            if (GoneOnceTaken)
+                SceneObject.Destroy();
+        }
     }
 
     private static Weapon Pipe(DEGENERATETYPE wear, int uses)
@@ -154,5 +161,24 @@ public sealed class PlayerCombatItemTests
         Assert.Equal(0, weapon.timesToUse);
         Assert.Null(fixture.Combat.GetCurrentWeapon());
         Assert.Equal(2, target.Strikes.Count);
+    }
+
+    [Fact]
+    public void TakenItem_IsForgotten_SoLaterPunchesArePunches()
+    {
+        using var fixture = new CombatFixture();
+        var item = fixture.World.Build(() => new SceneObject("Bat").AddComponent<PickupRecorder>(r => r.GoneOnceTaken = true));
+        fixture.Combat.ItemInRange(item.SceneObject);
+        fixture.Press(InputActions.Punch);
+        fixture.RunSeconds(0.4f);
+        Assert.True(fixture.Took("Pickup"));
+
+        fixture.Press(InputActions.Punch);
+        fixture.RunSeconds(0.4f);
+
+        Assert.Single(item.Takers);
+        Assert.False(fixture.Took("Pickup"));
+        Assert.True(fixture.Took("Punch1"));
+        Assert.Null(fixture.Combat.itemInRange);
     }
 }

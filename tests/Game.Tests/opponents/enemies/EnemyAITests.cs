@@ -50,6 +50,23 @@ public sealed class EnemyAITests
         Assert.Equal([-4f, -2f, 0f, 1.3f, 1.3f], enemies.Select(e => MathF.Round(e.ZSpread, 4)));
     }
 
+    // Enemies still standing when an earlier stage was left are gone with it; they take no slot.
+    [Fact]
+    public void EnemyAI_TakesItsDepthSlot_AsIfEnemiesOfALeftStageWereNeverThere()
+    {
+        using var fixture = new EnemyFixture(playerAt: new Vector3(30f, 0f, 0f));
+        var leftBehind = fixture.World.Build(() => new SceneObject("Enemy of the last stage"));
+        EnemyManager.enemyList.Add(leftBehind);
+        leftBehind.Destroy();
+        fixture.World.RunFrames();
+
+        var enemies = Enumerable.Range(0, 2).Select(i => fixture.AddEnemy(new Vector3(-6f + 2f * i, 0f, 0f))).ToList();
+        fixture.World.RunFrames(2);
+
+        Assert.Equal([0f, 1f], enemies.Select(e => e.ZSpread));
+        Assert.DoesNotContain(leftBehind, EnemyManager.enemyList);
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(12f, false)]

@@ -108,4 +108,20 @@ public class HealthPickupTests
         Assert.Equal(10, late.GetComponent<HealthSystem>()!.CurrentHp);
         Assert.Equal([gone], pickup.Players);
     }
+
+    [Fact]
+    public void Pickup_IsNotTakenByAFighterSwitchedOutOfTheLevel()
+    {
+        using var game = new GameTestWorld();
+        var hidden = ItemsFixture.Player(game, PickupPlace + new Vector3(5f, 0f, 0f), name: "Hidden");
+        var pickup = Medkit(game);
+        game.World.RunFrames();
+        hidden.SetActive(false);
+        hidden.Transform.Position = PickupPlace;
+
+        game.World.RunFrames(3);
+
+        Assert.False(pickup.IsDestroyed);
+        Assert.Equal(10, hidden.GetComponent<HealthSystem>()!.CurrentHp);
+    }
 }

@@ -80,6 +80,25 @@ public class WeaponPickupTests
         Assert.Same(near, pickup.playerinRange);
     }
 
+    // A player switched out of play after being told can no longer take it: the other one in reach is told instead.
+    [Fact]
+    public void Pickup_ForgetsAToldPlayerSwitchedOut_AndTellsAnotherInReach()
+    {
+        using var game = new GameTestWorld();
+        var first = ItemsFixture.Player(game, PickupPlace, name: "First");
+        var second = ItemsFixture.Player(game, PickupPlace, name: "Second");
+        var pickup = Bat(game);
+        game.World.RunFrames(3);
+        Assert.Same(first, pickup.playerinRange);
+        Assert.Empty(Heard(second));
+
+        first.SetActive(false);
+        game.World.RunFrames(3);
+
+        Assert.Same(second, pickup.playerinRange);
+        Assert.Equal(["ItemInRange BatPickup"], Heard(second));
+    }
+
     [Fact]
     public void Pickup_FromAFighter_HandsTheWeaponOver_ThenGoes()
     {
