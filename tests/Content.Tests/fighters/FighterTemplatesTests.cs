@@ -142,6 +142,86 @@ public sealed class FighterTemplatesTests : IDisposable
         public void Hit(DamageObject attack) => Blows.Add(attack);
     }
 
+    private static BlowCounter PostAhead(TestWorld world, float x) => world.Build(() =>
+    {
+        var post = new SceneObject("Post") { Layer = Layers.DestroyableObject };
+        post.Transform.Position = new Vector3(x, 1.2f, 0f);
+        post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.4f, 2f, 0.4f));
+        return post.AddComponent<BlowCounter>();
+    });
+
+    private static void FaceTowardPlusX(TestWorld world)
+    {
+        InputManager.DirectionEvent(new Vector2(-1f, 0f), false);
+        InputManager.DirectionEvent(Vector2.Zero, false);
+        world.RunSeconds(0.3f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_KickChain_PlaysBothBlows_WhenPressedThroughout(string id)
+    {
+        var (fighter, world) = StandOnFloor(id);
+        using var _ = world;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var target = PostAhead(world, 1f);
+        FaceTowardPlusX(world);
+
+        for (var press = 0; press < 10; press++)
+        {
+            combat.OnInputEvent(InputActions.Kick, BUTTONSTATE.PRESS);
+            world.RunSeconds(0.15f);
+        }
+
+        Assert.Equal(combat.KickCombo, target.Blows.Take(2));
+    }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_JumpKick_StrikesOnceInTheAir_AndEndsOnLanding(string id)
+    {
+        var (fighter, world) = StandOnFloor(id);
+        using var _ = world;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var state = fighter.GetComponent<UnitState>()!;
+        var target = PostAhead(world, 1.2f);
+        FaceTowardPlusX(world);
+
+        fighter.GetComponent<PlayerMovement>()!.OnInputEvent(InputActions.Jump, BUTTONSTATE.PRESS);
+        world.RunUntil(() => state.currentState == UNITSTATE.JUMPING, 10);
+        world.RunSeconds(0.1f);
+        combat.OnInputEvent(InputActions.Punch, BUTTONSTATE.PRESS);
+        Assert.Equal(UNITSTATE.JUMPKICK, state.currentState);
+        world.RunUntil(() => state.currentState is UNITSTATE.LAND or UNITSTATE.IDLE, 180);
+        world.RunSeconds(0.5f);
+
+        Assert.Equal([combat.JumpKickData!], target.Blows);
+        Assert.Equal(UNITSTATE.IDLE, state.currentState);
+    }
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void Fighter_RunningPunch_LandsAndEndsTheRun(string id)
+    {
+        var (fighter, world) = StandOnFloor(id);
+        using var _ = world;
+        var combat = fighter.GetComponent<PlayerCombat>()!;
+        var state = fighter.GetComponent<UnitState>()!;
+        var target = PostAhead(world, 3.5f);
+        FaceTowardPlusX(world);
+
+        fighter.GetComponent<PlayerMovement>()!.OnInputEvent(InputActions.Run, BUTTONSTATE.PRESS);
+        InputManager.DirectionEvent(new Vector2(-1f, 0f), false);
+        world.RunUntil(() => fighter.Transform.Position.X > 2f, 120);
+        combat.OnInputEvent(InputActions.Punch, BUTTONSTATE.PRESS);
+        InputManager.DirectionEvent(Vector2.Zero, false);
+        Assert.Equal(UNITSTATE.ATTACK, state.currentState);
+        world.RunSeconds(1.2f);
+
+        Assert.Equal([combat.RunningPunch!], target.Blows);
+        Assert.Equal(UNITSTATE.IDLE, state.currentState);
+    }
+
     // Pressing on through the chain, as a player does: every element must play and land in turn.
     [Theory]
     [MemberData(nameof(Fighters))]
@@ -150,16 +230,8 @@ public sealed class FighterTemplatesTests : IDisposable
         var (fighter, world) = StandOnFloor(id);
         using var _ = world;
         var combat = fighter.GetComponent<PlayerCombat>()!;
-        var target = world.Build(() =>
-        {
-            var post = new SceneObject("Post") { Layer = Layers.DestroyableObject };
-            post.Transform.Position = new Vector3(1f, 1.2f, 0f);
-            post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.4f, 2f, 0.4f));
-            return post.AddComponent<BlowCounter>();
-        });
-        InputManager.DirectionEvent(new Vector2(-1f, 0f), false);
-        InputManager.DirectionEvent(Vector2.Zero, false);
-        world.RunSeconds(0.3f);
+        var target = PostAhead(world, 1f);
+        FaceTowardPlusX(world);
 
         for (var press = 0; press < 12; press++)
         {
