@@ -171,7 +171,7 @@ public sealed class PlayerMovement : Behaviour
         var look = new Vector3(inputDirection.X, 0f, inputDirection.Y) * lookAheadDistance;
         // Screen right and up are world −x and −z, hence the minus.
         var centre = Transform.Position + Vector3.UnitY * (capsule.Radius + ProbeMargin) - look;
-        Physics.OverlapSphere(centre, capsule.Radius, CollisionLayer, wallHits);
+        Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.WallProbeSkin, CollisionLayer, wallHits);
         for (var i = 0; i < wallHits.Count; i++)
         {
             if (CollisionLayer.Contains(wallHits[i].SceneObject.Layer))

@@ -218,7 +218,14 @@ public abstract partial class EnemyActions : Behaviour
         if (distance >= proximityRange)
         {
             moveDirection = new Vector3(toApproachPoint.X, 0f, toApproachPoint.Z);
-            if (PathIsClear())
+            // An approach point beyond a wall would hold the enemy there for good: it slides along instead.
+            var clear = PathIsClear();
+            if (!clear && wallspotted && toApproachPoint.X != 0f)
+            {
+                moveDirection = new Vector3(toApproachPoint.X, 0f, 0f);
+                clear = PathIsClear();
+            }
+            if (clear)
             {
                 Move(SafeNormalize(moveDirection), walkSpeed);
                 animator?.SetAnimatorFloat(MovementSpeedParameter, BodySpeedSquared());
@@ -267,7 +274,7 @@ public abstract partial class EnemyActions : Behaviour
         if (capsule is not null)
         {
             var centre = Transform.Position + capsule.Center + SafeNormalize(moveDirection) * lookaheadDistance;
-            wallspotted = Physics.OverlapSphere(centre, capsule.Radius, CollisionLayer, wallHits) > 0;
+            wallspotted = Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.WallProbeSkin, CollisionLayer, wallHits) > 0;
         }
         return wallspotted;
     }

@@ -222,11 +222,11 @@ public sealed class PlayerMovementTests
         Assert.Equal(UNITSTATE.LAND, fixture.CurrentState);
     }
 
-    // Input x = 1 probes toward world −x: the probe sphere (radius 0.35 at x −0.2) reaches x −0.55.
+    // Input x = 1 probes toward world −x: the probe sphere (the body's radius 0.35 less a 0.05 skin, at x −0.2) reaches x −0.5.
     [Theory]
-    [InlineData(-0.5f, 1f, true)]
-    [InlineData(-0.6f, 1f, false)]
-    [InlineData(-0.5f, -1f, false)]
+    [InlineData(-0.45f, 1f, true)]
+    [InlineData(-0.55f, 1f, false)]
+    [InlineData(-0.45f, -1f, false)]
     public void WallInFront_SeesWallsWithinTheProbe_WhereThePlayerSteers(float wallFace, float inputX, bool expected)
     {
         using var fixture = new MovementFixture();
@@ -235,6 +235,21 @@ public sealed class PlayerMovementTests
         fixture.Direction(inputX, 0f);
 
         Assert.Equal(expected, fixture.Movement.WallInFront());
+    }
+
+    [Fact]
+    public void PlayerMovement_WalksAlongAWallItIsPressedAgainst()
+    {
+        using var fixture = new MovementFixture();
+        // Pressed 2 cm into it, as a body pushed against a wall rests.
+        fixture.World.Build(() => MovementFixture.AddBlock("Back Wall", new Vector3(0f, 1f, -MovementFixture.Radius - 0.48f), new Vector3(40f, 2f, 1f)));
+        fixture.World.RunFrames();
+
+        fixture.Direction(-1f, 0f);
+        fixture.RunPhysicsSteps(20);
+
+        Assert.False(fixture.Movement.WallInFront());
+        Assert.True(fixture.Fighter.Transform.Position.X > 0.5f);
     }
 
     [Fact]

@@ -455,6 +455,26 @@ public sealed class EnemyActionsTests
             Assert.Equal(0f, EnemyFixture.AnimatorOf(enemy).GetFloat("MovementSpeed"));
     }
 
+    // Its approach point lies beyond the back wall it walks along: it slides along the wall instead of standing.
+    [Fact]
+    public void EnemyActions_WalkTo_SlidesAlongAWall_WhenItsApproachPointLiesBeyond()
+    {
+        using var fixture = new EnemyFixture(playerAt: new Vector3(8f, 0f, -0.5f));
+        fixture.World.Build(() => EnemyFixture.AddBlock("Back Wall", new Vector3(0f, 1f, -1.5f), new Vector3(40f, 2f, 1f)));
+        var enemy = fixture.AddPassiveEnemy(new Vector3(2f, 0f, -0.5f), ai =>
+        {
+            ai.lookaheadDistance = 0.5f;
+            ai.enemyTactic = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+        });
+        enemy.ZSpread = 3f;
+        enemy.GetDistanceToTarget();
+
+        enemy.WalkTo(enemy.midRangeDistance, enemy.RangeMarging);
+
+        Assert.Equal(enemy.walkSpeed, enemy.fixedVelocity.X, 3);
+        Assert.Equal(0f, enemy.fixedVelocity.Z, 3);
+    }
+
     [Fact]
     public void EnemyActions_WalkTo_StandsWithoutGroundUnderIt()
     {
