@@ -155,7 +155,7 @@ public sealed partial class PlayerCombat
         }
         animator?.SetAnimatorTrigger(KnockDownUpTrigger);
 
-        while (IsGrounded())
+        for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
             SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;

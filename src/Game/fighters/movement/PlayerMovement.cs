@@ -161,7 +161,7 @@ public sealed class PlayerMovement : Behaviour
         var position = Transform.Position;
         var top = position + capsule.Center;
         var bottom = position + Vector3.UnitY * (capsule.Radius - ProbeMargin);
-        return Physics.CheckCapsule(top, bottom, capsule.Radius, CollisionLayer);
+        return Physics.CheckCapsule(top, bottom, capsule.Radius - UnitProbes.ProbeSkin, CollisionLayer);
     }
 
     public bool WallInFront()
@@ -171,7 +171,7 @@ public sealed class PlayerMovement : Behaviour
         var look = new Vector3(inputDirection.X, 0f, inputDirection.Y) * lookAheadDistance;
         // Screen right and up are world −x and −z, hence the minus.
         var centre = Transform.Position + Vector3.UnitY * (capsule.Radius + ProbeMargin) - look;
-        Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.WallProbeSkin, CollisionLayer, wallHits);
+        Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.ProbeSkin, CollisionLayer, wallHits);
         for (var i = 0; i < wallHits.Count; i++)
         {
             if (CollisionLayer.Contains(wallHits[i].SceneObject.Layer))

@@ -4,9 +4,16 @@ namespace IronAlley.Game;
 public static class UnitProbes
 {
     /// <summary>
-    /// How much smaller than the body a wall probe is: a body pressed against the back wall (or a
-    /// crate) touches it, and a probe of its full size would call that a wall ahead whichever way
-    /// it walked.
+    /// How much thinner than the body its ground and wall probes are. A body pressed against the
+    /// back wall (or a crate) touches it; probes of its full girth would call that a wall ahead
+    /// whichever way it walked, and ground under it however high it flew.
     /// </summary>
-    public const float WallProbeSkin = 0.05f;
+    public const float ProbeSkin = 0.05f;
+
+    /// <summary>
+    /// Physics steps a knockdown pushes a body off the ground at most. It leaves in one or two;
+    /// a body wedged among others or against a wall that still feels ground must not be shot up
+    /// for as long as it does.
+    /// </summary>
+    public const int MaxLaunchSteps = 4;
 }

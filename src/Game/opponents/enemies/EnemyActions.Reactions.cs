@@ -122,7 +122,7 @@ public abstract partial class EnemyActions
         TurnToDir(dir);
         animator?.SetAnimatorTrigger(KnockDownUpTrigger);
 
-        while (IsGrounded())
+        for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
             SetPendingVelocity(new Vector3(away * KnockbackForce, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;

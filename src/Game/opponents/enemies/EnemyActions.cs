@@ -263,7 +263,7 @@ public abstract partial class EnemyActions : Behaviour
             var centre = capsule.Transform.TransformPoint(capsule.Center);
             var halfHeight = capsule.Height * capsule.Transform.LossyScale.Y * 0.5f;
             var bottom = centre - Vector3.UnitY * (halfHeight - GroundProbeMargin);
-            isGrounded = Physics.CheckCapsule(centre, bottom, capsule.Radius, CollisionLayer);
+            isGrounded = Physics.CheckCapsule(centre, bottom, capsule.Radius - UnitProbes.ProbeSkin, CollisionLayer);
         }
         return isGrounded;
     }
@@ -274,7 +274,7 @@ public abstract partial class EnemyActions : Behaviour
         if (capsule is not null)
         {
             var centre = Transform.Position + capsule.Center + SafeNormalize(moveDirection) * lookaheadDistance;
-            wallspotted = Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.WallProbeSkin, CollisionLayer, wallHits) > 0;
+            wallspotted = Physics.OverlapSphere(centre, capsule.Radius - UnitProbes.ProbeSkin, CollisionLayer, wallHits) > 0;
         }
         return wallspotted;
     }

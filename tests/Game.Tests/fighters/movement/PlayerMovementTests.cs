@@ -253,6 +253,21 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void PlayerMovement_JumpsAlongAWallItIsPressedAgainst_WithoutLandingOnIt()
+    {
+        using var fixture = new MovementFixture();
+        // Pressed 2 cm into it, as a body pushed against a wall rests.
+        fixture.World.Build(() => MovementFixture.AddBlock("Back Wall", new Vector3(0f, 3f, -MovementFixture.Radius - 0.48f), new Vector3(40f, 6f, 1f)));
+        fixture.World.RunFrames();
+
+        fixture.Action(InputActions.Jump);
+        fixture.RunPhysicsSteps(15);
+
+        Assert.Equal(UNITSTATE.JUMPING, fixture.CurrentState);
+        Assert.True(fixture.Fighter.Transform.Position.Y > 0.5f);
+    }
+
+    [Fact]
     public void WallInFront_IgnoresKerbsLowerThanTheProbe()
     {
         using var fixture = new MovementFixture();

@@ -412,6 +412,31 @@ public sealed class EnemyActionsTests
         Assert.Equal(1, fixture.SoundsStarted("Drop"));
     }
 
+    // Pressed against the back wall, its ground probe touches the wall: the throw must still be a throw, not a launch over it.
+    [Fact]
+    public void EnemyActions_KnockedDownAgainstAWall_IsThrownNoHigherThanInTheOpen()
+    {
+        static float HighestPoint(bool againstWall)
+        {
+            using var fixture = new EnemyFixture(playerAt: new Vector3(1.5f, 0f, -0.5f));
+            if (againstWall)
+                fixture.World.Build(() => EnemyFixture.AddBlock("Back Wall", new Vector3(0f, 3f, -1.5f + 0.01f), new Vector3(40f, 6f, 1f)));
+            var enemy = fixture.AddPassiveEnemy(new Vector3(0f, 0f, -0.5f), ai => ai.randomizeValues = false);
+            var blow = EnemyFixture.Blow(fixture.Player);
+            blow.knockDown = true;
+            enemy.Hit(blow);
+            var highest = 0f;
+            for (var frame = 0; frame < 120; frame++)
+            {
+                fixture.World.RunFrames();
+                highest = MathF.Max(highest, enemy.Transform.Position.Y);
+            }
+            return highest;
+        }
+
+        Assert.InRange(HighestPoint(againstWall: true), 0.5f, HighestPoint(againstWall: false) + 0.2f);
+    }
+
     // Its ground test sees only the environment; a knockdown landing on another body must end all the same.
     [Fact]
     public void EnemyActions_KnockedDownOntoAnotherBody_StillLiesAndStandsUp()
