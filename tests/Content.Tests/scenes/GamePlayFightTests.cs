@@ -140,4 +140,21 @@ public sealed class GamePlayFightTests
         Assert.Null(combat.GetCurrentWeapon());
         Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
     }
+
+    [Fact]
+    public void Fighter_CannotWalkPastTheFarEndOfTheWaveBeingFought()
+    {
+        using var world = Play(2);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var farEnd = LevelCatalog.Load(new Logger([])).Levels[1].Waves[0].AreaMinX;
+        world.RunSeconds(3.2f);
+        EnemyManager.DisableAllEnemyAIs();
+        fighter.Transform.Position = new System.Numerics.Vector3(farEnd + 1.5f, 0f, -2f);
+        world.RunPhysicsSteps(2);
+
+        world.HoldKey(Key.Right, 120);
+
+        // Within one physics step's walk of the edge: movement steers after the edge has held it.
+        Assert.InRange(fighter.Transform.Position.X, farEnd + WaveAreaEdge.Margin - 0.1f, farEnd + 1f);
+    }
 }

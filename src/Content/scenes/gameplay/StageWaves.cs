@@ -31,6 +31,7 @@ internal static class StageWaves
         enemies.WaveSystem = waveSystem;
         for (var i = 0; i < waves.Length; i++)
             waves[i].AreaCollider = Area(stage, level.Waves[i], waveSystem);
+        stage.AddComponent<WaveAreaEdge>(edge => edge.Waves = waveSystem);
         stage.AddComponent<CountDown>(countDown =>
         {
             countDown.MainPanel = screens.CountDownPanel;
