@@ -8,20 +8,12 @@ public sealed partial class PlayerCombat
 {
     private const string DefendParameter = "Defend";
     private const string DeathParameter = "Death";
-    private const string KnockDownUpTrigger = "KnockDown_Up";
-    private const string KnockDownDownTrigger = "KnockDown_Down";
-    private const string KnockDownEndTrigger = "KnockDown_End";
-    private const string StandUpTrigger = "StandUp";
-    private const float HitShake = 0.1f;
-    private const float LandingShake = 0.3f;
 
     // A stagger always pushes by this much; the block's push is configurable.
     private const float StaggerPush = 1.5f;
     private const float GroundRayMargin = 0.1f;
     private const float SoundHeight = 1f;
-    private const float SlideRate = 2f;
 
-    private static readonly string[] StaggerTriggers = ["Hit1", "Hit2"];
 
     private Routine? knockdownRoutine;
 
@@ -50,7 +42,7 @@ public sealed partial class PlayerCombat
         if (Time.Now < LastHitTime + hitThreshold || !HitableStates.Contains(State))
             return;
         CancelScheduled();
-        CamShake.OnMainCamera()?.Shake(HitShake);
+        CamShake.OnMainCamera()?.Shake(UnitReactions.HitShake);
         var facesInflictor = d.inflictor is not null && isFacingTarget(d.inflictor);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facesInflictor || blockAttacksFromBehind))
         {
@@ -118,7 +110,7 @@ public sealed partial class PlayerCombat
 
     private void Stagger(DamageObject d, bool facesInflictor)
     {
-        animator?.SetAnimatorTrigger(StaggerTriggers[Rng.Range(0, StaggerTriggers.Length)]);
+        animator?.SetAnimatorTrigger(UnitReactions.RandomStaggerTrigger());
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         animator?.AddForce(facesInflictor ? -StaggerPush : StaggerPush);
@@ -153,7 +145,7 @@ public sealed partial class PlayerCombat
             movement.jumpInProgress = false;
             movement.SetDirection(dir);
         }
-        animator?.SetAnimatorTrigger(KnockDownUpTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
 
         for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
@@ -163,13 +155,13 @@ public sealed partial class PlayerCombat
         var rest = new FallWatch();
         while (rb is not null && rb.Velocity.Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
-        animator?.SetAnimatorTrigger(KnockDownDownTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
         rest = new FallWatch();
         while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(KnockDownEndTrigger);
-        CamShake.OnMainCamera()?.Shake(LandingShake);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
+        CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
         animator?.ShowDustEffectLand();
         PlayAtFighter(dropSFX, 0f);
 
@@ -180,13 +172,13 @@ public sealed partial class PlayerCombat
             var v = rb?.Velocity ?? Vector3.Zero;
             var sliding = new Vector3(from.X, v.Y + Physics.Gravity.Y * Time.PhysicsStep, from.Z);
             SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, v.Y, 0f), t));
-            t += Time.Delta * SlideRate;
+            t += Time.Delta * UnitReactions.SlideRate;
             yield return null;
         }
         SetVelocity(Vector3.Zero);
         yield return Wait.Seconds(KnockdownTimeout);
 
-        animator?.SetAnimatorTrigger(StandUpTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
         SetState(UNITSTATE.STANDUP);
         yield return Wait.Seconds(KnockdownStandUpTime);
         SetState(UNITSTATE.IDLE);

@@ -8,21 +8,13 @@ public abstract partial class EnemyActions
     public const string HitEffectTemplate = "HitEffect";
 
     private const string DefendTrigger = "Defend";
-    private const string KnockDownUpTrigger = "KnockDown_Up";
-    private const string KnockDownDownTrigger = "KnockDown_Down";
-    private const string KnockDownEndTrigger = "KnockDown_End";
-    private const string StandUpTrigger = "StandUp";
     private const string GroundHitTrigger = "GroundHit";
     private const string DefendSound = "DefendHit";
     private const string DropSound = "Drop";
     private const string GroundPunchSound = "EnemyGroundPunchHit";
-    private const float HitShake = 0.1f;
-    private const float LandingShake = 0.3f;
     private const float HitSlowMotion = 0.2f;
-    private const float SlideRate = 2f;
 
     // The two stagger animations, named once so that a hit builds no string.
-    private static readonly string[] StaggerTriggers = ["Hit1", "Hit2"];
 
     /// <summary>Takes a hit: blocks it, or loses health and staggers, is thrown, or is struck on the ground.</summary>
     public virtual void Hit(DamageObject d)
@@ -50,7 +42,7 @@ public abstract partial class EnemyActions
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, position);
         var strikeHeight = (d.inflictor?.Transform.Position.Y ?? position.Y) + d.collHeight;
         ShowHitEffectAtPosition(new Vector3(position.X, strikeHeight, position.Z));
-        CamShake.OnMainCamera()?.Shake(HitShake);
+        CamShake.OnMainCamera()?.Shake(UnitReactions.HitShake);
         if (d.slowMotionEffect)
             CamSlowMotionDelay.OnMainCamera()?.StartSlowMotionDelay(HitSlowMotion);
 
@@ -79,7 +71,7 @@ public abstract partial class EnemyActions
             return;
         }
 
-        animator?.SetAnimatorTrigger(StaggerTriggers[Rng.Range(0, StaggerTriggers.Length)]);
+        animator?.SetAnimatorTrigger(UnitReactions.RandomStaggerTrigger());
         enemyState = UNITSTATE.HIT;
         LookAtTarget(d.inflictor?.Transform);
         animator?.AddForce(-KnockbackForce);
@@ -120,7 +112,7 @@ public abstract partial class EnemyActions
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);
-        animator?.SetAnimatorTrigger(KnockDownUpTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
 
         for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
@@ -131,18 +123,18 @@ public abstract partial class EnemyActions
         while (BodyVelocity().Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(KnockDownDownTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
         rest = new FallWatch();
         while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(KnockDownEndTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
         GlobalAudioPlayer.PlaySFXAtPosition(DropSound, Transform.Position);
         animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
-        CamShake.OnMainCamera()?.Shake(LandingShake);
+        CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
         animator?.ShowDustEffectLand();
 
         // The landing speed fades out over about half a second of sliding.
@@ -153,14 +145,14 @@ public abstract partial class EnemyActions
             var fall = BodyVelocity().Y;
             var from = new Vector3(landing.X, fall + Physics.Gravity.Y * Time.PhysicsStep, landing.Z);
             SetPendingVelocity(Vector3.Lerp(from, new Vector3(0f, fall, 0f), t));
-            t += Time.Delta * SlideRate;
+            t += Time.Delta * UnitReactions.SlideRate;
             yield return Wait.PhysicsStep;
         }
 
         Move(Vector3.Zero, 0f);
         yield return Wait.Seconds(KnockdownTimeout);
         enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger(StandUpTrigger);
+        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
         Schedule(readyCall, standUpTime);
     }
 
@@ -171,7 +163,7 @@ public abstract partial class EnemyActions
         animator?.SetAnimatorTrigger(GroundHitTrigger);
         yield return Wait.Seconds(KnockdownTimeout);
         if (!isDead)
-            animator?.SetAnimatorTrigger(StandUpTrigger);
+            animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
         Schedule(readyCall, standUpTime);
     }
 
