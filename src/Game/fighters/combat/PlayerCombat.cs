@@ -208,7 +208,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         if (animator is not null)
             isGrounded = animator.GetAnimatorBool(IsGroundedParameter);
-        Defend(InputManager.defendKeyDown);
+        // A fallen fighter raises no guard.
+        if (!isDead)
+            Defend(InputManager.defendKeyDown);
     }
 
     protected override void OnPhysicsStep()

@@ -184,6 +184,10 @@ public sealed class PlayerCombatDefenceTests
 
         fixture.Press(InputActions.Punch);
         Assert.False(fixture.Took("Punch1"));
+        InputManager.defendKeyDown = true;
+        fixture.World.RunFrames();
+        Assert.Equal(UNITSTATE.IDLE, fixture.State);
+        Assert.False(fixture.Animator.GetBool("Defend"));
     }
 
     [Fact]
