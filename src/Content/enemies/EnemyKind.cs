@@ -50,13 +50,13 @@ public sealed record EnemyKind
         MaxHp = 30,
         Attacks =
         [
-            (AttackTriggers.Punch2, new AttackTuning(5, 0.9f, 0.9f, 1.35f, 0f, 0f, SoundNames.LightHit)),
-            (AttackTriggers.Punch1, new AttackTuning(8, 0.9f, 1.0f, 1.4f, 0f, 2f, SoundNames.HeavyHit)),
+            (AttackTriggers.Punch2, new AttackTuning(4, 0.9f, 0.9f, 1.35f, 0f, 0f, SoundNames.LightHit)),
+            (AttackTriggers.Punch1, new AttackTuning(6, 0.9f, 1.0f, 1.4f, 0f, 2f, SoundNames.HeavyHit)),
         ],
         DefendChance = 10f,
         WalkSpeed = 1.95f,
         WalkBackwardSpeed = 1.2f,
-        AttackInterval = 1.4f,
+        AttackInterval = 1.7f,
         AttackRange = 1.4f,
         KnockdownTimeout = 1f,
         KnockdownUpForce = 5f,

@@ -6,19 +6,24 @@ namespace IronAlley.ContentTests.Scenes;
 
 /// <summary>
 /// A scripted player at the keyboard: walks to the nearest living enemy along the street and its
-/// depth lane, turns to it and keeps hitting. The whole chain runs for real — keys, movement,
-/// combat, the clips' hit frames, the enemies' brains and blows, health and the waves.
+/// depth lane, turns to it and keeps hitting, and hits whatever holds it up on the way (a crate, an
+/// enemy in between). The whole chain runs for real — keys, movement, combat, the clips' hit
+/// frames, the enemies' brains and blows, health and the waves.
 /// </summary>
 public sealed class GamePlayFightTests
 {
-    private const float Reach = 1.1f;
-    private const float DepthTolerance = 0.3f;
+    private const float Reach = 1.3f;
+    private const float DepthTolerance = 0.6f;
 
-    private static TestWorld Play(int level)
+    // Walking this many frames without getting anywhere means something is in the way.
+    private const int BlockedFrames = 20;
+    private const float BlockedDistance = 0.1f;
+
+    private static TestWorld Play(int level, int seed = TestWorld.DefaultSeed)
     {
         GameStatics.Reset();
         GameManager.Instance.CurrentLevel = level;
-        var world = new TestWorld();
+        var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
@@ -51,23 +56,42 @@ public sealed class GamePlayFightTests
             world.ReleaseKey(key);
     }
 
-    /// <summary>One frame of the script; <paramref name="attackKey"/> is tapped every few frames once in reach.</summary>
-    private static void FightStep(TestWorld world, SceneObject fighter, int frame, Key attackKey)
+    private sealed class ScriptedPlayer(TestWorld world, SceneObject fighter)
     {
-        var target = NearestLivingEnemy(fighter);
-        var dx = target is null ? 0f : target.Transform.Position.X - fighter.Transform.Position.X;
-        var dz = target is null ? 0f : target.Transform.Position.Z - fighter.Transform.Position.Z;
-        var inReach = target is not null && MathF.Abs(dx) < Reach && MathF.Abs(dz) < DepthTolerance;
-        var facing = fighter.GetComponent<PlayerCombat>()!.currentDirection;
-        var facesTarget = dx < 0f ? facing == DIRECTION.Right : facing == DIRECTION.Left;
-        var walk = target is not null && (!inReach || !facesTarget);
-        // Enemies lie toward −x, which the Right key walks to; Up walks toward −z.
-        Hold(world, Key.Right, walk && dx < 0f);
-        Hold(world, Key.Left, walk && dx > 0f);
-        Hold(world, Key.Up, target is not null && dz < -DepthTolerance);
-        Hold(world, Key.Down, target is not null && dz > DepthTolerance);
-        Hold(world, attackKey, inReach && facesTarget && frame % 12 == 0);
-        world.RunFrames();
+        private System.Numerics.Vector3 walkedFrom = fighter.Transform.Position;
+        private int walkingFrames;
+
+        /// <summary>One frame of the script; <paramref name="attackKey"/> is tapped every few frames once in reach or held up.</summary>
+        public void Step(int frame, Key attackKey)
+        {
+            var target = NearestLivingEnemy(fighter);
+            var dx = target is null ? 0f : target.Transform.Position.X - fighter.Transform.Position.X;
+            var dz = target is null ? 0f : target.Transform.Position.Z - fighter.Transform.Position.Z;
+            var inReach = target is not null && MathF.Abs(dx) < Reach && MathF.Abs(dz) < DepthTolerance;
+            var facing = fighter.GetComponent<PlayerCombat>()!.currentDirection;
+            var facesTarget = dx < 0f ? facing == DIRECTION.Right : facing == DIRECTION.Left;
+            var walk = target is not null && (!inReach || !facesTarget);
+            var blocked = walk && HeldUp();
+            // Enemies lie toward −x, which the Right key walks to; Up walks toward −z.
+            Hold(world, Key.Right, walk && dx < 0f);
+            Hold(world, Key.Left, walk && dx > 0f);
+            Hold(world, Key.Up, target is not null && dz < -DepthTolerance);
+            Hold(world, Key.Down, target is not null && dz > DepthTolerance);
+            Hold(world, attackKey, (inReach && facesTarget || blocked) && frame % 12 == 0);
+            world.RunFrames();
+        }
+
+        private bool HeldUp()
+        {
+            var position = fighter.Transform.Position;
+            if (System.Numerics.Vector3.Distance(position, walkedFrom) > BlockedDistance)
+            {
+                walkedFrom = position;
+                walkingFrames = 0;
+                return false;
+            }
+            return ++walkingFrames > BlockedFrames;
+        }
     }
 
     [Theory]
@@ -80,18 +104,30 @@ public sealed class GamePlayFightTests
         var health = fighter.GetComponent<HealthSystem>()!;
         world.RunSeconds(3.2f);
 
+        var player = new ScriptedPlayer(world, fighter);
         for (var frame = 0; frame < 60 * 60 && GameManager.Instance.killed == 0; frame++)
-            FightStep(world, fighter, frame, attackKey);
+            player.Step(frame, attackKey);
 
         Assert.True(GameManager.Instance.killed >= 1);
         Assert.True(health.CurrentHp < health.MaxHp);
         Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
     }
 
+    // Level one is the tutorial: the script, which never guards or jumps, must win it nearly every
+    // time. Several seeds, so that the verdict rests on the fight and not on one run of the dice.
     [Fact]
-    public void ScriptedPlayer_LearnsTheMovesAndClearsLevelOne()
+    public void ScriptedPlayer_LearnsTheMovesAndClearsLevelOne_NearlyEveryTime()
     {
-        using var world = Play(1);
+        int[] seeds = [TestWorld.DefaultSeed, 1, 2, 3, 4, 5];
+
+        var wins = seeds.Count(PlaysLevelOneThrough);
+
+        Assert.True(wins >= seeds.Length - 1, $"The script won level one {wins} times out of {seeds.Length}.");
+    }
+
+    private static bool PlaysLevelOneThrough(int seed)
+    {
+        using var world = Play(1, seed);
         var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
         var session = GameManager.Instance;
         world.RunSeconds(3.2f);
@@ -102,13 +138,15 @@ public sealed class GamePlayFightTests
         }
         Assert.Equal(1, session.Objectives);
 
+        var player = new ScriptedPlayer(world, fighter);
         for (var frame = 0; frame < 60 * 240 && !fighter.IsDestroyed && session.GameStatus != GameManager.LostStatus; frame++)
-            FightStep(world, fighter, frame, frame % 48 < 24 ? Key.J : Key.K);
+            player.Step(frame, frame % 48 < 24 ? Key.J : Key.K);
 
-        Assert.NotEqual(GameManager.LostStatus, session.GameStatus);
-        Assert.Equal(0, session.Objectives);
-        Assert.Equal(5, session.killed);
         Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+        var won = session.GameStatus != GameManager.LostStatus && session.Objectives == 0;
+        if (won)
+            Assert.Equal(5, session.killed);
+        return won;
     }
 
     [Fact]
