@@ -169,9 +169,7 @@ public sealed partial class PlayerCombat
         var t = 0f;
         while (t < 1f)
         {
-            var v = rb?.Velocity ?? Vector3.Zero;
-            var sliding = new Vector3(from.X, v.Y + Physics.Gravity.Y * Time.PhysicsStep, from.Z);
-            SetVelocity(Vector3.Lerp(sliding, new Vector3(0f, v.Y, 0f), t));
+            SetVelocity(UnitReactions.SlideVelocity(from, rb?.Velocity.Y ?? 0f, t));
             t += Time.Delta * UnitReactions.SlideRate;
             yield return null;
         }

@@ -142,9 +142,7 @@ public abstract partial class EnemyActions
         var t = 0f;
         while (t < 1f)
         {
-            var fall = BodyVelocity().Y;
-            var from = new Vector3(landing.X, fall + Physics.Gravity.Y * Time.PhysicsStep, landing.Z);
-            SetPendingVelocity(Vector3.Lerp(from, new Vector3(0f, fall, 0f), t));
+            SetPendingVelocity(UnitReactions.SlideVelocity(landing, BodyVelocity().Y, t));
             t += Time.Delta * UnitReactions.SlideRate;
             yield return Wait.PhysicsStep;
         }
