@@ -3,8 +3,8 @@ namespace IronAlley.Content;
 /// <summary>Everything the game is made of, registered with an engine before the first scene loads.</summary>
 public static class GameContent
 {
-    /// <summary>The scene the game starts in.</summary>
-    public const string FirstScene = SplashScreenScene.Name;
+        /// <summary>The scene the game starts in: the consent step, which passes on to the splash once it has been answered.</summary>
+    public const string FirstScene = ConsentScene.Name;
 
     public static void Register(Engine engine)
     {
@@ -12,7 +12,10 @@ public static class GameContent
         var levels = LevelCatalog.Load(engine.Log);
         GameSprites.Register(engine.Assets);
         EffectTemplates.Register(engine.Templates);
+        engine.Scenes.Register(ConsentScene.Name, () => ConsentScene.Build(alley));
         engine.Scenes.Register(SplashScreenScene.Name, () => SplashScreenScene.Build(alley));
+        engine.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         engine.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         engine.Scenes.Register(UiKitShowcase.Name, UiKitShowcase.Build);
         engine.Scenes.Register(ContentGalleryScene.Name, () => ContentGalleryScene.Build(alley));

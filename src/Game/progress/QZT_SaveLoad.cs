@@ -68,18 +68,22 @@ public static class QZT_SaveLoad
         if (!IsUntouched(CurrentRecord()))
         {
             SaveData.Instance = new SaveData();
-            DeleteProgress();
+            // The edited file must not become the backup; the backup itself stays.
+            File.Delete(path);
             SaveProgress();
             Log.Warning("Save file modification detected, Resetting your progress !");
         }
         Log.Info("Game Load Successful --> " + path);
     }
 
+    /// <summary>Removes the progress for good: the backup goes too, so no later damage can bring it back.</summary>
     public static void DeleteProgress()
     {
-        var path = GetSavePath();
-        if (File.Exists(path))
-            File.Delete(path);
+        foreach (var path in (ReadOnlySpan<string>)[GetSavePath(), GetBackupPath()])
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
     }
 
     private static SaveData CurrentRecord() => SaveData.Instance ??= new SaveData();

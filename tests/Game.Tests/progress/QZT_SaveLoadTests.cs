@@ -231,16 +231,22 @@ public class QZT_SaveLoadTests
     }
 
     [Fact]
-    public void DeleteProgress_RemovesOnlyTheSaveFile()
+    public void DeleteProgress_RemovesTheSaveFileAndItsBackup_SoADamagedFileLaterStartsANewGame()
     {
         using var game = new GameTestWorld();
-        SaveTwoFighters();
-        SaveTwoFighters();
+        SaveTwoFighters(level: 5);
+        SaveTwoFighters(level: 6);
 
         QZT_SaveLoad.DeleteProgress();
         QZT_SaveLoad.DeleteProgress();
-
         Assert.False(File.Exists(SavePath));
-        Assert.True(File.Exists(SavePath + ".bak"));
+        Assert.False(File.Exists(SavePath + ".bak"));
+
+        // What a crash while the first file after the reset is written could leave.
+        File.WriteAllText(SavePath, "{ \"Level\": ", Encoding.UTF8);
+        LoadAsAtStart();
+
+        Assert.Equal((1, 0), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.DoesNotContain("The previous progress was restored from the backup save file.", game.Log.MessagesAt(LogLevel.Warning));
     }
 }

@@ -35,7 +35,7 @@ internal static class GamePlayScene
         var controllerObject = new SceneObject("Level Controller") { Tag = GameManager.LevelControllerTag };
         var controller = controllerObject.AddComponent<QZT_GameController>(c =>
         {
-            c.PreviousScene = Scenes.SplashScreen;
+            c.PreviousScene = Scenes.MainMenu;
             c.NextScene = Scenes.GamePlay;
             c.Players = [.. fighters.Select(fighter => new Player_Attributes { PlayerObject = fighter })];
             c.Game_Elements = screens.Dialogs;

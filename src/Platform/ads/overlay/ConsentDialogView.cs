@@ -93,6 +93,7 @@ internal sealed class ConsentDialogView
         widget.SetIsOnWithoutNotify(toggle.IsOn);
         var id = toggle.Id;
         widget.onValueChanged.AddListener(isOn => dialog.SetToggle(id, isOn));
+        OverlayWidgets.AddFocusRing(box, new Vector2(40f, 40f));
         return widget;
     }
 }

@@ -12,6 +12,10 @@ internal static class OverlayWidgets
     internal static readonly Color QuietInkColor = new(0.35f, 0.35f, 0.4f);
     internal static readonly Color PrimaryColor = new(0.16f, 0.55f, 0.3f);
     internal static readonly Color SecondaryColor = new(0.45f, 0.46f, 0.5f);
+    internal static readonly Color FocusColor = new(0.95f, 0.62f, 0.12f);
+
+    private const float FocusGap = 4f;
+    private const float FocusWidth = 4f;
 
     /// <summary>A layer over the whole canvas; with a colour it also catches every click meant for what lies below.</summary>
     internal static SceneObject Layer(string name, SceneObject parent, Color? backdrop)
@@ -48,7 +52,28 @@ internal static class OverlayWidgets
         Label("Caption", box, size, Vector2.Zero, 24f, Color.White).Content = caption;
         var button = box.AddComponent<Button>();
         button.onClick.AddListener(clicked);
+        AddFocusRing(box, size);
         return button;
+    }
+
+    /// <summary>
+    /// A frame just outside <paramref name="box"/> that shows while its selectable is selected or
+    /// pointed at: the keys and the pad need to see where they are.
+    /// </summary>
+    internal static void AddFocusRing(SceneObject box, Vector2 size)
+    {
+        var ring = new SceneObject("Focus", box);
+        ring.AddComponent<UiRect>(r => r.FillParent());
+        var outer = size + new Vector2(2f * (FocusGap + FocusWidth));
+        var edge = size / 2f + new Vector2(FocusGap + FocusWidth / 2f);
+        Box("Top", ring, new Vector2(outer.X, FocusWidth), new Vector2(0f, -edge.Y), FocusColor);
+        Box("Bottom", ring, new Vector2(outer.X, FocusWidth), new Vector2(0f, edge.Y), FocusColor);
+        Box("Left", ring, new Vector2(FocusWidth, outer.Y), new Vector2(-edge.X, 0f), FocusColor);
+        Box("Right", ring, new Vector2(FocusWidth, outer.Y), new Vector2(edge.X, 0f), FocusColor);
+        foreach (var image in ring.GetComponentsInChildren<Image>())
+            image.RaycastTarget = false;
+        ring.SetActive(false);
+        box.AddComponent<FocusRing>(focus => focus.Ring = ring);
     }
 
     /// <summary>Sets the rectangle of <paramref name="node"/> to <paramref name="size"/>, centred <paramref name="offset"/> from the parent's centre.</summary>

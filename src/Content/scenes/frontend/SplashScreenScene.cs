@@ -1,12 +1,18 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
-/// <summary>The title card: the game's name, large, over the alley at dusk.</summary>
+/// <summary>
+/// The title card: the game's name, large, over the alley at dusk. It starts the ad package and
+/// the progress, and moves on to the main menu after a few seconds or at the first key.
+/// </summary>
 internal static class SplashScreenScene
 {
-    public const string Name = "SplashScreen";
+    public const string Name = nameof(Scenes.SplashScreen);
     public const string Title = "IRON ALLEY";
+    public const string Prompt = "Press any key";
+    public const float WaitTime = 4f;
 
     private const float TitleSize = 130f;
     private const float PromptSize = 40f;
@@ -24,6 +30,12 @@ internal static class SplashScreenScene
         var canvas = new SceneObject("Title Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>();
+        canvas.AddComponent<EM.EMInitialize>();
+        canvas.AddComponent<QZT_SplashScreen>(splash =>
+        {
+            splash.NextScene = Scenes.MainMenu;
+            splash.WaitTime = WaitTime;
+        });
         AddPrompt(canvas);
         // Siblings draw in order: the drop shadow, a dark outline all round, a hot edge, then the name.
         AddTitleLayer(canvas, "Title Shadow", new Vector2(10f, 12f), new Color(0.04f, 0.02f, 0.06f, 0.8f));
@@ -38,7 +50,7 @@ internal static class SplashScreenScene
         // A steady shadow keeps the pulsing line readable over the lit road.
         PromptLine(canvas, "Prompt Shadow", new Vector2(3f, 4f), new Color(0.05f, 0.03f, 0.07f, 0.85f));
         var text = PromptLine(canvas, "Prompt", Vector2.Zero, new Color(1f, 0.93f, 0.8f));
-        canvas.AddComponent<TitlePrompt>(prompt => prompt.prompt = text);
+        canvas.AddComponent<TextPulse>(pulse => pulse.text = text);
     }
 
     private static Text PromptLine(SceneObject canvas, string name, Vector2 offset, Color color)
@@ -52,7 +64,7 @@ internal static class SplashScreenScene
         });
         return line.AddComponent<Text>(text =>
         {
-            text.Content = TitlePrompt.Message;
+            text.Content = Prompt;
             text.FontSize = PromptSize;
             text.Color = color;
         });

@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Scenes.FrontEnd;
 
 public class SplashScreenSceneTests
 {
@@ -58,23 +58,33 @@ public class SplashScreenSceneTests
         Assert.Equal(meshes, world.Engine.Rendering.Renderers.Select(r => r.Mesh!.Id).ToHashSet());
     }
 
+    [Fact]
+    public void SplashScreen_LoadsTheProgress_AndMovesOnToTheMainMenuByItselfAfterItsWait()
+    {
+        using var world = LoadSplash();
+        Assert.True(GameManager.Instance.Initialized);
+        Assert.True(File.Exists(QZT_SaveLoad.GetSavePath()));
+
+        world.RunSeconds(SplashScreenScene.WaitTime - 0.2f);
+        Assert.Equal(SplashScreenScene.Name, world.Engine.Scenes.ActiveSceneName);
+        world.RunSeconds(0.4f);
+
+        Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
+        GameStatics.Reset();
+    }
+
     [Theory]
-    [InlineData(null, 1)]
-    [InlineData(4, 4)]
-    [InlineData(40, 12)]
-    public void SplashScreen_AnyKey_PlaysTheHighestUnlockedLevel(int? unlocked, int played)
+    [InlineData(Key.Enter)]
+    [InlineData(Key.J)]
+    public void SplashScreen_AnyKey_SkipsToTheMainMenuAtOnce(Key key)
     {
         using var world = LoadSplash();
         world.RunFrames(10);
-        if (unlocked is { } level)
-            SaveData.Instance!.Level = level;
-        Assert.Equal(SplashScreenScene.Name, world.Engine.Scenes.ActiveSceneName);
 
-        world.HoldKey(Key.Enter, 2);
-        world.RunUntil(() => world.Engine.Scenes.ActiveSceneName == GamePlayScene.Name, 300);
+        world.HoldKey(key, 1);
+        world.RunFrames();
 
-        Assert.Equal(GamePlayScene.Name, world.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(played, GameManager.Instance.CurrentLevel);
+        Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
         GameStatics.Reset();
     }
 }

@@ -1,0 +1,28 @@
+using IronAlley.Game;
+
+namespace IronAlley.Content;
+
+/// <summary>What the menu screens share: the dusk backdrop, the menu music and a canvas for the screen.</summary>
+internal static class FrontEndScreen
+{
+    public static SceneObject Canvas(string name)
+    {
+        new SceneObject("Screen Bootstrap").AddComponent<LevelInit>(init =>
+        {
+            init.createAudioPlayer = true;
+            init.LevelMusic = SoundNames.MenuMusic;
+        });
+        var canvas = UiKit.Canvas(name);
+        UiKit.Backdrop(canvas);
+        return canvas;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a layer the keys, the pad and the mouse steer, with the kit's button sounds.</summary>
+    public static MenuLayer Layer(SceneObject root, Selectable? first = null, string pressSound = SoundNames.ButtonPress) =>
+        root.AddComponent<MenuLayer>(layer =>
+        {
+            layer.FirstSelected = first;
+            layer.SFXOnButtonPress = pressSound;
+            layer.SFXOnButtonSelect = SoundNames.ButtonSelect;
+        });
+}

@@ -1,0 +1,72 @@
+using IronAlley.Platform;
+using IronAlley.Platform.Ads;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// The main menu: play, free play, rating, more games, resetting the progress and quitting.
+/// Quitting and resetting are asked about first by panels of the scene; the back key only shows
+/// the quit panel.
+/// </summary>
+public sealed class QZT_MainMenu : Behaviour
+{
+    public const string AdSceneName = "Main Menu";
+    public const string DefaultMorefunURL = "https://play.google.com/store/apps/developer?id=Quenfor+Games";
+
+    /// <summary>Loaded by Play.</summary>
+    public Scenes NextScene = Scenes.LevelSelection;
+
+    public SceneObject? HelpScreen;
+    public SceneObject? ExitDialogue;
+    public string MorefunURL = DefaultMorefunURL;
+    public int SequenceID;
+
+    protected override void OnCreate()
+    {
+        Time.Scale = 1f;
+        QZT_AdsManager.HideBanner();
+        QZT_AdsManager.ShowInterstitial(SequenceID, AdSceneName);
+        QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
+    }
+
+    protected override void OnStart()
+    {
+        Analytics.ScreenVisit(nameof(Scenes.MainMenu));
+        AudioListener.Paused = false;
+        GameManager.Instance.EnsureProgressLoaded();
+        HelpScreen?.SetActive(false);
+        ExitDialogue?.SetActive(false);
+    }
+
+    public void PlayBtn()
+    {
+        GameManager.Instance.FreePlay = false;
+        QZT_AdsManager.HideBanner();
+        SceneLoader.Load(NextScene.ToString());
+    }
+
+    /// <summary>Only marks the run as free play; the button calling it leads on by itself.</summary>
+    public void FreePlay() => GameManager.Instance.FreePlay = true;
+
+    public void ShowRateUs() => NativeDialogs.RequestStoreReview();
+
+    /// <summary>What the back key does on this screen: ask, never quit.</summary>
+    public void ShowExitDialogue() => ExitDialogue?.SetActive(true);
+
+    public void Exit()
+    {
+        Analytics.GameOver();
+        Application.Quit();
+    }
+
+    /// <summary>Back to level 1 and the starting coins and fighters, at once and for good.</summary>
+    public void ResetSaveData()
+    {
+        SaveData.Instance = null;
+        QZT_SaveLoad.DeleteProgress();
+        SaveData.Instance = new SaveData();
+        QZT_SaveLoad.LoadProgress();
+    }
+
+    public void MoreFunBtn() => Application.OpenUrl(MorefunURL);
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+
+namespace IronAlley.Game;
+
+/// <summary>The title card: it loads the progress, waits a moment and moves on by itself; any key, click or pad button moves on at once.</summary>
+public sealed class QZT_SplashScreen : Behaviour
+{
+    public Scenes NextScene = Scenes.MainMenu;
+
+    /// <summary>Game seconds the card stays up.</summary>
+    public float WaitTime = 3f;
+
+    private bool leaving;
+
+    protected override void OnStart()
+    {
+        Time.Scale = 1f;
+        AudioListener.Paused = false;
+        GameManager.Instance.EnsureProgressLoaded();
+        StartRoutine(LeaveAfterWait());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.AnyKeyDown)
+            Leave();
+    }
+
+    private IEnumerator LeaveAfterWait()
+    {
+        yield return Wait.Seconds(WaitTime);
+        Leave();
+    }
+
+    private void Leave()
+    {
+        if (leaving)
+            return;
+        leaving = true;
+        SceneDirector.Load(NextScene.ToString());
+    }
+}

@@ -1,0 +1,33 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// One engine's menu layers in the order they were shown: only the last one shown takes the keys
+/// and the pad, so a panel over a menu steers itself while the menu beneath keeps still.
+/// </summary>
+internal sealed class MenuLayerStack
+{
+    private readonly List<MenuLayer> layers = [];
+
+    public static MenuLayerStack Of(Engine engine) => engine.AddOns.GetOrAdd(static _ => new MenuLayerStack());
+
+    public MenuLayer? Top => layers.Count > 0 ? layers[^1] : null;
+
+    public void Push(MenuLayer layer)
+    {
+        layers.Remove(layer);
+        layers.Add(layer);
+    }
+
+    public void Remove(MenuLayer layer) => layers.Remove(layer);
+
+    /// <summary>Whether <paramref name="target"/> lies inside any shown layer.</summary>
+    public bool Contains(SceneObject target)
+    {
+        foreach (var layer in layers)
+        {
+            if (layer.Owns(target))
+                return true;
+        }
+        return false;
+    }
+}
