@@ -77,7 +77,15 @@ public sealed class MenuLayer : Behaviour
             return;
         }
 
+        // The key that opened or closed a layer this frame belongs to that layer alone.
+        var keysTaken = stack.ChangedFrame == Time.FrameCount;
         var direction = PressedDirection();
+        if (keysTaken)
+        {
+            if (!Owns(selected) && (selected is null || stack.Contains(selected)))
+                SelectDefault();
+            return;
+        }
         if (selected is not null && !Owns(selected) && !stack.Contains(selected))
         {
             // Someone else's dialog holds the selection: help it along, take nothing from it.

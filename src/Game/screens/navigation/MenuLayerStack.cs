@@ -12,13 +12,21 @@ internal sealed class MenuLayerStack
 
     public MenuLayer? Top => layers.Count > 0 ? layers[^1] : null;
 
+    /// <summary>The frame in which a layer last showed or went, so the key that did it is not taken twice.</summary>
+    public int ChangedFrame { get; private set; } = -1;
+
     public void Push(MenuLayer layer)
     {
         layers.Remove(layer);
         layers.Add(layer);
+        ChangedFrame = Time.FrameCount;
     }
 
-    public void Remove(MenuLayer layer) => layers.Remove(layer);
+    public void Remove(MenuLayer layer)
+    {
+        if (layers.Remove(layer))
+            ChangedFrame = Time.FrameCount;
+    }
 
     /// <summary>Whether <paramref name="target"/> lies inside any shown layer.</summary>
     public bool Contains(SceneObject target)

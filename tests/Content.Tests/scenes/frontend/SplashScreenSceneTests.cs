@@ -62,6 +62,7 @@ public class SplashScreenSceneTests
     public void SplashScreen_LoadsTheProgress_AndMovesOnToTheMainMenuByItselfAfterItsWait()
     {
         using var world = LoadSplash();
+        world.RunFrames();
         Assert.True(GameManager.Instance.Initialized);
         Assert.True(File.Exists(QZT_SaveLoad.GetSavePath()));
 

@@ -1,0 +1,177 @@
+using IronAlley.Content;
+using IronAlley.Game;
+using IronAlley.Platform;
+using IronAlley.Platform.Ads;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests.Scenes.FrontEnd;
+
+/// <summary>
+/// A player at the keyboard from the very first launch: the consent dialog, the splash, the menu,
+/// the level list, a won first level that opens the second, and back out through the pause menu.
+/// Only keys are pressed; the one shortcut is the first level's waves counting as cleared.
+/// </summary>
+public sealed class FrontDoorWalkTests : IDisposable
+{
+    private readonly TestWorld world;
+
+    public FrontDoorWalkTests()
+    {
+        GameStatics.Reset();
+        world = new TestWorld();
+        GameContent.Register(world.Engine);
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        GameStatics.Reset();
+    }
+
+    private string ActiveScene => world.Engine.Scenes.ActiveSceneName;
+
+    private void Tap(Key key, int settleFrames = 2)
+    {
+        world.PressKey(key);
+        world.RunFrames(2);
+        world.ReleaseKey(key);
+        world.RunFrames(settleFrames);
+    }
+
+    /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted.</summary>
+    private void ArriveAt(string scene)
+    {
+        var frames = world.RunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
+        Assert.True(frames >= 0, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
+        world.RunFrames(2);
+    }
+
+    private static string? Selected() => EventSystem.Current.Selected?.Name;
+
+    private static QZT_LevelSelection LevelList() => SceneObject.FindComponent<QZT_LevelSelection>()!;
+
+    private static QZT_GameController Level() => SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+
+    [Fact]
+    public void FirstLaunch_ToAFightOnLevelTwo_AndBackToTheMenu_WithKeysOnly()
+    {
+        world.Engine.Scenes.Load(GameContent.FirstScene);
+        world.RunFrames(3);
+        Assert.True(Advertising.DefaultConsentDialog.IsShowing);
+        Tap(Key.Right);
+        Assert.Equal("Decline", Selected());
+        Tap(Key.Left);
+        Tap(Key.Enter);
+        Assert.Equal((1, ConsentStatus.Granted), (Prefs.GetInt(Consent.ConsentKey), Advertising.DataPrivacyConsent));
+
+        ArriveAt(SplashScreenScene.Name);
+        Tap(Key.Space);
+        ArriveAt(MainMenuScene.Name);
+        Assert.Equal("Play Button", Selected());
+
+        Tap(Key.Enter);
+        ArriveAt(LevelSelectionScene.Name);
+        Assert.Equal("1", Selected());
+        Assert.False(LevelList().LevelButtons[1].Interactable);
+        Tap(Key.Right);
+        Assert.Equal("1", Selected());
+
+        Tap(Key.Enter);
+        ArriveAt(GamePlayScene.Name);
+        Assert.Equal(1, Level().currentLevel);
+        // The first level's waves are cleared.
+        while (GameManager.Instance.Objectives > 0)
+            GameManager.Instance.TaskComplete();
+        world.RunUntil(() => Level().Game_Elements.LevelComplete!.ActiveInHierarchy, 600);
+        Assert.Equal(2, SaveData.Instance!.Level);
+        world.RunFrames(10);
+        Tap(Key.Enter);
+        ArriveAt(GamePlayScene.Name);
+        Assert.Equal(2, Level().currentLevel);
+
+        Tap(Key.Escape);
+        Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
+        foreach (var _ in Enumerable.Range(0, 3))
+            Tap(Key.Down);
+        Assert.Equal("Main Menu Button", Selected());
+        Tap(Key.Enter);
+        ArriveAt(MainMenuScene.Name);
+
+        Tap(Key.Enter);
+        ArriveAt(LevelSelectionScene.Name);
+        Assert.True(LevelList().LevelButtons[1].Interactable);
+        Assert.False(LevelList().LevelButtons[2].Interactable);
+        Tap(Key.Right);
+        Assert.Equal("2", Selected());
+        Tap(Key.Enter);
+        ArriveAt(GamePlayScene.Name);
+
+        Assert.Equal((2, 2), (GameManager.Instance.CurrentLevel, Level().currentLevel));
+        var fighter = Level().PlayerMain!;
+        var start = fighter.Transform.Position.X;
+        world.RunSeconds(4f);
+        world.PressKey(Key.Right);
+        world.RunSeconds(1f);
+        world.ReleaseKey(Key.Right);
+        Assert.True(MathF.Abs(fighter.Transform.Position.X - start) > 0.5f, "the fighter should walk on level two");
+    }
+
+    [Fact]
+    public void MainMenu_Escape_AsksToQuit_AndOnlyYesQuits()
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        var menu = SceneObject.FindComponent<QZT_MainMenu>()!;
+
+        Tap(Key.Escape);
+        Assert.True(menu.ExitDialogue!.ActiveInHierarchy);
+        Assert.Equal("No Button", Selected());
+        Tap(Key.Enter);
+        Assert.False(menu.ExitDialogue.ActiveInHierarchy);
+        Assert.False(world.Engine.Application.QuitRequested);
+        Assert.Equal("Play Button", Selected());
+
+        Tap(Key.Escape);
+        Tap(Key.Escape);
+        Assert.False(menu.ExitDialogue.ActiveInHierarchy);
+        Assert.False(world.Engine.Application.QuitRequested);
+
+        Tap(Key.Escape);
+        Tap(Key.Left);
+        Assert.Equal("Yes Button", Selected());
+        Tap(Key.Enter);
+        Assert.True(world.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void MainMenu_ResetProgress_AsksFirst_ThenLocksTheLevelsAgain()
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        SaveData.Instance!.Level = 5;
+        QZT_SaveLoad.SaveProgress();
+        var reset = SceneObject.FindComponents<Button>().Single(b => b.SceneObject.Name == "Reset Progress Button");
+
+        world.Click(reset.SceneObject);
+        Assert.Equal("No Button", Selected());
+        Tap(Key.Enter);
+        Assert.Equal(5, SaveData.Instance.Level);
+
+        world.Click(reset.SceneObject);
+        Tap(Key.Left);
+        Tap(Key.Enter);
+        Assert.Equal(1, SaveData.Instance!.Level);
+        Assert.Equal(MainMenuScene.Name, ActiveScene);
+    }
+
+    [Fact]
+    public void LevelSelection_Escape_GoesBackToTheMainMenu()
+    {
+        world.Engine.Scenes.Load(LevelSelectionScene.Name);
+        world.RunFrames(3);
+
+        Tap(Key.Escape);
+
+        Assert.Equal(MainMenuScene.Name, ActiveScene);
+    }
+}
