@@ -22,8 +22,9 @@ internal sealed class MainMenuPanels
         "Iron Alley shows adverts to stay free. Read how we handle your data\n" +
         "and the terms of play, then tell us whether you agree.";
 
-    private static readonly Vector2 HelpSize = new(900f, 380f);
+    private static readonly Vector2 HelpSize = new(1040f, 380f);
     private static readonly Vector2 PrivacySize = new(820f, 420f);
+    private static readonly Vector2 LinkSize = new(232f, 64f);
 
     private MainMenuPanels(QZT_MainMenu menu) => Menu = menu;
 
@@ -66,12 +67,12 @@ internal sealed class MainMenuPanels
         Closable(dialog, dialog.Buttons[1]);
     }
 
-    /// <summary>A panel that <paramref name="close"/>, Esc and the pad's B hide, with <paramref name="close"/> picked first.</summary>
-    private static void Closable(UiDialog dialog, Button close)
+    /// <summary>A panel that <paramref name="close"/>, Esc and the pad's B hide, with <paramref name="first"/> (or <paramref name="close"/>) picked first.</summary>
+    private static void Closable(UiDialog dialog, Button close, Button? first = null)
     {
         var panel = dialog.SceneObject;
         close.onClick.AddListener(() => panel.SetActive(false));
-        FrontEndScreen.Layer(panel, close).onBack.AddListener(() => panel.SetActive(false));
+        FrontEndScreen.Layer(panel, first ?? close).onBack.AddListener(() => panel.SetActive(false));
     }
 
     /// <summary>Sound and display, or the controls: each screen hides the menu while it shows and brings it back.</summary>
@@ -79,7 +80,7 @@ internal sealed class MainMenuPanels
     {
         var choice = UiKit.Dialog(canvas, "SETTINGS", "Sound and display, or the keys and the pad?", ["Sound", "Controls", "Back"]);
         var panel = choice.SceneObject;
-        Closable(choice, choice.Buttons[2]);
+        Closable(choice, choice.Buttons[2], first: choice.Buttons[0]);
         var settings = SettingsScreen.Build(canvas);
         var (controls, back) = ControlsScreen.Build(canvas);
         back.onClick.AddListener(() => menuButtons.SetActive(true));
@@ -102,9 +103,10 @@ internal sealed class MainMenuPanels
     {
         var holder = UiNodes.Placed("Privacy", canvas, UiPlacement.Fill());
         var dialog = UiKit.Dialog(holder, "YOUR PRIVACY", PrivacyText, ["No", "Yes"], PrivacySize);
-        var links = UiNodes.Placed("Links", dialog.Frame!, UiPlacement.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 64f)));
-        var policy = UiKit.Button(links, "Privacy Policy", UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(280f, 64f)), style: ButtonStyle.Secondary);
-        var terms = UiKit.Button(links, "Terms", UiPlacement.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(280f, 64f)), style: ButtonStyle.Secondary);
+        // In the columns of No and Yes below, so up and down go straight between the rows.
+        var links = UiNodes.Placed("Links", dialog.Frame!, UiPlacement.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(480f, 64f)));
+        var policy = UiKit.Button(links, "Privacy Policy", UiPlacement.Centred(LinkSize, new Vector2(-120f, 0f)), style: ButtonStyle.Secondary);
+        var terms = UiKit.Button(links, "Terms", UiPlacement.Centred(LinkSize, new Vector2(120f, 0f)), style: ButtonStyle.Secondary);
         // Move the body text up to make room for the links.
         dialog.Body!.Rect!.AnchoredPosition += new Vector2(0f, -50f);
 

@@ -165,6 +165,56 @@ public sealed class FrontDoorWalkTests : IDisposable
     }
 
     [Fact]
+    public void MainMenu_Settings_LeadsToTheControlsScreen_AndItsBackBringsTheMenuBack()
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        var menuButtons = SceneObject.FindComponent<QZT_MainMenu>()!.SceneObject.GetComponentsInChildren<MenuLayer>()[0].SceneObject;
+
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal("Sound Button", Selected());
+        Tap(Key.Right);
+        Tap(Key.Enter);
+
+        var controls = SceneObject.Find(ControlsScreen.Name)!;
+        Assert.True(controls.ActiveInHierarchy);
+        Assert.False(menuButtons.ActiveInHierarchy);
+        world.Click(controls.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Back Button").SceneObject);
+        Assert.False(controls.ActiveInHierarchy);
+        Assert.True(menuButtons.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void MainMenu_Privacy_ShowsOurDialogWithItsLinks_AndYesIsRemembered()
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Enter);
+        Assert.Equal("Yes Button", Selected());
+        Tap(Key.Up);
+        Assert.Equal("Terms Button", Selected());
+        Tap(Key.Enter);
+        Tap(Key.Left);
+        Assert.Equal("Privacy Policy Button", Selected());
+        Tap(Key.Enter);
+        var opener = Assert.IsType<RecordingUrlOpener>(world.Engine.Application.UrlOpener);
+        Assert.Equal([MainMenuPanels.TermConditionsLink, MainMenuPanels.PrivacyPolicyLink], opener.Opened);
+
+        Tap(Key.Down);
+        Assert.Equal("No Button", Selected());
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Equal(1, Prefs.GetInt(QZT_ConsentScript.FirstTimeKey));
+        ArriveAt(MainMenuScene.Name);
+        Assert.Equal("Play Button", Selected());
+    }
+
+    [Fact]
     public void LevelSelection_Escape_GoesBackToTheMainMenu()
     {
         world.Engine.Scenes.Load(LevelSelectionScene.Name);
