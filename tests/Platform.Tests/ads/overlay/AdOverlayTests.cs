@@ -241,6 +241,23 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void ConsentDialog_RingsOnlyTheSelectedWidget_SoTheKeysCanSeeWhereTheyAre()
+    {
+        using var f = new Fixture();
+        Advertising.DefaultConsentDialog.Show(isDismissible: false);
+        f.World.RunFrames(2);
+        var view = f.Overlay.Consent;
+        static bool Ringed(Selectable widget) => widget.SceneObject.GetChild(widget.SceneObject.ChildCount - 1) is { Name: "Focus", ActiveInHierarchy: true };
+
+        Assert.Equal((true, false), (Ringed(view.ButtonFor(ConsentDialog.AcceptButtonId)), Ringed(view.ButtonFor(ConsentDialog.DeclineButtonId))));
+
+        view.ToggleFor(ConsentDialog.UsageAnalyticsToggleId).Select();
+        f.World.RunFrames();
+
+        Assert.Equal((false, true), (Ringed(view.ButtonFor(ConsentDialog.AcceptButtonId)), Ringed(view.ToggleFor(ConsentDialog.UsageAnalyticsToggleId))));
+    }
+
+    [Fact]
     public void ConsentDialog_ShownAsNotDismissible_StaysUpThroughBackdropClicksAndEscape()
     {
         using var f = new Fixture();
