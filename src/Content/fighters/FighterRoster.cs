@@ -15,8 +15,8 @@ public static class FighterRoster
     public static IReadOnlyList<FighterOffer> Offers { get; } =
     [
         new(FighterLooks.Rook, "", 0),
-        new(FighterLooks.Nova, "Quick hands and quicker feet: her blows come fast but land light.", NovaPrice),
-        new(FighterLooks.Brick, "Slow to get going, but his fists reach far and hit like a truck.", BrickPrice),
+        new(FighterLooks.Nova, "Quick hands and quicker feet:\nher blows come fast but land light.", NovaPrice),
+        new(FighterLooks.Brick, "Slow to get going, but his fists\nreach far and hit like a truck.", BrickPrice),
     ];
 
     /// <summary>The screen's record of <paramref name="offer"/>, its stats read off the fighter's tuning, showing <paramref name="model"/>.</summary>
