@@ -9,10 +9,10 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class QZT_PlayerSelection : Behaviour
 {
-    public const string ScreenName = "PlayerSelection";
+    public const string ScreenName = nameof(Scenes.PlayerSelection);
     public const string AdSceneName = "Player Selection";
 
-    /// <summary>Loaded by the back button.</summary>
+    /// <summary>Loaded by the back button outside free play.</summary>
     public Scenes PreviousScene = Scenes.LevelSelection;
 
     /// <summary>Loaded by Play outside free play.</summary>
@@ -118,7 +118,11 @@ public sealed class QZT_PlayerSelection : Behaviour
         SceneLoader.Load(session.FreePlay ? nameof(Scenes.GamePlay) : NextScene.ToString());
     }
 
-    public void BackBtn() => SceneLoader.Load(PreviousScene.ToString());
+    /// <summary>
+    /// One step back: to <see cref="PreviousScene"/>, or in free play to the main menu it was chosen
+    /// on, so that a level picked afterwards is not played as free play.
+    /// </summary>
+    public void BackBtn() => SceneLoader.Load(GameManager.Instance.FreePlay ? nameof(Scenes.MainMenu) : PreviousScene.ToString());
 
     public void OpenPurchaseDialog() => Selection_UI.PurchaseDialog?.SetActive(true);
 

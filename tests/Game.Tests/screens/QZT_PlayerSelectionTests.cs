@@ -235,16 +235,19 @@ public class QZT_PlayerSelectionTests
         Assert.Equal(arrivesAt, screen.FinishLoading());
     }
 
-    [Fact]
-    public void Back_LoadsThePreviousScene()
+    [Theory]
+    [InlineData(false, PreviousSceneName)]
+    [InlineData(true, nameof(Scenes.MainMenu))]
+    public void Back_LoadsThePreviousScene_OrInFreePlayTheMenuItWasChosenOn(bool freePlay, string arrivesAt)
     {
         using var game = new GameTestWorld();
         var screen = Open(game.World);
+        GameManager.Instance.FreePlay = freePlay;
 
         screen.Selection.BackBtn();
 
-        Assert.Equal(PreviousSceneName, SceneLoader.Transition.SceneName);
-        Assert.Equal(PreviousSceneName, screen.FinishLoading());
+        Assert.Equal(arrivesAt, SceneLoader.Transition.SceneName);
+        Assert.Equal(arrivesAt, screen.FinishLoading());
     }
 
     [Fact]

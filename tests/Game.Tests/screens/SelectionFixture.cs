@@ -13,7 +13,7 @@ internal sealed class SelectionFixture
 {
     public const string SceneName = nameof(Scenes.PlayerSelection);
     public const string PreviousSceneName = nameof(Scenes.LevelSelection);
-    public const string NextSceneName = nameof(Scenes.MainMenu);
+    public const string NextSceneName = nameof(Scenes.SplashScreen);
     public const string FightSceneName = nameof(Scenes.GamePlay);
 
     private readonly Func<PlayerAttributes[]> roster;
@@ -44,7 +44,7 @@ internal sealed class SelectionFixture
         var fixture = new SelectionFixture(world, roster ?? ThreeFighters);
         var scenes = world.Engine.Scenes;
         scenes.Register(SceneName, fixture.Build);
-        foreach (var name in (string[])[PreviousSceneName, NextSceneName, FightSceneName])
+        foreach (var name in (string[])[PreviousSceneName, NextSceneName, FightSceneName, nameof(Scenes.MainMenu)])
             scenes.Register(name, static () => { });
         fixture.Reopen();
         return fixture;
@@ -115,7 +115,7 @@ internal sealed class SelectionFixture
         Selection = controller.AddComponent<QZT_PlayerSelection>(s =>
         {
             s.PreviousScene = Scenes.LevelSelection;
-            s.NextScene = Scenes.MainMenu;
+            s.NextScene = Scenes.SplashScreen;
             s.Selection_UI = ui;
             s.Players = players;
         });
