@@ -23,6 +23,7 @@ public static class GameContent
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
+        engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
         ItemTemplates.Register(engine.Templates, new StageItemKit(alley));

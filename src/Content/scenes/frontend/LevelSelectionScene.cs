@@ -9,7 +9,7 @@ internal static class LevelSelectionScene
     public const string Name = nameof(Scenes.LevelSelection);
 
     /// <summary>Where a chosen level goes next.</summary>
-    public const Scenes NextScene = Scenes.GamePlay;
+    public const Scenes NextScene = Scenes.PlayerSelection;
 
     private const int Columns = 6;
     private const float TileSize = 150f;

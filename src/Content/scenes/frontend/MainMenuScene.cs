@@ -14,7 +14,7 @@ internal static class MainMenuScene
     public const string Name = nameof(Scenes.MainMenu);
 
     /// <summary>Where free play goes next.</summary>
-    public const Scenes FreePlayScene = Scenes.GamePlay;
+    public const Scenes FreePlayScene = Scenes.PlayerSelection;
 
     private const int Columns = 3;
     private static readonly Vector2 ButtonSize = new(300f, 76f);

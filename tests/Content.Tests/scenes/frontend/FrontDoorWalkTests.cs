@@ -77,6 +77,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Equal("1", Selected());
 
         Tap(Key.Enter);
+        ArriveAt(PlayerSelectionScene.Name);
+        Tap(Key.Enter);
         ArriveAt(GamePlayScene.Name);
         Assert.Equal(1, Level().currentLevel);
         // The first level's waves are cleared.
@@ -103,6 +105,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.False(LevelList().LevelButtons[2].Interactable);
         Tap(Key.Right);
         Assert.Equal("2", Selected());
+        Tap(Key.Enter);
+        ArriveAt(PlayerSelectionScene.Name);
         Tap(Key.Enter);
         ArriveAt(GamePlayScene.Name);
 

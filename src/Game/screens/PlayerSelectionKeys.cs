@@ -1,0 +1,79 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// Keyboard and pad on the fighter-selection screen. Left and Right browse the roster and the
+/// highlight stays on what the fighter shown offers (Play, or Buy while locked), so Enter plays or
+/// opens the purchase; Esc backs out. With the purchase open, Left and Right move the highlight
+/// between its buttons and Esc closes it.
+/// </summary>
+public sealed class PlayerSelectionKeys : Behaviour
+{
+    public QZT_PlayerSelection? Selection;
+
+    /// <summary>The purchase dialog's button that closes it.</summary>
+    public Button? CloseDialogButton;
+
+    protected override void OnUpdate()
+    {
+        if (Selection is null)
+            return;
+        var ui = Selection.Selection_UI;
+        if (ui.PurchaseDialog is { ActiveSelf: true })
+            InDialog(ui);
+        else
+            OnScreen(ui);
+    }
+
+    private void OnScreen(Selection_Elements ui)
+    {
+        if (Pressed(Key.Escape, GamepadButton.East))
+        {
+            Selection!.BackBtn();
+            return;
+        }
+        if (Pressed(Key.Left, GamepadButton.DPadLeft))
+            Selection!.Previous();
+        else if (Pressed(Key.Right, GamepadButton.DPadRight))
+            Selection!.Next();
+        else if (EventSystem.Current.Selected is not null)
+            return;
+        Highlight(Shown(ui.PlayBtn) ?? Shown(ui.BuyButton));
+    }
+
+    private void InDialog(Selection_Elements ui)
+    {
+        if (Pressed(Key.Escape, GamepadButton.East))
+        {
+            Selection!.ClosePurchaseDialog();
+            Highlight(Shown(ui.BuyButton));
+            return;
+        }
+        var coins = Shown(ui.PurchaseButtonWithCoins);
+        var close = Shown(CloseDialogButton);
+        var selected = EventSystem.Current.Selected;
+        if (Pressed(Key.Left, GamepadButton.DPadLeft) || Pressed(Key.Right, GamepadButton.DPadRight))
+            Highlight(selected == close?.SceneObject ? coins ?? close : close);
+        else if (selected is null || !IsIn(selected, ui.PurchaseDialog!))
+            Highlight(coins ?? close);
+    }
+
+    private static bool Pressed(Key key, GamepadButton button) => Input.GetKeyDown(key) || Input.GetGamepadButtonDown(button);
+
+    private static Button? Shown(Button? button) => button is { SceneObject.ActiveInHierarchy: true } ? button : null;
+
+    private static void Highlight(Button? button)
+    {
+        if (button is not null)
+            EventSystem.Current.SetSelected(button.SceneObject);
+    }
+
+    private static bool IsIn(SceneObject node, SceneObject ancestor)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == ancestor)
+                return true;
+        }
+        return false;
+    }
+}
