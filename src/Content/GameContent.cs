@@ -28,5 +28,8 @@ public static class GameContent
         AudioPlayerTemplate.Register(engine);
         InputManagerTemplate.Register(engine);
         StageUiTemplate.Register(engine);
+        GameDataAsset.Register(engine);
+        StoreScreen.Register(engine);
+        RatePromptScreen.Register(engine);
     }
 }

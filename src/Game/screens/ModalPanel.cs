@@ -3,12 +3,15 @@ namespace IronAlley.Game;
 /// <summary>
 /// A panel that opens over a screen (the store, the rating prompt) and takes Esc and the pad's B
 /// while it shows. The screen under it asks <see cref="HoldsBackKey"/> before acting on Esc itself,
-/// so one press never closes the panel and also pauses or leaves the screen.
+/// so one press never closes the panel and also pauses or leaves the screen. On a screen without
+/// an input manager to send direction actions, the arrow keys and d-pad move its selection here.
 /// </summary>
 public sealed class ModalPanel : Behaviour
 {
     private static int showing;
     private static int lastClosedFrame = -1;
+
+    private bool screenHasInputManager;
 
     /// <summary>What backing out does: closes the panel.</summary>
     public UiEvent onBack { get; } = new();
@@ -18,7 +21,11 @@ public sealed class ModalPanel : Behaviour
 
     public static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
 
-    protected override void OnEnable() => showing++;
+    protected override void OnEnable()
+    {
+        showing++;
+        screenHasInputManager = SceneObject.FindComponent<InputManager>() is not null;
+    }
 
     protected override void OnDisable()
     {
@@ -29,7 +36,34 @@ public sealed class ModalPanel : Behaviour
     protected override void OnUpdate()
     {
         if (BackPressed())
+        {
             onBack.Invoke();
+            return;
+        }
+        if (!screenHasInputManager && SelectionIsInside())
+            NavigateWithKeys();
+    }
+
+    private bool SelectionIsInside()
+    {
+        for (var node = EventSystem.Current.Selected; node is not null; node = node.Parent)
+        {
+            if (node == SceneObject)
+                return true;
+        }
+        return false;
+    }
+
+    private static void NavigateWithKeys()
+    {
+        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
+            EventSystem.Current.Navigate(MoveDirection.Up);
+        else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
+            EventSystem.Current.Navigate(MoveDirection.Down);
+        else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft))
+            EventSystem.Current.Navigate(MoveDirection.Left);
+        else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight))
+            EventSystem.Current.Navigate(MoveDirection.Right);
     }
 
     internal static void ResetStatics()
