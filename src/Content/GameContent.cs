@@ -19,6 +19,8 @@ public static class GameContent
         StageGalleryScene.Register(engine);
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
+        engine.Scenes.Register(StorePreviewScene.StoreName, () => StorePreviewScene.Build(alley, ratePrompt: false));
+        engine.Scenes.Register(StorePreviewScene.RatePromptName, () => StorePreviewScene.Build(alley, ratePrompt: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);

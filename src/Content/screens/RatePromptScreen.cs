@@ -31,7 +31,7 @@ internal static class RatePromptScreen
         var stars = UiKit.StarRow(frame, "Stars", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 134f), new Vector2(440f, 88f)));
         var starButtons = new List<Button>(stars.Count);
         foreach (var star in stars)
-            starButtons.Add(star.SceneObject.AddComponent<Button>(b => b.Colors = UiKit.ButtonColors));
+            starButtons.Add(StarButton(star));
         MenuButtons.Navigable(starButtons, starButtons.Count / 2);
 
         var later = UiKit.Button(frame, "Later", UiPlacement.At(new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(200f, 68f)), style: ButtonStyle.Secondary, name: "Later Button");
@@ -50,6 +50,21 @@ internal static class RatePromptScreen
         later.onClick.AddListener(row.ThankYou);
         root.AddComponent<RateUs>(prompt => prompt.TweenPanel = panel);
         return root;
+    }
+
+    /// <summary>A star the pointer, arrows and pad pick, with the kit's yellow rim while it is the one picked.</summary>
+    private static Button StarButton(Image star)
+    {
+        var glow = UiNodes.Image("Glow", star.SceneObject, UiPlacement.Fill(-6f), GameSprites.Get(SpriteNames.SelectionGlow), Color.White).SceneObject;
+        var full = GameSprites.Get(SpriteNames.StarFull);
+        star.SceneObject.AddComponent<ButtonFace>(face =>
+        {
+            face.NormalSprite = full;
+            face.PressedSprite = full;
+            face.DisabledSprite = full;
+            face.Glow = glow;
+        });
+        return star.SceneObject.AddComponent<Button>(b => b.Colors = UiKit.ButtonColors);
     }
 
     /// <summary>A message with its button, hidden until a rating picks it.</summary>

@@ -25,7 +25,7 @@ internal static class StoreScreen
     /// <summary>The items on sale, in the order they are listed.</summary>
     public static VirtualItem[] Items() =>
     [
-        new() { Name = "Health Pack", Description = "Heals you by itself when you are nearly out", ItemKey = FightSupplies.HealthPackKey, Price = 300, AmountToGive = 1, Icon = GameSprites.Get(SpriteNames.StoreHealthPack) },
+        new() { Name = "Health Pack", Description = "Heals you when you are nearly out", ItemKey = FightSupplies.HealthPackKey, Price = 300, AmountToGive = 1, Icon = GameSprites.Get(SpriteNames.StoreHealthPack) },
         new() { Name = "Extra Time", Description = "30 more seconds on the next timed level", ItemKey = FightSupplies.ExtraTimeKey, Price = 200, AmountToGive = 30, Icon = GameSprites.Get(SpriteNames.StoreStopwatch) },
         new() { Name = "Baseball Bat", Description = "Start the next fight with a bat in hand", ItemKey = FightSupplies.StartingWeaponKey, Price = 400, AmountToGive = 1, Icon = GameSprites.Get(SpriteNames.StoreBat) },
     ];
@@ -63,9 +63,9 @@ internal static class StoreScreen
     private static void BuildOffer(SceneObject root)
     {
         var offer = UiKit.Panel(root, "Offer Panel", UiPlacement.Centred(OfferSize, new Vector2(360f, 0f)), "FREE COINS");
-        UiKit.Label(offer, $"Watch a video to the end for {VideoCoins} coins, and no more ads for the rest of this session.",
-            UiPlacement.TopLeft(30f, 76f, OfferSize.X - 60f, 150f), LabelStyle.Body, name: "Offer Text", fontSize: 24f);
-        var status = UiKit.Label(offer, "", UiPlacement.TopLeft(30f, 226f, OfferSize.X - 60f, 50f), LabelStyle.Caption, name: "Status", fontSize: 20f);
+        UiKit.Label(offer, $"Watch a video to the end\nfor {VideoCoins} coins, and no\nmore ads this session.",
+            UiPlacement.TopLeft(20f, 80f, OfferSize.X - 40f, 130f), LabelStyle.Body, name: "Offer Text", fontSize: 24f);
+        var status = UiKit.Label(offer, "", UiPlacement.TopLeft(20f, 220f, OfferSize.X - 40f, 60f), LabelStyle.Caption, name: "Status", fontSize: 18f);
         var watch = UiKit.Button(offer, "Watch", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 64f)), GameSprites.Get(SpriteNames.Coin), name: "Watch Button");
         MenuButtons.Navigable([watch], -1);
         var wall = root.AddComponent<QZT_OfferWall>(o =>

@@ -14,7 +14,7 @@ namespace IronAlley.Game;
 public sealed class QZT_OfferWall : Behaviour
 {
     public const string AdSceneName = "Rewarded Video";
-    public const string NoVideoMessage = "No video is ready yet. Try again in a moment.";
+    public const string NoVideoMessage = "No video is ready yet.\nTry again in a moment.";
 
     private const float RevealDelay = 2f;
 

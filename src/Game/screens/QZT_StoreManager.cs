@@ -14,6 +14,7 @@ public sealed class QZT_StoreManager : Behaviour
     public const string TemplateName = "StorePanel";
 
     private const string NameChild = "Name";
+    private const string DescriptionChild = "Description";
     private const string PriceChild = "Price";
     private const string IconChild = "Icon";
     private const string OwnedChild = "Owned";
@@ -114,6 +115,8 @@ public sealed class QZT_StoreManager : Behaviour
         var node = button.SceneObject;
         if (Child(node, NameChild)?.GetComponent<Text>() is { } name)
             name.Content = item.Name;
+        if (Child(node, DescriptionChild)?.GetComponent<Text>() is { } description)
+            description.Content = item.Description;
         if (Child(node, PriceChild)?.GetComponent<Text>() is { } price)
             price.Content = item.Price.ToString(CultureInfo.InvariantCulture);
         if (Child(node, IconChild)?.GetComponent<Image>() is { } icon)

@@ -20,6 +20,6 @@ public sealed class VirtualItem
 
     public Sprite? Icon;
 
-    /// <summary>The item's button, with children "Name" and "Price" (texts) and "Icon" (an image), and optionally "Owned" (a text).</summary>
+    /// <summary>The item's button, with children "Name" and "Price" (texts) and "Icon" (an image), and optionally "Description" and "Owned" (texts).</summary>
     public Button? ItemButton;
 }

@@ -46,12 +46,14 @@ public sealed class FightSupplies : Behaviour
     // the supplies wait for it.
     protected override void OnUpdate()
     {
-        if (fighter is not null)
-            return;
-        fighter = SceneObject.FindWithTag(PlayerTag);
         if (fighter is null)
-            return;
-        HandStartingWeapon(fighter);
+        {
+            fighter = SceneObject.FindWithTag(PlayerTag);
+            if (fighter is null)
+                return;
+            HandStartingWeapon(fighter);
+        }
+        // Packs bought from the pause menu's store count in this fight already.
         ShowHealthPacks();
     }
 
