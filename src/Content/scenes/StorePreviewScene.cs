@@ -1,13 +1,10 @@
-using EM;
 using IronAlley.Game;
-using IronAlley.Platform.Ads;
 
 namespace IronAlley.Content;
 
 /// <summary>
-/// The store (with its video offer) or the rating prompt over the alley, for people checking how
-/// they look and behave without playing to them. Reached with <c>--scene StorePreview</c> or
-/// <c>--scene RatePromptPreview</c>.
+/// The store or the rating prompt over the alley, for people checking how they look and behave
+/// without playing to them. Reached with <c>--scene StorePreview</c> or <c>--scene RatePromptPreview</c>.
 /// </summary>
 internal static class StorePreviewScene
 {
@@ -17,16 +14,7 @@ internal static class StorePreviewScene
     public static void Build(AlleyKit kit, bool ratePrompt)
     {
         AlleyBackdrop.Build(kit);
-        if (!ratePrompt)
-            AddAdMediator();
         new SceneObject("Preview").AddComponent<Preview>(preview => preview.RatePrompt = ratePrompt);
-    }
-
-    // A mediator with one simulated rewarded network, so the offer shows and its video plays.
-    private static void AddAdMediator()
-    {
-        var config = new DataHandler { rewardedSequence = new SequenceRewarded { _networkList = [RewardedAdNetwork.Lumen] } };
-        new SceneObject("Ad Mediator").AddComponent<EMCaller>(caller => caller._handler = config);
     }
 
     private sealed class Preview : Behaviour
@@ -36,12 +24,9 @@ internal static class StorePreviewScene
         protected override void OnStart()
         {
             if (RatePrompt)
-            {
                 RateUs.Show();
-                return;
-            }
-            Advertising.Initialize();
-            QZT_StoreManager.Open();
+            else
+                QZT_StoreManager.Open();
         }
     }
 }
