@@ -19,7 +19,7 @@ public sealed class ModalPanel : Behaviour
     /// <summary>A panel is showing, or one closed during this frame.</summary>
     public static bool HoldsBackKey => showing > 0 || lastClosedFrame == Time.FrameCount;
 
-    public static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
+    private static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
 
     protected override void OnEnable()
     {
@@ -40,30 +40,8 @@ public sealed class ModalPanel : Behaviour
             onBack.Invoke();
             return;
         }
-        if (!screenHasInputManager && SelectionIsInside())
-            NavigateWithKeys();
-    }
-
-    private bool SelectionIsInside()
-    {
-        for (var node = EventSystem.Current.Selected; node is not null; node = node.Parent)
-        {
-            if (node == SceneObject)
-                return true;
-        }
-        return false;
-    }
-
-    private static void NavigateWithKeys()
-    {
-        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
-            EventSystem.Current.Navigate(MoveDirection.Up);
-        else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
-            EventSystem.Current.Navigate(MoveDirection.Down);
-        else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft))
-            EventSystem.Current.Navigate(MoveDirection.Left);
-        else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight))
-            EventSystem.Current.Navigate(MoveDirection.Right);
+        if (!screenHasInputManager && MenuNavigation.SelectionIsWithin(SceneObject))
+            MenuNavigation.StepWithKeys();
     }
 
     internal static void ResetStatics()

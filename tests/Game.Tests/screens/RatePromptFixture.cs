@@ -1,6 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
+using static IronAlley.GameTests.Screens.FixtureWidgets;
 
 namespace IronAlley.GameTests.Screens;
 
@@ -56,16 +57,14 @@ internal sealed class RatePromptFixture : IDisposable
 
     private static SceneObject Build()
     {
-        var root = new SceneObject("Rate Prompt");
-        root.AddComponent<Canvas>();
-        root.AddComponent<UiRect>();
+        var root = Canvas("Rate Prompt");
         var panel = Placed(root, "Panel", Vector2.Zero, new Vector2(1280f, 720f));
         panel.AddComponent<ModalPanel>();
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = Placed(panel, $"Star {i + 1}", new Vector2(300f + i * 100f, 200f), new Vector2(80f, 80f));
-            stars[i] = star.AddComponent<Image>(image => image.RaycastTarget = true);
+            var star = Clickable(panel, $"Star {i + 1}", new Vector2(300f + i * 100f, 200f), new Vector2(80f, 80f));
+            stars[i] = star.GetComponent<Image>()!;
             star.AddComponent<Button>();
         }
         var rate = Placed(panel, "Rate", Vector2.Zero, Vector2.Zero);
@@ -80,17 +79,5 @@ internal sealed class RatePromptFixture : IDisposable
         });
         root.AddComponent<RateUs>(prompt => prompt.TweenPanel = panel);
         return root;
-    }
-
-    private static SceneObject Placed(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = new SceneObject(name, parent);
-        node.AddComponent<UiRect>(rect =>
-        {
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = position;
-            rect.Size = size;
-        });
-        return node;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
+using static IronAlley.GameTests.Screens.FixtureWidgets;
 
 namespace IronAlley.GameTests.Screens;
 
@@ -61,7 +62,7 @@ internal sealed class StoreFixture : IDisposable
             new() { Name = "Health Pack", ItemKey = FightSupplies.HealthPackKey, Price = PackPrice, AmountToGive = 1, ItemButton = ItemButtonAt(root, "Pack", 100f) },
             new() { Name = "Extra Time", ItemKey = FightSupplies.ExtraTimeKey, Price = TimePrice, AmountToGive = 30, ItemButton = ItemButtonAt(root, "Time", 220f) },
         ];
-        var close = Widget(root, "Close", new Vector2(600f, 400f), new Vector2(200f, 60f)).AddComponent<Button>();
+        var close = Clickable(root, "Close", new Vector2(600f, 400f), new Vector2(200f, 60f)).AddComponent<Button>();
         var store = root.AddComponent<QZT_StoreManager>(s =>
         {
             s.Coins = balance;
@@ -74,39 +75,10 @@ internal sealed class StoreFixture : IDisposable
 
     private static Button ItemButtonAt(SceneObject root, string name, float y)
     {
-        var button = Widget(root, name, new Vector2(100f, y), new Vector2(400f, 100f));
+        var button = Clickable(root, name, new Vector2(100f, y), new Vector2(400f, 100f));
         foreach (var child in (ReadOnlySpan<string>)["Name", "Price", "Owned"])
             Label(button, child);
-        Widget(button, "Icon", Vector2.Zero, new Vector2(40f, 40f));
+        Clickable(button, "Icon", Vector2.Zero, new Vector2(40f, 40f));
         return button.AddComponent<Button>();
-    }
-
-    private static SceneObject Canvas(string name)
-    {
-        var canvas = new SceneObject(name);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>();
-        return canvas;
-    }
-
-    private static SceneObject Label(SceneObject parent, string name)
-    {
-        var label = new SceneObject(name, parent);
-        label.AddComponent<UiRect>();
-        label.AddComponent<Text>();
-        return label;
-    }
-
-    private static SceneObject Widget(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var widget = new SceneObject(name, parent);
-        widget.AddComponent<UiRect>(rect =>
-        {
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = position;
-            rect.Size = size;
-        });
-        widget.AddComponent<Image>(image => image.RaycastTarget = true);
-        return widget;
     }
 }
