@@ -110,6 +110,21 @@ public sealed class GamePlayStoreTests
     }
 
     [Fact]
+    public void ExtraTime_WaitsForATimedLevel()
+    {
+        using var world = Play(2);
+        Inventory.Instance.Add(FightSupplies.ExtraTimeKey, 30);
+
+        var before = Controller();
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+
+        Assert.NotSame(before, Controller());
+        Assert.False(Controller().isTimerEnabled);
+        Assert.Equal(30, Inventory.Instance.Count(FightSupplies.ExtraTimeKey));
+    }
+
+    [Fact]
     public void ThirdLevelWin_BringsUpTheRatingPrompt_OverTheFadedScreen_AndItWorksWhileTheSceneIsFrozen()
     {
         using var world = Play(2);

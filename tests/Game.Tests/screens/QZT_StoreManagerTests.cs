@@ -101,7 +101,7 @@ public class QZT_StoreManagerTests
     }
 
     [Fact]
-    public void Open_AgainAfterClosing_ShowsTheSameStore_WithTheBalanceOfNow()
+    public void Open_AgainAfterClosing_ShowsTheSameStore_WithTheBalanceOfNow_AndReportsEachOpening()
     {
         using var f = new StoreFixture(coins: 40);
         var first = f.Open();
@@ -114,6 +114,11 @@ public class QZT_StoreManagerTests
         Assert.True(second.SceneObject.ActiveSelf);
         Assert.Equal("75", second.Coins!.Content);
         Assert.Single(f.World.Engine.World.Objects, o => o.Name == "Store");
+        var opened = File.ReadAllLines(Platform.Analytics.Recorder.FilePath)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == Platform.Analytics.StoreOpenedEvent)
+            .Select(e => e.GetProperty(Platform.Analytics.StoreTypeField).GetString());
+        Assert.Equal(["Premium", "Premium"], opened);
     }
 
     [Fact]
