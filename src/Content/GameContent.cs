@@ -22,6 +22,8 @@ public static class GameContent
         StageGalleryScene.Register(engine);
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
+        engine.Scenes.Register(StorePreviewScene.StoreName, () => StorePreviewScene.Build(alley, ratePrompt: false));
+        engine.Scenes.Register(StorePreviewScene.RatePromptName, () => StorePreviewScene.Build(alley, ratePrompt: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
         FighterTemplates.Register(engine);
@@ -32,5 +34,8 @@ public static class GameContent
         AudioPlayerTemplate.Register(engine);
         InputManagerTemplate.Register(engine);
         StageUiTemplate.Register(engine);
+        GameDataAsset.Register(engine);
+        StoreScreen.Register(engine);
+        RatePromptScreen.Register(engine);
     }
 }

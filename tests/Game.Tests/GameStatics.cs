@@ -19,5 +19,9 @@ internal static class GameStatics
         HealthSystem.ResetStatics();
         EnemyActions.ResetStatics();
         EnemyManager.ResetStatics();
+        Inventory.ResetStatics();
+        QZT_StoreManager.ResetStatics();
+        RateUs.ResetStatics();
+        ModalPanel.ResetStatics();
     }
 }

@@ -59,6 +59,9 @@ public static class GameSprites
             () => TouchControlPainter.ActionButton(pressed: true),
             TitlePainter.LogoBadge,
             TitlePainter.ScreenBackdrop,
+            StoreIconPainter.HealthPack,
+            StoreIconPainter.Stopwatch,
+            StoreIconPainter.Bat,
         ];
         // Each picture is painted on its own, so they are painted side by side to keep start-up short.
         var sprites = new Sprite[painters.Length];

@@ -39,6 +39,9 @@ public static class SpriteNames
     public const string ActionButtonPressed = "UI/ActionButtonPressed";
     public const string LogoBadge = "UI/LogoBadge";
     public const string ScreenBackdrop = "UI/ScreenBackdrop";
+    public const string StoreHealthPack = "Store/HealthPack";
+    public const string StoreStopwatch = "Store/Stopwatch";
+    public const string StoreBat = "Store/Bat";
 
     /// <summary>The action names the input layer sends, each with an icon.</summary>
     public static readonly IReadOnlyList<string> InputActions = ["Punch", "Kick", "Jump", "Defend", "Run", "Left", "Right", "Up", "Down"];

@@ -80,10 +80,8 @@ public sealed class GameManager
 
     public void ResumeTimer() => SetTimerPaused(false);
 
-    /// <summary>Called by the store after a purchase; the inventory lives in the progress record already.</summary>
-    public void UpdateInventory()
-    {
-    }
+    /// <summary>Called by the store after a purchase: the item goes into the inventory the next fight draws on.</summary>
+    public void UpdateInventory(VirtualItem item) => Inventory.Instance.Add(item.ItemKey, item.AmountToGive);
 
     public void LoadURLS()
     {

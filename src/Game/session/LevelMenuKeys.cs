@@ -12,6 +12,9 @@ public sealed class LevelMenuKeys : Behaviour
     {
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.Start))
             return;
+        // The store or rating prompt on top takes Esc itself.
+        if (ModalPanel.HoldsBackKey)
+            return;
         if (Controller?.Game_Elements is not { } screens)
             return;
         if (screens.HelpScreen is { ActiveSelf: true } help)

@@ -263,6 +263,8 @@ public sealed partial class QZT_GameController
             AddCoins(session.CoinsCollected);
         }
         Analytics.LevelComplete(AnalyticsLevelName);
+        if (!session.FreePlay)
+            RateUs.CountLevelWin();
     }
 
     private static void LogCoins(GameManager session) => Log.Info("Coins collected: " + session.CoinsCollected);

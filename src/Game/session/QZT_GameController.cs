@@ -179,6 +179,8 @@ public sealed partial class QZT_GameController : Behaviour
         var current = CurrentLevelData;
         GameManager.Instance.Objectives = current.Objectives.Length;
         LevelTime = current.ClockSeconds;
+        if (isTimerEnabled)
+            LevelTime += FightSupplies.TakeExtraSeconds();
     }
 
     /// <summary>Hides the marker of the objective just done and arms the next one, if any.</summary>

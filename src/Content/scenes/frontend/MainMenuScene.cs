@@ -33,6 +33,7 @@ internal static class MainMenuScene
             p.Menu.FreePlay();
             SceneLoader.Load(FreePlayScene.ToString());
         }),
+        new("Store", static _ => QZT_StoreManager.Open()),
         new("Settings", static p => p.Open(p.Settings)),
         new("Help", static p => p.Open(p.Menu.HelpScreen)),
         new("Rate Us", static p => p.Menu.ShowRateUs()),

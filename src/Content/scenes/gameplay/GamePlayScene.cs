@@ -54,6 +54,12 @@ internal static class GamePlayScene
             c.GameLooseDelay = ResultDelay;
         });
         controllerObject.AddComponent<PersonKilled>(kills => { kills.CoinsCompleted = screens.CoinsCompleted; kills.CoinsFailed = screens.CoinsFailed; });
+        controllerObject.AddComponent<FightSupplies>(supplies =>
+        {
+            supplies.StartingWeaponTemplate = ItemKinds.Bat;
+            supplies.HealthPackSFX = SoundNames.HealthPickup;
+            supplies.HealthPacksText = screens.HealthPacks;
+        });
         var keys = controllerObject.AddComponent<LevelMenuKeys>(k => k.Controller = controller);
         controllerObject.AddComponent<LevelMusicLink>(link => link.Controller = controller);
         screens.Wire(controller, keys);

@@ -27,6 +27,9 @@ internal sealed class LevelScreens
     public Text CoinsFailed { get; private set; } = null!;
     public SceneObject TutorialArea { get; private set; } = null!;
 
+    /// <summary>The store's health packs the fighter carries.</summary>
+    public Text HealthPacks { get; private set; } = null!;
+
     /// <summary>The count-down's panel, hidden until a stage's count-down shows it.</summary>
     public SceneObject CountDownPanel { get; private set; } = null!;
     public SceneObject ReadyBanner { get; private set; } = null!;
@@ -48,8 +51,8 @@ internal sealed class LevelScreens
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
-            Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
-        Navigable(screens.PauseButtons, 0);
+            MenuButtons.Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
+        MenuButtons.Navigable(screens.PauseButtons, 0);
         return screens;
     }
 
@@ -69,13 +72,19 @@ internal sealed class LevelScreens
         var pauseMenu = Dialogs.PauseMenu!;
         var settings = SettingsScreen.Build(Canvas);
         PauseButtons[0].onClick.AddListener(keys.Resume);
+        // Closing the store puts the fight back at normal speed, so the pause menu stays closed.
         PauseButtons[1].onClick.AddListener(() =>
+        {
+            pauseMenu.SetActive(false);
+            QZT_StoreManager.Open();
+        });
+        PauseButtons[2].onClick.AddListener(() =>
         {
             pauseMenu.SetActive(false);
             Help.SceneObject.SetActive(true);
         });
-        PauseButtons[2].onClick.AddListener(() => settings.Open(pauseMenu));
-        PauseButtons[3].onClick.AddListener(controller.MainMenu);
+        PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
+        PauseButtons[4].onClick.AddListener(controller.MainMenu);
         Help.Buttons[0].onClick.AddListener(() =>
         {
             Help.SceneObject.SetActive(false);
@@ -90,6 +99,7 @@ internal sealed class LevelScreens
         Dialogs.Timer_txt = UiKit.Label(timer, "00:00", UiPlacement.Fill(), LabelStyle.Heading, name: "Clock", fontSize: 38f);
         Dialogs.InstructionText = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 40f)), LabelStyle.Heading, name: "Objective", fontSize: 26f);
         PauseButton = UiKit.Button(Canvas, "II", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(72f, 64f)), style: ButtonStyle.Secondary, name: "Pause Button");
+        HealthPacks = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 92f), new Vector2(280f, 36f)), LabelStyle.Number, TextAlignment.MiddleRight, "Health Packs", 24f);
         TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 96f)));
     }
 
@@ -128,9 +138,9 @@ internal sealed class LevelScreens
 
     private void BuildPauseMenu()
     {
-        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 440f)), "PAUSED");
+        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 524f)), "PAUSED");
         var buttons = new List<Button>();
-        string[] labels = ["Resume", "Help", "Settings", "Main Menu"];
+        string[] labels = ["Resume", "Store", "Help", "Settings", "Main Menu"];
         for (var i = 0; i < labels.Length; i++)
         {
             var style = i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary;
@@ -138,21 +148,6 @@ internal sealed class LevelScreens
         }
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
-    }
-
-    /// <summary>Buttons that arrows and a pad move between, with the kit's sounds; the given one is picked when its screen shows.</summary>
-    private static void Navigable(IReadOnlyList<Button> buttons, int selectedFirst)
-    {
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var first = i == selectedFirst;
-            buttons[i].SceneObject.AddComponent<UIButtonEvents>(events =>
-            {
-                events.selectOnStart = first;
-                events.SFXOnButtonPress = SoundNames.ButtonPress;
-                events.SFXOnButtonSelect = SoundNames.ButtonSelect;
-            });
-        }
     }
 
     /// <summary>" + coins" beside a coin, in its own row so a dialog can hide it.</summary>

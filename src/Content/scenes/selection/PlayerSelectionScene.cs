@@ -31,7 +31,7 @@ internal static class PlayerSelectionScene
             keys.Selection = selection;
             keys.CloseDialogButton = screen.CloseDialogButton;
         });
-        controllerObject.AddComponent<CoinBalanceLabel>(balance => balance.Label = screen.Coins);
+        controllerObject.AddComponent<CoinsUpdater>(balance => balance.Coins = screen.Coins);
         screen.Wire(selection);
     }
 }

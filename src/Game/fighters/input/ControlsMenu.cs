@@ -134,27 +134,8 @@ public sealed class ControlsMenu : Behaviour
     /// <summary>The arrow keys and d-pad step between this screen's buttons while one of them is selected.</summary>
     private void NavigateRows()
     {
-        if (!OwnsSelection())
-            return;
-        if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DPadUp))
-            EventSystem.Current.Navigate(MoveDirection.Up);
-        else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DPadDown))
-            EventSystem.Current.Navigate(MoveDirection.Down);
-        else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DPadLeft))
-            EventSystem.Current.Navigate(MoveDirection.Left);
-        else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DPadRight))
-            EventSystem.Current.Navigate(MoveDirection.Right);
-    }
-
-    private bool OwnsSelection()
-    {
-        var selected = EventSystem.Current.Selected;
-        for (var node = selected; node is not null; node = node.Parent)
-        {
-            if (node == SceneObject)
-                return true;
-        }
-        return false;
+        if (MenuNavigation.SelectionIsWithin(SceneObject))
+            MenuNavigation.StepWithKeys();
     }
 
     private void ApplyToStage()

@@ -62,7 +62,8 @@ public sealed class MenuLayer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (stack?.Top != this)
+        // A store or prompt over the screen steers its own buttons and takes the back key.
+        if (stack?.Top != this || ModalPanel.HoldsBackKey)
             return;
         var events = EventSystem.Current;
         var selected = events.Selected;

@@ -93,7 +93,7 @@ public sealed class FrontDoorWalkTests : IDisposable
 
         Tap(Key.Escape);
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
-        foreach (var _ in Enumerable.Range(0, 3))
+        foreach (var _ in Enumerable.Range(0, 4))
             Tap(Key.Down);
         Assert.Equal("Main Menu Button", Selected());
         Tap(Key.Enter);
@@ -175,8 +175,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.RunFrames(3);
         var menuButtons = SceneObject.FindComponent<QZT_MainMenu>()!.SceneObject.GetComponentsInChildren<MenuLayer>()[0].SceneObject;
 
-        Tap(Key.Right);
-        Tap(Key.Right);
+        Tap(Key.Down);
         Tap(Key.Enter);
         Assert.Equal("Sound Button", Selected());
         Tap(Key.Right);
@@ -191,6 +190,30 @@ public sealed class FrontDoorWalkTests : IDisposable
     }
 
     [Fact]
+    public void MainMenu_Store_OpensWithEnter_StepsItsOwnButtons_AndEscapeClosesOnlyTheStore()
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal("Store Button", Selected());
+
+        Tap(Key.Enter);
+        var store = QZT_StoreManager.Current!;
+        Assert.True(store.SceneObject.ActiveInHierarchy);
+        Assert.Same(store, EventSystem.Current.Selected?.GetComponentInParent<QZT_StoreManager>());
+        Assert.Same(store.VirtualItems[0].ItemButton!.SceneObject, EventSystem.Current.Selected);
+        Tap(Key.Down);
+        // One press, one step: the menu under the store must not move the highlight as well.
+        Assert.Same(store.VirtualItems[1].ItemButton!.SceneObject, EventSystem.Current.Selected);
+
+        Tap(Key.Escape);
+        Assert.False(store.SceneObject.ActiveInHierarchy);
+        Assert.False(SceneObject.FindComponent<QZT_MainMenu>()!.ExitDialogue!.ActiveSelf);
+        Assert.Equal(MainMenuScene.Name, ActiveScene);
+    }
+
+    [Fact]
     public void MainMenu_Privacy_ShowsOurDialogWithItsLinks_AndYesIsRemembered()
     {
         world.Engine.Scenes.Load(MainMenuScene.Name);
@@ -198,6 +221,7 @@ public sealed class FrontDoorWalkTests : IDisposable
 
         Tap(Key.Down);
         Tap(Key.Down);
+        Tap(Key.Right);
         Tap(Key.Enter);
         Assert.Equal("Yes Button", Selected());
         Tap(Key.Up);
