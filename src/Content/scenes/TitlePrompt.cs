@@ -36,8 +36,8 @@ public sealed class TitlePrompt : Behaviour
         }
         if (leaving || !Input.AnyKeyDown)
             return;
-        leaving = true;
         GameManager.Instance.CurrentLevel = Math.Clamp(SaveData.Instance?.Level ?? 1, 1, LevelCatalog.PlayableLevels);
-        SceneLoader.Load(GamePlayScene.Name);
+        // A refused request leaves the card ready for the next key.
+        leaving = SceneLoader.Load(GamePlayScene.Name);
     }
 }
