@@ -17,8 +17,8 @@ public static class StageUiTemplate
     /// <summary>Under the level's own screens (sort order 10), so its pause menu and dialogs cover the bars.</summary>
     public const int HudSortOrder = 5;
 
-    /// <summary>Over the level's screens while it shows, under the on-screen controls.</summary>
-    public const int HelpSortOrder = 15;
+    /// <summary>Over the bars, under the level's own screens (sort order 10), so its menus and dialogs cover it.</summary>
+    public const int HelpSortOrder = 8;
 
     /// <summary>Over everything but the fader.</summary>
     public const int ResultSortOrder = 30;

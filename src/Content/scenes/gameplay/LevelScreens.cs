@@ -82,6 +82,7 @@ internal sealed class LevelScreens
             Help.SceneObject.SetActive(true);
         });
         PauseButtons[2].onClick.AddListener(() => settings.Open(pauseMenu));
+        keys.Panels = [settings.Panel, settings.ControlsPanel];
         PauseButtons[3].onClick.AddListener(controller.MainMenu);
         Help.Buttons[0].onClick.AddListener(() =>
         {
@@ -141,11 +142,9 @@ internal sealed class LevelScreens
         var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 440f)), "PAUSED");
         var buttons = new List<Button>();
         string[] labels = ["Resume", "Help", "Settings", "Main Menu"];
+        // One look for all: the rim of the highlighted one is the only thing that stands out.
         for (var i = 0; i < labels.Length; i++)
-        {
-            var style = i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary;
-            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: style));
-        }
+            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: ButtonStyle.Secondary));
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
     }
