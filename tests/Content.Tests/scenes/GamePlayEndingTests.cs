@@ -18,18 +18,12 @@ public class GamePlayEndingTests
 
     private static TestWorld Play(int level, bool freePlay = false)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        GameManager.Instance.FreePlay = freePlay;
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
+        var world = GamePlayWorld.Start(level, freePlay);
         world.RunSeconds(PastTheCountDown);
         return world;
     }
 
-    private static QZT_GameController Controller() =>
-        SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+    private static QZT_GameController Controller() => GamePlayWorld.Controller();
 
     /// <summary>Every wave's enemies go, wave after wave, as if beaten.</summary>
     private static void ClearWaves(TestWorld world)
@@ -194,12 +188,7 @@ public class GamePlayEndingTests
     [Fact]
     public void HelpBanner_CoversNeitherTheClockNorTheObjective_AtTheStart()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 3;
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
-        world.RunFrames(2);
+        using var world = GamePlayWorld.Start(3);
 
         var banner = SceneObject.Find("Help Banner")!.GetComponent<UiRect>()!.ScreenRect;
         var dialogs = Controller().Game_Elements;

@@ -19,16 +19,7 @@ public sealed class GamePlayFightTests
     private const int BlockedFrames = 20;
     private const float BlockedDistance = 0.1f;
 
-    private static TestWorld Play(int level, int seed = TestWorld.DefaultSeed)
-    {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        var world = new TestWorld(seed);
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
-        world.RunFrames(2);
-        return world;
-    }
+    private static TestWorld Play(int level, int seed = TestWorld.DefaultSeed) => GamePlayWorld.Start(level, seed: seed);
 
     private static SceneObject? NearestLivingEnemy(SceneObject fighter)
     {

@@ -9,11 +9,7 @@ public class GamePlayMenuKeysTests
 {
     private static TestWorld Play()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 2;
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
+        var world = GamePlayWorld.Start(2);
         world.RunSeconds(4f);
         return world;
     }
@@ -41,7 +37,7 @@ public class GamePlayMenuKeysTests
         using var world = Play();
         var settings = Hidden<SettingsMenu>(world);
         var controls = Hidden<ControlsMenu>(world);
-        var pause = SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!.Game_Elements.PauseMenu!;
+        var pause = GamePlayWorld.Controller().Game_Elements.PauseMenu!;
 
         Tap(world, Key.Escape);
         Assert.True(pause.ActiveSelf);
