@@ -12,7 +12,7 @@ internal static class GamePlayScene
     public const string Name = nameof(Scenes.GamePlay);
 
     public const string KnockedOutReason = "Knocked out cold. Try again!";
-    public const string TimeUpReason = "Time's up! Clear the alley before the clock runs out.";
+    public const string TimeUpReason = "Time's up! The clock ran out.";
 
     private const float ResultDelay = 1.5f;
 
