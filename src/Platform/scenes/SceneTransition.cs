@@ -103,26 +103,18 @@ public sealed class SceneTransition : ILateFrameSystem
             engine.Log.Error($"Scene loader cannot load '{sceneName}': no scene has that name.");
             return false;
         }
-        switch (Phase)
+        if (Phase is SceneLoadPhase.Loading)
         {
-            case SceneLoadPhase.Loading:
-                followingScene = sceneName;
-                engine.Log.Info($"Scene loader goes on from '{SceneName}' to '{sceneName}' before it fades in.");
-                return true;
-            case SceneLoadPhase.FadingIn:
-                // Back to black from the darkness reached, so the picture does not jump.
-                var alpha = FadeAlpha;
-                SceneName = sceneName;
-                operation = null;
-                Enter(SceneLoadPhase.FadingOut);
-                phaseTime = alpha * fadeOutDuration;
-                break;
-            default:
-                SceneName = sceneName;
-                operation = null;
-                Enter(SceneLoadPhase.FadingOut);
-                break;
+            followingScene = sceneName;
+            engine.Log.Info($"Scene loader goes on from '{SceneName}' to '{sceneName}' before it fades in.");
+            return true;
         }
+        // From a fade-in, back to black from the darkness reached, so the picture does not jump.
+        var alpha = FadeAlpha;
+        SceneName = sceneName;
+        operation = null;
+        Enter(SceneLoadPhase.FadingOut);
+        phaseTime = alpha * fadeOutDuration;
         if (screen is null || screen.IsGone)
             screen = new LoadingScreen(engine);
         screen.Show(this);
