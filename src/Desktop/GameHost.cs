@@ -31,7 +31,7 @@ internal static class GameHost
         if (options.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
         GameContent.Register(engine);
-        engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
+        engine.Scenes.Load(ChooseFirstScene(engine, options.StartScene));
 
         using var window = GameWindow.Open(options);
         if (window is null)

@@ -7,7 +7,7 @@ namespace IronAlley.Content;
 /// Builds the controls screen under a canvas: a dimmed backdrop with a panel listing every
 /// binding (the keyboard's moves, the keyboard's actions, the gamepad's buttons), each with a
 /// button showing its key that remaps it, a message line, and buttons for the defaults and back.
-/// It starts hidden; the settings screen shows it and wires its own return to the back button.
+/// It starts hidden; the settings screen opens its panel, which the back button (or Esc) closes again.
 /// </summary>
 public static class ControlsScreen
 {
@@ -26,7 +26,7 @@ public static class ControlsScreen
     private const float ActionWidth = 140f;
     private const float KeyButtonWidth = 200f;
 
-    /// <summary>The screen, hidden, with the saved bindings over the template's defaults.</summary>
+    /// <summary>The screen, hidden, with the saved bindings over the template's defaults; its <see cref="MenuPanel"/> sits beside the menu.</summary>
     public static (ControlsMenu Menu, Button Back) Build(SceneObject canvas)
     {
         var bindings = new KeyBindings(InputManagerTemplate.KeyboardBindings(), InputManagerTemplate.JoypadBindings());
@@ -55,8 +55,9 @@ public static class ControlsScreen
 
         var message = UiKit.Label(panel, "Pick a binding, then press its new key.", UiPlacement.TopLeft(FirstColumnX, 530f, PanelSize.X - 2f * FirstColumnX, 40f), name: "Message");
         var defaults = UiKit.Button(panel, "DEFAULTS", UiPlacement.TopLeft(340f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Defaults Button");
-        var back = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(620f, 590f, 240f, 56f), name: "Back Button");
-        back.onClick.AddListener(() => root.SetActive(false));
+        var back = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(620f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Back Button");
+        var keys = root.AddComponent<MenuPanel>(menuPanel => menuPanel.FirstSelected = rows.Count > 0 ? rows[0].button : back);
+        back.onClick.AddListener(keys.Close);
 
         var menu = root.AddComponent<ControlsMenu>(controls =>
         {

@@ -5,8 +5,8 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// Builds the settings screen under a canvas: a dimmed backdrop with a panel holding the music and
-/// effects sliders, the full-screen and frame-rate switches and a back button. It starts hidden;
-/// a menu button opens it with <see cref="SettingsMenu.Open"/>.
+/// effects sliders, the full-screen and frame-rate switches, a button to the controls screen (built
+/// beside it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
 /// </summary>
 internal static class SettingsScreen
 {
@@ -18,7 +18,6 @@ internal static class SettingsScreen
     private static readonly Color Track = new(0.07f, 0.07f, 0.09f);
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
-    private static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
 
     private const float LabelX = 40f;
     private const float ControlX = 240f;
@@ -42,9 +41,15 @@ internal static class SettingsScreen
         (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", 180f);
         menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", 250f);
         menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", 320f);
-        menu.BackButton = AddButton(panel, "Back Button", new ScreenRect(220f, 396f, 200f, 60f), "BACK");
+        menu.ControlsButton = UiKit.Button(panel, "CONTROLS", UiPlacement.TopLeft(80f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Controls Button");
+        // Both in one look: the rim alone shows which is highlighted.
+        menu.BackButton = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(340f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Back Button");
+        menu.Panel = root.AddComponent<MenuPanel>(keys => keys.FirstSelected = menu.MusicSlider);
+        foreach (var widget in (ReadOnlySpan<Selectable>)[menu.MusicSlider!, menu.SFXSlider!, menu.FullScreenToggle, menu.FPSCounterToggle])
+            SelectionGlow.Around(widget);
 
         root.SetActive(false);
+        menu.ControlsPanel = ControlsScreen.Build(canvas).Menu.GetComponent<MenuPanel>();
         return menu;
     }
 
@@ -70,13 +75,6 @@ internal static class SettingsScreen
         var toggle = box.AddComponent<Toggle>();
         toggle.Checkmark = check;
         return toggle;
-    }
-
-    private static Button AddButton(SceneObject panel, string name, ScreenRect rect, string label)
-    {
-        var button = AddImage(panel, name, rect, Orange);
-        AddText(button, "Label", new ScreenRect(0f, 0f, rect.Width, rect.Height), label, 34f, Ink, TextAlignment.MiddleCenter);
-        return button.AddComponent<Button>();
     }
 
     private static SceneObject AddImage(SceneObject parent, string name, ScreenRect rect, Color color)

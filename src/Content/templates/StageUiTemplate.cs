@@ -17,8 +17,8 @@ public static class StageUiTemplate
     /// <summary>Under the level's own screens (sort order 10), so its pause menu and dialogs cover the bars.</summary>
     public const int HudSortOrder = 5;
 
-    /// <summary>Over the level's clock while it shows, under the on-screen controls.</summary>
-    public const int HelpSortOrder = 15;
+    /// <summary>Over the bars, under the level's own screens (sort order 10), so its menus and dialogs cover it.</summary>
+    public const int HelpSortOrder = 8;
 
     /// <summary>Over everything but the fader.</summary>
     public const int ResultSortOrder = 30;
@@ -27,6 +27,9 @@ public static class StageUiTemplate
 
     private static readonly Vector2 HealthBarSize = new(340f, 88f);
     private static readonly Vector2 HelpBannerSize = new(380f, 72f);
+
+    /// <summary>Under the player's bar, clear of the level's clock and objective line along the top.</summary>
+    private static readonly Vector2 HelpBannerPosition = new(20f, 140f);
 
     /// <summary>Clear of the level's pause button in the top-right corner.</summary>
     private const float EnemyBarRightMargin = 100f;
@@ -92,14 +95,14 @@ public static class StageUiTemplate
         text.SceneObject.AddComponent<FPSCounter>();
     }
 
-    /// <summary>A banner hanging from the top edge, so sliding up by its height takes it out of sight.</summary>
+    /// <summary>A banner at the left under the player's bar; it leaves through the left edge, over nothing else.</summary>
     private static void HelpBanner(SceneObject root)
     {
         var canvas = UiKit.Canvas("Keyboard Help", HelpSortOrder);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
-        var banner = UiKit.Panel(canvas, "Help Banner", UiPlacement.At(new Vector2(0.5f, 0f), Vector2.Zero, HelpBannerSize));
+        var banner = UiKit.Panel(canvas, "Help Banner", UiPlacement.TopLeft(HelpBannerPosition.X, HelpBannerPosition.Y, HelpBannerSize.X, HelpBannerSize.Y));
         UiKit.Label(banner, HelpText, UiPlacement.Fill(8f), LabelStyle.Body, name: "Help", fontSize: 18f);
-        banner.AddComponent<UIHelpText>();
+        banner.AddComponent<UIHelpText>(help => help.ExitLeft = true);
     }
 
     private static SceneObject LevelComplete(SceneObject root)

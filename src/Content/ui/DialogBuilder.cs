@@ -5,7 +5,7 @@ namespace IronAlley.Content;
 /// <summary>Lays out kit dialogs: title in the frame's header, body in the middle, buttons spread along the bottom.</summary>
 internal static class DialogBuilder
 {
-    public const int MaxButtons = 3;
+    public const int MaxButtons = 4;
     public static readonly Vector2 DefaultSize = new(600f, 360f);
 
     private const float SideMargin = 40f;

@@ -13,6 +13,8 @@ internal sealed class RaylibInputSource(string mappingPath) : IInputSource
 {
     private static readonly Vector2 GameSize = RenderScene.GameResolution;
 
+    private readonly RaylibKeyboard keyboard = new();
+
     private bool mappingsLoaded;
 
     public RaylibInputSource() : this(GamepadMappings.DefaultPath)
@@ -26,8 +28,7 @@ internal sealed class RaylibInputSource(string mappingPath) : IInputSource
             mappingsLoaded = true;
             GamepadMappings.Load(mappingPath, Engine.Current.Log);
         }
-        foreach (var (key, raylibKey) in RaylibInputMap.Keys)
-            snapshot.SetHeld(key, Raylib.IsKeyDown(raylibKey));
+        KeyboardPoll.Write(snapshot, keyboard);
         foreach (var (button, raylibButton) in RaylibInputMap.MouseButtons)
             snapshot.SetHeld(button, Raylib.IsMouseButtonDown(raylibButton));
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

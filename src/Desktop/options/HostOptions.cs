@@ -23,6 +23,12 @@ public sealed record HostOptions
     /// <summary>The level the gameplay scene plays, as if it had been picked on the level screen.</summary>
     public int? Level { get; init; }
 
+    /// <summary>
+    /// The scene asked for; a level asked for without a scene is played straight away, so the
+    /// gameplay scene. Null starts the game at its first screen.
+    /// </summary>
+    public string? StartScene => Scene ?? (Level is null ? null : nameof(Game.Scenes.GamePlay));
+
     /// <summary>Seed of the game's random numbers, so a run can be repeated.</summary>
     public int? Seed { get; init; }
 

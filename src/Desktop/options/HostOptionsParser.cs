@@ -15,7 +15,8 @@ public static class HostOptionsParser
           --size WxH             window size in pixels, such as 1280x720
           --data-dir DIR         keep preferences, saves and the log in DIR
           --scene NAME           start in the scene NAME
-          --level N              the level the gameplay scene plays, 1 to 12
+          --level N              play level N, 1 to 12 (with --scene, the level
+                                 the gameplay scene plays when it starts)
           --seed N               seed the game's random numbers with N
           --frames N             run N frames, then quit
           --screenshot FILE      save the last frame as a PNG picture in FILE

@@ -55,11 +55,28 @@ public sealed class GameManager
         Initialized = true;
     }
 
+    /// <summary>The running level is won or lost for good; later reports change nothing.</summary>
+    public bool LevelDecided => LevelController() is { OutcomeDecided: true };
+
     /// <summary>One objective of the running level is done.</summary>
     public void TaskComplete()
     {
+        if (IgnoredAfterOutcome("A task"))
+            return;
         if (Objectives >= 1)
             Objectives--;
+        LevelController()?.OnLevelCheck(0);
+    }
+
+    /// <summary>
+    /// The stage is over (its last wave cleared, the fighters gone): every objective left is done
+    /// with it, since none could be finished any more, whatever order they were armed in.
+    /// </summary>
+    public void AllTasksComplete()
+    {
+        if (IgnoredAfterOutcome("The stage's end"))
+            return;
+        Objectives = 0;
         LevelController()?.OnLevelCheck(0);
     }
 
@@ -70,6 +87,8 @@ public sealed class GameManager
             Log.Warning("Game loose being called multiple times !");
             return;
         }
+        if (IgnoredAfterOutcome("A loss"))
+            return;
         GameStatus = LostStatus;
         LevelController()?.OnLevelCheck(reasonIndex);
     }
@@ -93,6 +112,14 @@ public sealed class GameManager
     }
 
     internal static void ResetStatics() => instance = null;
+
+    private bool IgnoredAfterOutcome(string report)
+    {
+        if (!LevelDecided)
+            return false;
+        Log.Info(report + " reported after the level was decided is ignored.");
+        return true;
+    }
 
     private void SetTimerPaused(bool paused)
     {

@@ -2,20 +2,27 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Escape (or a pad's Start) opens the pause menu during a fight and closes it again, stepping
-/// back out of the help screen first; it does nothing once a result dialog is up.
+/// back out of the help screen first; the pad's B backs out the same way once a menu shows. It
+/// does nothing once a result dialog is up, nor while a panel opened from the pause menu (the
+/// settings, the controls) is up, as those take their own Esc.
 /// </summary>
 public sealed class LevelMenuKeys : Behaviour
 {
     public QZT_GameController? Controller;
 
+    /// <summary>Panels opened over the pause menu.</summary>
+    public MenuPanel?[] Panels = [];
+
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetGamepadButtonDown(GamepadButton.Start))
+        var escape = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        var padBack = Input.GetGamepadButtonDown(GamepadButton.East);
+        if (!escape && !padBack)
             return;
         // The store or rating prompt on top takes Esc itself.
         if (ModalPanel.HoldsBackKey)
             return;
-        if (Controller?.Game_Elements is not { } screens)
+        if (Controller?.Game_Elements is not { } screens || PanelTakesTheKey())
             return;
         if (screens.HelpScreen is { ActiveSelf: true } help)
         {
@@ -26,7 +33,7 @@ public sealed class LevelMenuKeys : Behaviour
         {
             Resume();
         }
-        else if (!IsShowing(screens.LevelComplete) && !IsShowing(screens.FinalComplete) && !IsShowing(screens.LevelFailed))
+        else if (escape && !IsShowing(screens.LevelComplete) && !IsShowing(screens.FinalComplete) && !IsShowing(screens.LevelFailed))
         {
             Pause();
         }
@@ -46,4 +53,14 @@ public sealed class LevelMenuKeys : Behaviour
     }
 
     private static bool IsShowing(SceneObject? dialog) => dialog is { ActiveSelf: true };
+
+    private bool PanelTakesTheKey()
+    {
+        foreach (var panel in Panels)
+        {
+            if (panel is { TakesEscapeThisFrame: true })
+                return true;
+        }
+        return false;
+    }
 }

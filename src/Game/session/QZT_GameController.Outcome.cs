@@ -20,7 +20,16 @@ public sealed partial class QZT_GameController
     public int reward;
     public float TimePerct;
 
+    /// <summary>Seconds the stage's fader takes to lift off a result dialog.</summary>
+    private const float RevealDuration = 0.5f;
+
+    /// <summary>The reason the clock reports when it runs out; an index of <see cref="States"/>.</summary>
+    public int TimeUpReason;
+
     private Action? clockTick;
+
+    /// <summary>The outcome routine has started: the first decision stands.</summary>
+    public bool OutcomeDecided { get; private set; }
 
     /// <summary>One tick of the level clock.</summary>
     public void GameTimer()
@@ -51,13 +60,18 @@ public sealed partial class QZT_GameController
         else if (LevelTime == 0f && undecided)
         {
             countDown?.SetActive(false);
-            session.GameLoose(0);
+            session.GameLoose(TimeUpReason);
         }
     }
 
     /// <summary>Runs whenever an objective is done or the player loses.</summary>
     public void OnLevelCheck(int reasonIndex)
     {
+        if (OutcomeDecided)
+        {
+            Log.Info("The level is already decided; a later report changes nothing.");
+            return;
+        }
         var session = GameManager.Instance;
         if (session.FreePlay)
         {
@@ -84,7 +98,7 @@ public sealed partial class QZT_GameController
             return;
         }
 
-        ArmNextObjective();
+        CloseObjectives();
         if (HasLevel && CurrentLevelData.GiveReward)
             GiveRewards();
         DisableAudio();
@@ -93,7 +107,11 @@ public sealed partial class QZT_GameController
     }
 
     /// <summary>Starts the outcome routine.</summary>
-    public void OnLevelStatus() => StartRoutine(Outcome());
+    public void OnLevelStatus()
+    {
+        OutcomeDecided = true;
+        StartRoutine(Outcome());
+    }
 
     /// <summary>Stops the music.</summary>
     public void DisableAudio()
@@ -182,8 +200,9 @@ public sealed partial class QZT_GameController
     {
         if (currentLevel == PlayableLevels)
             return;
-        GameManager.Instance.CurrentLevel++;
-        SceneLoader.Load(NextScene.ToString());
+        // Counted only for a change that will happen, so a second press during the fade skips no level.
+        if (SceneLoader.Load(NextScene.ToString()))
+            GameManager.Instance.CurrentLevel++;
     }
 
     public void MainMenu() => SceneLoader.Load(PreviousScene.ToString());
@@ -202,6 +221,23 @@ public sealed partial class QZT_GameController
         else
             Log.Warning("No Objectives have been defined in the inspector !");
     }
+
+    /// <summary>Every marker goes: objectives may finish in any order, and the level is won once none is left.</summary>
+    private void CloseObjectives()
+    {
+        if (!HasLevel || CurrentLevelData.Objectives.Length == 0)
+        {
+            Log.Warning("No Objectives have been defined in the inspector !");
+            return;
+        }
+        var objectives = CurrentLevelData.Objectives;
+        foreach (var objective in objectives)
+            objective.FinishPoint?.SetActive(false);
+        FinishCount = objectives.Length;
+    }
+
+    /// <summary>A result dialog is up: a fade to black left over from the stage's ending lifts, so the dialog is seen.</summary>
+    private void RevealResult() => SceneObject.FindComponent<UIManager>()?.UI_fader?.Lift(RevealDuration);
 
     private void PlayResultSound(AudioClip? clip) => FX_AudioSource?.GetComponent<AudioSource>()?.PlayOneShot(clip);
 
@@ -237,6 +273,7 @@ public sealed partial class QZT_GameController
     private void ShowLoss(GameManager session)
     {
         Game_Elements.LevelFailed?.SetActive(true);
+        RevealResult();
         session.GameStatus = "";
         if (session.FreePlay)
         {
@@ -262,6 +299,7 @@ public sealed partial class QZT_GameController
             LogCoins(session);
             AddCoins(session.CoinsCollected);
         }
+        RevealResult();
         Analytics.LevelComplete(AnalyticsLevelName);
         if (!session.FreePlay)
             RateUs.CountLevelWin();

@@ -4,7 +4,10 @@ namespace IronAlley.Platform;
 /// One engine's scene change behind a loading screen: fade to black, show the loading screen while
 /// the scene loads and for at least <see cref="MinimumDisplay"/> (so a fast load does not flicker),
 /// then fade the new scene in. It runs on real time so that a paused game can still leave its
-/// scene. One change at a time: a request while one runs is ignored.
+/// scene. One change at a time, but a request from the scene being shown is never lost: made while
+/// it still sits behind the loading screen, it follows straight on; made while it fades in, the
+/// fade turns back to black from where it is. A request from the scene being left is ignored, as
+/// that scene is going anyway.
 /// </summary>
 public sealed class SceneTransition : ILateFrameSystem
 {
@@ -14,6 +17,7 @@ public sealed class SceneTransition : ILateFrameSystem
     private readonly Engine engine;
     private LoadingScreen? screen;
     private SceneLoadOperation? operation;
+    private string? followingScene;
     private float phaseTime;
     private float fadeOutDuration = DefaultFadeDuration;
     private float fadeInDuration = DefaultFadeDuration;
@@ -79,13 +83,19 @@ public sealed class SceneTransition : ILateFrameSystem
         _ => 0f,
     };
 
-    /// <summary>Starts the change to <paramref name="sceneName"/>.</summary>
-    /// <returns>false when another change is running or no scene has that name.</returns>
+    /// <summary>The scene asked for while the one being loaded was already built, loaded next; null for none.</summary>
+    public string? FollowingScene => followingScene;
+
+    /// <summary>Starts the change to <paramref name="sceneName"/>, or keeps it for when the scene being shown is up.</summary>
+    /// <returns>
+    /// true when the change will happen; false when no scene has that name, when the scene asking is
+    /// the one being left, or when another request already waits.
+    /// </returns>
     public bool Load(string sceneName)
     {
-        if (IsLoading)
+        if (Phase is SceneLoadPhase.FadingOut || (Phase is SceneLoadPhase.Loading && operation is not { IsDone: true }) || followingScene is not null)
         {
-            engine.Log.Info($"Scene loader is still loading '{SceneName}'; the request for '{sceneName}' was ignored.");
+            engine.Log.Info($"Scene loader is still loading '{followingScene ?? SceneName}'; the request for '{sceneName}' was ignored.");
             return false;
         }
         if (string.IsNullOrEmpty(sceneName) || !engine.Scenes.Contains(sceneName))
@@ -93,9 +103,18 @@ public sealed class SceneTransition : ILateFrameSystem
             engine.Log.Error($"Scene loader cannot load '{sceneName}': no scene has that name.");
             return false;
         }
+        if (Phase is SceneLoadPhase.Loading)
+        {
+            followingScene = sceneName;
+            engine.Log.Info($"Scene loader goes on from '{SceneName}' to '{sceneName}' before it fades in.");
+            return true;
+        }
+        // From a fade-in, back to black from the darkness reached, so the picture does not jump.
+        var alpha = FadeAlpha;
         SceneName = sceneName;
         operation = null;
         Enter(SceneLoadPhase.FadingOut);
+        phaseTime = alpha * fadeOutDuration;
         if (screen is null || screen.IsGone)
             screen = new LoadingScreen(engine);
         screen.Show(this);
@@ -113,6 +132,13 @@ public sealed class SceneTransition : ILateFrameSystem
                 Enter(SceneLoadPhase.Loading);
                 // Carried out at the end of this frame, while the screen is already black.
                 operation = engine.Scenes.LoadAsync(SceneName);
+                break;
+            case SceneLoadPhase.Loading when operation is { IsDone: true } && followingScene is { } next:
+                // Still black: the next scene loads behind the same loading screen.
+                followingScene = null;
+                SceneName = next;
+                Enter(SceneLoadPhase.Loading);
+                operation = engine.Scenes.LoadAsync(next);
                 break;
             case SceneLoadPhase.Loading when operation is { IsDone: true } && phaseTime >= minimumDisplay:
                 Enter(SceneLoadPhase.FadingIn);

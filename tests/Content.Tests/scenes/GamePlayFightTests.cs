@@ -7,16 +7,7 @@ namespace IronAlley.ContentTests.Scenes;
 /// <summary>The fight played for real by <see cref="ScriptedPlayer"/>.</summary>
 public sealed class GamePlayFightTests
 {
-    private static TestWorld Play(int level, int seed = TestWorld.DefaultSeed)
-    {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        var world = new TestWorld(seed);
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
-        world.RunFrames(2);
-        return world;
-    }
+    private static TestWorld Play(int level, int seed = TestWorld.DefaultSeed) => GamePlayWorld.Start(level, seed: seed);
 
     [Theory]
     [InlineData(2, Key.J)]

@@ -6,20 +6,9 @@ namespace IronAlley.ContentTests.Scenes;
 
 public class GamePlaySceneTests
 {
-    private static TestWorld Play(int level, bool freePlay = false)
-    {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        GameManager.Instance.FreePlay = freePlay;
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
-        world.RunFrames(2);
-        return world;
-    }
+    private static TestWorld Play(int level, bool freePlay = false) => GamePlayWorld.Start(level, freePlay);
 
-    private static QZT_GameController Controller() =>
-        SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+    private static QZT_GameController Controller() => GamePlayWorld.Controller();
 
     [Theory]
     [InlineData(1)]

@@ -115,6 +115,34 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Pad_MovesTheHighlight_ChangesASlider_FlipsASwitch_AndBacksOut()
+    {
+        using var world = new TestWorld();
+        var stage = LoadStage(world);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+        void Tap(GamepadButton button)
+        {
+            world.PressGamepadButton(button);
+            world.RunFrames();
+            world.ReleaseGamepadButton(button);
+            world.RunFrames();
+        }
+
+        Tap(GamepadButton.DPadLeft);
+        Tap(GamepadButton.DPadDown);
+        Tap(GamepadButton.DPadDown);
+        Tap(GamepadButton.South);
+        Tap(GamepadButton.East);
+
+        Assert.Equal(0.6f, stage.Settings.MusicVolume, 3);
+        Assert.True(stage.Settings.fullScreen);
+        Assert.Equal(0.6f, world.Engine.Prefs.GetFloat(PlayerSettings.MusicVolumeKey), 3);
+        Assert.False(stage.Menu.SceneObject.ActiveSelf);
+        Assert.True(stage.PauseMenu.ActiveSelf);
+    }
+
     public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static Stage LoadStage(TestWorld world)

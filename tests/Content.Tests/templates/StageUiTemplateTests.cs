@@ -149,17 +149,24 @@ public sealed class StageUiTemplateTests : IDisposable
     }
 
     [Fact]
-    public void HelpBanner_RetractsOffTheTop_AndGoes()
+    public void HelpBanner_LeavesTheClockAndThePlayersBarClear_ThenSlidesOffTheLeftAndGoes()
     {
         var (world, root) = CreateUI();
         using var _ = world;
         var banner = Named<UiRect>(root, "Help Banner");
+        world.RunFrames();
+        var shown = banner.ReferenceRect;
+        // The level's clock hangs from the middle of the top edge.
+        var clock = new ScreenRect(640f - 90f, 16f, 180f, 64f);
 
-        world.RunSeconds(8.5f);
+        world.RunSeconds(8f);
         var midway = banner.ReferenceRect;
-        world.RunSeconds(1f);
+        world.RunSeconds(1.5f);
 
-        Assert.True(midway.Y < 0f && midway.Y + midway.Height > 0f);
+        Assert.False(Overlap(shown, clock));
+        Assert.False(Overlap(shown, Named<UiRect>(root, "Player Health").ReferenceRect));
+        Assert.True(midway.X < 0f && midway.X + midway.Width > 0f);
+        Assert.Equal(shown.Y, midway.Y);
         Assert.True(banner.IsDestroyed);
     }
 

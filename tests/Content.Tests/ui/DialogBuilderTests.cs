@@ -54,7 +54,7 @@ public class DialogBuilderTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(4, 3)]
+    [InlineData(5, 4)]
     public void Dialog_WithTooFewOrTooManyButtons_SaysSo_AndShowsWhatFits(int given, int shown)
     {
         using var world = new TestWorld();
@@ -63,6 +63,6 @@ public class DialogBuilderTests
         var dialog = KitFixture.Build(world, canvas => UiKit.Dialog(canvas, "QUIT?", "Sure?", labels));
 
         Assert.Equal(shown, dialog.Buttons.Count);
-        Assert.True(world.Log.Contains(LogLevel.Error, $"Dialog 'QUIT?' was given {given} buttons; a dialog has one to 3, so it shows {shown}."));
+        Assert.True(world.Log.Contains(LogLevel.Error, $"Dialog 'QUIT?' was given {given} buttons; a dialog has one to 4, so it shows {shown}."));
     }
 }

@@ -32,6 +32,18 @@ public class HostOptionsParserTests
     }
 
     [Theory]
+    [InlineData("", null)]
+    [InlineData("--level 4", "GamePlay")]
+    [InlineData("--scene MainMenu --level 4", "MainMenu")]
+    [InlineData("--scene StageGallery", "StageGallery")]
+    public void StartScene_ALevelWithoutAScene_StartsTheGameplayScene(string commandLine, string? scene)
+    {
+        Assert.True(HostOptionsParser.TryParse(Split(commandLine), out var options, out var error), error);
+
+        Assert.Equal(scene, options.StartScene);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("play", "Unexpected argument 'play'; options start with --.")]
     [InlineData("--seed", "--seed needs a value.")]

@@ -205,6 +205,50 @@ public class QZT_GameControllerOutcomeTests
         Assert.Single(game.Log.MessagesAt(LogLevel.Warning), "Game loose being called multiple times !");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Outcome_TheFirstDecisionStands_AndALaterReportIsIgnored(bool wonFirst)
+    {
+        using var game = StartAt(level: 1);
+        SaveProgress(level: 1, coins: 0);
+        var level = LevelFixture.Load(game, [(1, 0, 0), (1, 0, 0)]);
+        GameManager.Instance.CoinsCollected = 200;
+
+        if (wonFirst)
+            GameManager.Instance.TaskComplete();
+        else
+            GameManager.Instance.GameLoose(0);
+        game.World.RunSeconds(0.5f);
+        if (wonFirst)
+            GameManager.Instance.GameLoose(0);
+        else
+            GameManager.Instance.AllTasksComplete();
+        game.World.RunSeconds(4f);
+
+        Assert.Equal(wonFirst, level.Dialogs.LevelComplete!.ActiveSelf);
+        Assert.Equal(!wonFirst, level.Dialogs.LevelFailed!.ActiveSelf);
+        Assert.Equal((wonFirst ? 2 : 1, wonFirst ? 200 : 0), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        var events = game.Log.MessagesAt(LogLevel.Info).Count(line => line.Contains("level_complete", StringComparison.Ordinal) || line.Contains("level_fail", StringComparison.Ordinal));
+        Assert.Equal(1, events);
+        Assert.Contains((wonFirst ? "A loss" : "The stage's end") + " reported after the level was decided is ignored.", game.Log.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
+    public void AllTasksComplete_WithObjectivesStillArmed_WinsAndTakesEveryMarkerAway()
+    {
+        using var game = StartAt(level: 1);
+        var level = LevelFixture.Load(game, [(3, 0, 0), (1, 0, 0)]);
+        Assert.True(level.Markers[0][0].ActiveSelf);
+
+        GameManager.Instance.AllTasksComplete();
+        game.World.RunSeconds(1f);
+
+        Assert.Equal(0, GameManager.Instance.Objectives);
+        Assert.True(level.Dialogs.LevelComplete!.ActiveSelf);
+        Assert.All(level.Markers[0], marker => Assert.False(marker.ActiveSelf));
+    }
+
     [Fact]
     public void Loss_UnknownReason_IsLoggedAndTheDialogStillShows()
     {
@@ -272,6 +316,20 @@ public class QZT_GameControllerOutcomeTests
         var frames = game.World.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag)?.GetComponent<QZT_GameController>() is { currentLevel: 2 }, maxFrames: 600);
 
         Assert.True(frames >= 0, "the gameplay scene should be loaded again at level 2");
+        Assert.Equal(2, GameManager.Instance.CurrentLevel);
+    }
+
+    [Fact]
+    public void NextLevel_PressedAgainWhileTheSceneChanges_SkipsNoLevel()
+    {
+        using var game = StartAt(level: 1);
+        LevelFixture.Load(game, [(1, 0, 0), (1, 0, 0), (1, 0, 0)]);
+        var controller = SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+
+        controller.NextLevel();
+        game.World.RunFrames(3);
+        controller.NextLevel();
+
         Assert.Equal(2, GameManager.Instance.CurrentLevel);
     }
 }

@@ -132,6 +132,57 @@ public sealed class SceneTransitionTests
     }
 
     [Fact]
+    public void Request_FromTheNewSceneBehindTheLoadingScreen_LoadsNextWithoutFadingInBetween()
+    {
+        using var f = new Fixture();
+        SceneLoader.Load("Second");
+        f.World.RunUntil(() => SceneDirector.ActiveSceneName == "Second");
+        Assert.Equal(SceneLoadPhase.Loading, f.Transition.Phase);
+
+        Assert.True(SceneLoader.Load("Third"));
+        Assert.Equal("Third", f.Transition.FollowingScene);
+        f.RunToEnd();
+
+        Assert.Equal(["loaded Second at alpha 1", "loaded Third at alpha 1", "Loading", "FadingIn", "Idle"], f.Events);
+        Assert.Equal("Third", SceneDirector.ActiveSceneName);
+        Assert.Null(f.Transition.FollowingScene);
+    }
+
+    [Fact]
+    public void Request_WhileTheNewSceneFadesIn_TurnsTheFadeBackFromWhereItIs_AndLoadsIt()
+    {
+        using var f = new Fixture();
+        SceneLoader.Load("Second");
+        f.World.RunUntil(() => f.Transition.Phase == SceneLoadPhase.FadingIn);
+        f.World.RunSeconds(SceneTransition.DefaultFadeDuration / 2f);
+        var alpha = f.Transition.FadeAlpha;
+        Assert.InRange(alpha, 0.3f, 0.7f);
+
+        Assert.True(SceneLoader.Load("Third"));
+
+        Assert.Equal(SceneLoadPhase.FadingOut, f.Transition.Phase);
+        Assert.Equal(alpha, f.Transition.FadeAlpha, 3);
+        f.RunToEnd();
+        Assert.Equal("Third", SceneDirector.ActiveSceneName);
+        Assert.Equal(0f, f.Transition.FadeAlpha);
+    }
+
+    [Fact]
+    public void SecondRequest_FromTheNewScene_WhileOneAlreadyWaits_IsIgnored()
+    {
+        using var f = new Fixture();
+        SceneLoader.Load("Second");
+        f.World.RunUntil(() => SceneDirector.ActiveSceneName == "Second");
+        SceneLoader.Load("Third");
+
+        Assert.False(SceneLoader.Load("First"));
+        f.RunToEnd();
+
+        Assert.Equal("Third", SceneDirector.ActiveSceneName);
+        Assert.Contains("Scene loader is still loading 'Third'; the request for 'First' was ignored.", f.World.Log.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
     public void LoadingScreen_StaysUpForItsMinimumTime_AndItsBarFillsToTheEnd()
     {
         using var f = new Fixture();

@@ -5,8 +5,8 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// The main menu's panels, each hidden until its button shows it and each steering itself while
-/// it shows: help, the quit and reset questions (No is picked first), the settings choice that
-/// leads to the settings and controls screens, and our own privacy dialog with its two links.
+/// it shows: help, the quit and reset questions (No is picked first), the settings screen (with the controls
+/// screen behind it), and our own privacy dialog with its two links.
 /// </summary>
 internal sealed class MainMenuPanels
 {
@@ -26,11 +26,18 @@ internal sealed class MainMenuPanels
     private static readonly Vector2 PrivacySize = new(820f, 420f);
     private static readonly Vector2 LinkSize = new(232f, 64f);
 
-    private MainMenuPanels(QZT_MainMenu menu) => Menu = menu;
+    private MainMenuPanels(QZT_MainMenu menu, SceneObject menuButtons)
+    {
+        Menu = menu;
+        MenuButtons = menuButtons;
+    }
 
     public QZT_MainMenu Menu { get; }
 
-    public SceneObject Settings { get; private set; } = null!;
+    /// <summary>The menu's own buttons, hidden while a full screen such as the settings shows.</summary>
+    public SceneObject MenuButtons { get; }
+
+    public SettingsMenu Settings { get; private set; } = null!;
 
     public SceneObject Reset { get; private set; } = null!;
 
@@ -38,7 +45,7 @@ internal sealed class MainMenuPanels
 
     public static MainMenuPanels Build(SceneObject canvas, QZT_MainMenu menu, SceneObject menuButtons)
     {
-        var panels = new MainMenuPanels(menu);
+        var panels = new MainMenuPanels(menu, menuButtons);
         var help = UiKit.Dialog(canvas, "HOW TO PLAY", HelpText, ["Back"], HelpSize);
         Closable(help, help.Buttons[0]);
         menu.HelpScreen = Hidden(help.SceneObject);
@@ -51,7 +58,7 @@ internal sealed class MainMenuPanels
         Question(reset, menu.ResetSaveData);
         panels.Reset = Hidden(reset.SceneObject);
 
-        panels.Settings = Hidden(SettingsChoice(canvas, menuButtons));
+        panels.Settings = SettingsScreen.Build(canvas);
         panels.Privacy = Hidden(PrivacyDialog(canvas));
         return panels;
     }
@@ -73,29 +80,6 @@ internal sealed class MainMenuPanels
         var panel = dialog.SceneObject;
         close.onClick.AddListener(() => panel.SetActive(false));
         FrontEndScreen.Layer(panel, first ?? close).onBack.AddListener(() => panel.SetActive(false));
-    }
-
-    /// <summary>Sound and display, or the controls: each screen hides the menu while it shows and brings it back.</summary>
-    private static SceneObject SettingsChoice(SceneObject canvas, SceneObject menuButtons)
-    {
-        var choice = UiKit.Dialog(canvas, "SETTINGS", "Sound and display, or the keys and the pad?", ["Sound", "Controls", "Back"]);
-        var panel = choice.SceneObject;
-        Closable(choice, choice.Buttons[2], first: choice.Buttons[0]);
-        var settings = SettingsScreen.Build(canvas);
-        var (controls, back) = ControlsScreen.Build(canvas);
-        back.onClick.AddListener(() => menuButtons.SetActive(true));
-        choice.Buttons[0].onClick.AddListener(() =>
-        {
-            panel.SetActive(false);
-            settings.Open(menuButtons);
-        });
-        choice.Buttons[1].onClick.AddListener(() =>
-        {
-            panel.SetActive(false);
-            menuButtons.SetActive(false);
-            controls.SceneObject.SetActive(true);
-        });
-        return panel;
     }
 
     /// <summary>The dialog is the first child of the object that runs it, as the privacy component expects.</summary>

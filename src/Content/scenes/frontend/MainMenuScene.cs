@@ -34,7 +34,7 @@ internal static class MainMenuScene
             SceneLoader.Load(FreePlayScene.ToString());
         }),
         new("Store", static _ => QZT_StoreManager.Open()),
-        new("Settings", static p => p.Open(p.Settings)),
+        new("Settings", static p => p.Settings.Open(p.MenuButtons)),
         new("Help", static p => p.Open(p.Menu.HelpScreen)),
         new("Rate Us", static p => p.Menu.ShowRateUs()),
         new("More Games", static p => p.Menu.MoreFunBtn()),

@@ -11,6 +11,9 @@ internal static class GamePlayScene
 {
     public const string Name = nameof(Scenes.GamePlay);
 
+    public const string KnockedOutReason = "Knocked out cold. Try again!";
+    public const string TimeUpReason = "Time's up! The clock ran out.";
+
     private const float ResultDelay = 1.5f;
 
     public static void Build(LevelCatalog catalog)
@@ -49,7 +52,12 @@ internal static class GamePlayScene
             c.FreePlay = freePlay;
             c.Levels = levels;
             c.ReasonBased = true;
-            c.States = [new GameOver { Icon = GameSprites.Get(SpriteNames.Lock), Reason = "Knocked out cold. Try again!" }];
+            c.States =
+            [
+                new GameOver { Icon = GameSprites.Get(SpriteNames.Lock), Reason = KnockedOutReason },
+                new GameOver { Icon = GameSprites.Get(SpriteNames.Lock), Reason = TimeUpReason },
+            ];
+            c.TimeUpReason = 1;
             c.GameWinDelay = ResultDelay;
             c.GameLooseDelay = ResultDelay;
         });

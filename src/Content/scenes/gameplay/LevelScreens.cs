@@ -16,7 +16,14 @@ internal sealed class LevelScreens
         "Chain punches and kicks for combos. Pick up weapons and health\n" +
         "with Punch. Pause with Esc; a joypad works when plugged in.";
 
-    private static readonly Vector2 ResultSize = new(640f, 380f);
+    /// <summary>
+    /// The result dialogs' own canvas: over the stage's fader and the on-screen controls, so a
+    /// dialog is never left under a fade to black; under adverts and the loading screen.
+    /// </summary>
+    public const int ResultsSortOrder = 1100;
+
+    /// <summary>Wide enough for a fourth button in a row.</summary>
+    private static readonly Vector2 ResultSize = new(720f, 380f);
     private static readonly Vector2 CoinIconSize = new(40f, 40f);
 
     private LevelScreens(SceneObject canvas) => Canvas = canvas;
@@ -84,6 +91,7 @@ internal sealed class LevelScreens
             Help.SceneObject.SetActive(true);
         });
         PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
+        keys.Panels = [settings.Panel, settings.ControlsPanel];
         PauseButtons[4].onClick.AddListener(controller.MainMenu);
         Help.Buttons[0].onClick.AddListener(() =>
         {
@@ -120,14 +128,17 @@ internal sealed class LevelScreens
 
     private void BuildResults()
     {
-        Complete = UiKit.Dialog(Canvas, "LEVEL COMPLETE", "Coins earned", ["Menu", "Retry", "Next"], ResultSize);
+        var results = UiKit.Canvas("Level Results", ResultsSortOrder);
+        results.Transform.SetParent(Canvas.Transform, keepWorld: false);
+
+        Complete = UiKit.Dialog(results, "LEVEL COMPLETE", "Coins earned", ["Menu", "Retry", "Next"], ResultSize);
         CoinsCompleted = CoinRow(Complete.Frame!);
         Dialogs.LevelComplete = Hidden(Complete.SceneObject);
 
-        Final = UiKit.Dialog(Canvas, "THE CITY IS YOURS", "Every level is cleared.\nPlay any of them again from the level list.", ["Retry", "Menu"], ResultSize);
+        Final = UiKit.Dialog(results, "THE CITY IS YOURS", "Every level is cleared.\nPlay any of them again from the level list.", ["Retry", "Menu"], ResultSize);
         Dialogs.FinalComplete = Hidden(Final.SceneObject);
 
-        Failed = UiKit.Dialog(Canvas, "LEVEL FAILED", "", ["Menu", "Retry"], ResultSize);
+        Failed = UiKit.Dialog(results, "LEVEL FAILED", "", ["Menu", "Retry"], ResultSize);
         var reason = UiNodes.Placed("Reason", Failed.Frame!, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f)));
         Dialogs.GameOverLogo = UiNodes.Image("Reason Icon", reason, UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), GameSprites.Get(SpriteNames.Lock), Color.White);
         Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(-88f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 24f);
@@ -141,11 +152,9 @@ internal sealed class LevelScreens
         var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 524f)), "PAUSED");
         var buttons = new List<Button>();
         string[] labels = ["Resume", "Store", "Help", "Settings", "Main Menu"];
+        // One look for all: the rim of the highlighted one is the only thing that stands out.
         for (var i = 0; i < labels.Length; i++)
-        {
-            var style = i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary;
-            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: style));
-        }
+            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: ButtonStyle.Secondary));
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
     }

@@ -12,7 +12,8 @@ public sealed partial class PlayerCombat
     private const float JumpKickStrikeDelay = 0.1f;
     private const float JumpKickShake = 0.1f;
 
-    private readonly List<SceneObject> jumpKickStruck = [];
+    private readonly List<IDamagable<DamageObject>> jumpKickStruck = [];
+    private readonly StruckUnits struckUnits = new();
 
     /// <summary>Turns a "Punch" or "Kick" press into an attack; the first rule whose condition holds decides.</summary>
     public void OnInputEvent(string action, BUTTONSTATE buttonState)
@@ -100,14 +101,13 @@ public sealed partial class PlayerCombat
         if (lastAttack is null)
             return;
         var found = OverlapAttackBox(lastAttack, lastAttackDirection);
-        for (var i = 0; i < found; i++)
+        struckUnits.Collect(hitColliders, found, this);
+        for (var i = 0; i < struckUnits.Count; i++)
         {
-            if (hitColliders[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } target)
-            {
-                target.Hit(lastAttack);
-                targetHit = true;
-            }
+            struckUnits[i].Hit(lastAttack);
+            targetHit = true;
         }
+        struckUnits.Clear();
         // A box with only undamageable objects in it leaves the last result as it was.
         if (found == 0)
             targetHit = false;
@@ -175,14 +175,20 @@ public sealed partial class PlayerCombat
         continuePunchCombo = false;
         continueKickCombo = false;
         attackNum = attackNum < chain.Length - 1 ? attackNum + 1 : 0;
-        StartChainElement(chain, state, input);
+        if (StartChainElement(chain, state, input))
+            return;
+        // Nothing started and no end is scheduled: the chain ends here rather than hold the attack state.
+        attackNum = -1;
+        SetState(UNITSTATE.IDLE);
     }
 
     // A chain element that is missing or has no trigger starts nothing rather than failing.
-    private void StartChainElement(DamageObject[] chain, UNITSTATE state, string input)
+    private bool StartChainElement(DamageObject[] chain, UNITSTATE state, string input)
     {
-        if (attackNum >= 0 && attackNum < chain.Length && IsPresent(chain[attackNum]))
-            doAttack(chain[attackNum], state, input);
+        if (attackNum < 0 || attackNum >= chain.Length || !IsPresent(chain[attackNum]))
+            return false;
+        doAttack(chain[attackNum], state, input);
+        return true;
     }
 
     private void QueueNext(bool punch)
@@ -216,18 +222,17 @@ public sealed partial class PlayerCombat
     private void StrikeNewObjects(DamageObject attack)
     {
         var found = OverlapAttackBox(attack, currentDirection);
-        for (var i = 0; i < found; i++)
+        struckUnits.Collect(hitColliders, found, this);
+        for (var i = 0; i < struckUnits.Count; i++)
         {
-            var struck = hitColliders[i].SceneObject;
-            if (jumpKickStruck.Contains(struck))
+            var target = struckUnits[i];
+            if (jumpKickStruck.Contains(target))
                 continue;
-            jumpKickStruck.Add(struck);
-            if (struck.GetComponent<IDamagable<DamageObject>>() is { } target)
-            {
-                target.Hit(attack);
-                CamShake.OnMainCamera()?.Shake(JumpKickShake);
-            }
+            jumpKickStruck.Add(target);
+            target.Hit(attack);
+            CamShake.OnMainCamera()?.Shake(JumpKickShake);
         }
+        struckUnits.Clear();
     }
 
     private int OverlapAttackBox(DamageObject attack, DIRECTION direction)

@@ -4,9 +4,10 @@ namespace IronAlley.Game;
 /// The controls screen: pick a binding, press the new key (or pad button) for it. Esc keeps the
 /// old key; Backspace asks for no key, which is refused like a key another binding already has,
 /// with the reason on the screen's message line. Accepted changes are saved at once and given to
-/// the running stage's input manager, if there is one.
+/// the running stage's input manager, if there is one. While a binding waits, its panel leaves
+/// the keys to it (Esc then keeps the old key rather than leaving the screen).
 /// </summary>
-public sealed class ControlsMenu : Behaviour
+public sealed class ControlsMenu : Behaviour, IMenuKeyCapture
 {
     public const string WaitingLabel = "...";
 
@@ -24,9 +25,12 @@ public sealed class ControlsMenu : Behaviour
 
     private BindingRow? capturing;
     private int captureFrame;
+    private int captureEndFrame = -1;
 
     /// <summary>The binding waiting for its new key, or null.</summary>
     public BindingRow? Capturing => capturing;
+
+    public bool HoldsMenuKeys => capturing is not null || Time.FrameCount == captureEndFrame;
 
     /// <summary>Waits for the next key or button for <paramref name="row"/>.</summary>
     public void BeginCapture(BindingRow row)
@@ -72,16 +76,13 @@ public sealed class ControlsMenu : Behaviour
     protected override void OnUpdate()
     {
         if (capturing is not { } row)
-        {
-            NavigateRows();
             return;
-        }
         // The press that opened the wait is not the new key.
         if (Time.FrameCount == captureFrame)
             return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            capturing = null;
+            EndCapture();
             if (Binding(row) is { } binding)
                 Say($"\"{binding.Action}\" stays on {binding.key}.");
             ShowKeys();
@@ -100,7 +101,7 @@ public sealed class ControlsMenu : Behaviour
         // A refused key leaves the binding waiting, so the player can simply press another.
         if (!change.Accepted)
             return;
-        capturing = null;
+        EndCapture();
         ApplyToStage();
         ShowKeys();
     }
@@ -131,11 +132,10 @@ public sealed class ControlsMenu : Behaviour
         return null;
     }
 
-    /// <summary>The arrow keys and d-pad step between this screen's buttons while one of them is selected.</summary>
-    private void NavigateRows()
+    private void EndCapture()
     {
-        if (MenuNavigation.SelectionIsWithin(SceneObject))
-            MenuNavigation.StepWithKeys();
+        capturing = null;
+        captureEndFrame = Time.FrameCount;
     }
 
     private void ApplyToStage()

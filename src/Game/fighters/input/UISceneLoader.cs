@@ -29,10 +29,20 @@ public class UISceneLoader : Behaviour
     private IEnumerator LoadSceneRoutine(string sceneName)
     {
         loadSceneInProgress = true;
-        SceneObject.FindComponent<UIFader>()?.Fade(FADE.FadeOut, FadeOutDuration, FadeOutDelay);
+        var fader = SceneObject.FindComponent<UIFader>();
+        fader?.Fade(FADE.FadeOut, FadeOutDuration, FadeOutDelay);
         // Real time: the pause menu and the result screen load from a frozen game.
         yield return Wait.RealSeconds(LoadDelay);
-        SceneLoader.Load(sceneName);
         loadSceneInProgress = false;
+        if (SceneLoader.Load(sceneName))
+            yield break;
+        // Refused: the screen comes back and can ask again.
+        fader?.Fade(FADE.FadeIn, FadeOutDuration, 0f);
+        OnLoadRefused();
+    }
+
+    /// <summary>The scene loader turned the request down; the screen is shown again.</summary>
+    protected virtual void OnLoadRefused()
+    {
     }
 }

@@ -6,7 +6,7 @@ public abstract partial class EnemyActions
 {
     // Owned by the hit test, so that a blow allocates nothing.
     private readonly List<Collider> struckColliders = [];
-    private readonly List<IDamagable<DamageObject>> struckUnits = [];
+    private readonly StruckUnits struckUnits = new();
     private bool reportedNoAttacks;
 
     /// <summary>Starts the next attack of <see cref="AttackList"/> (or a random one); held back while the player is in the air.</summary>
@@ -47,15 +47,7 @@ public abstract partial class EnemyActions
         var centre = Transform.Position + new Vector3(attack.collDistance * dir, attack.collHeight, 0f);
         var halfSize = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
         Physics.OverlapBox(centre, halfSize, Quaternion.Identity, HitLayerMask, struckColliders);
-        // A unit made of several colliders is still struck once by one blow.
-        struckUnits.Clear();
-        for (var i = 0; i < struckColliders.Count; i++)
-        {
-            var unit = struckColliders[i].SceneObject.GetComponent<IDamagable<DamageObject>>();
-            if (unit is null || ReferenceEquals(unit, this) || struckUnits.Contains(unit))
-                continue;
-            struckUnits.Add(unit);
-        }
+        struckUnits.Collect(struckColliders, struckColliders.Count, this);
         for (var i = 0; i < struckUnits.Count; i++)
             struckUnits[i].Hit(attack);
         struckUnits.Clear();

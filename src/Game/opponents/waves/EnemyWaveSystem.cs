@@ -19,7 +19,7 @@ public sealed class EnemyWaveSystem : Behaviour
     public bool activateSlowMotionOnLastHit;
     public float effectDuration = 1.5f;
 
-    /// <summary>Clearing the waves reports the level task; otherwise the stage's "LevelComplete" screen shows.</summary>
+    /// <summary>Clearing the waves completes the level's tasks; otherwise the stage's "LevelComplete" screen shows.</summary>
     public bool taskCompleted;
     public bool isFirstTime;
 
@@ -139,7 +139,11 @@ public sealed class EnemyWaveSystem : Behaviour
         return true;
     }
 
-    /// <summary>The closing sequence: an optional slow motion, a pause, a fade to black, then the result.</summary>
+    /// <summary>
+    /// The closing sequence: an optional slow motion, a pause, a fade to black, then the result. It
+    /// stops wherever it is once the level was decided otherwise (the clock ran out meanwhile), so
+    /// it neither darkens that result nor reports a second one.
+    /// </summary>
     public IEnumerator LevelComplete()
     {
         if (activateSlowMotionOnLastHit && CamSlowMotionDelay.OnMainCamera() is { } slowMotion)
@@ -149,12 +153,16 @@ public sealed class EnemyWaveSystem : Behaviour
         }
 
         yield return Wait.Seconds(CloseDelay);
+        if (GameManager.Instance.LevelDecided)
+            yield break;
 
         var ui = SceneObject.FindComponent<UIManager>();
         if (ui is not null)
         {
             ui.UI_fader?.Fade(FADE.FadeOut, FadeOutDuration, 0f);
             yield return Wait.Seconds(FadeOutDuration);
+            if (GameManager.Instance.LevelDecided)
+                yield break;
         }
 
         foreach (var player in SceneObject.FindAllWithTag(PlayerTag))
@@ -163,7 +171,7 @@ public sealed class EnemyWaveSystem : Behaviour
         if (taskCompleted)
         {
             GameManager.Instance.FreePlayCompleted = true;
-            GameManager.Instance.TaskComplete();
+            GameManager.Instance.AllTasksComplete();
         }
         else if (ui is not null)
         {

@@ -4,7 +4,8 @@ namespace IronAlley.Game;
 /// The settings screen: music and effects volume, full screen and the frame-rate display. Every
 /// change goes into the "GameSettings" asset at once (the running sound player hears the volumes
 /// straight away) and into the preferences when the player lets go of a slider or flips a switch.
-/// Opened over another menu, it hides that menu and brings it back on the way out.
+/// Opened over another menu, it hides that menu and brings it back on the way out; its controls
+/// button opens the key-remapping screen over it the same way.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -17,29 +18,45 @@ public sealed class SettingsMenu : Behaviour
     public Toggle? FullScreenToggle;
     public Toggle? FPSCounterToggle;
     public Button? BackButton;
+    public Button? ControlsButton;
 
-    /// <summary>The menu the screen was opened from, shown again when it closes.</summary>
-    public SceneObject? ReturnTo;
+    /// <summary>The keys and pad of this screen, and its way back to the menu it was opened from.</summary>
+    public MenuPanel? Panel;
+
+    /// <summary>The key-remapping screen the controls button opens.</summary>
+    public MenuPanel? ControlsPanel;
 
     private GameSettings? settings;
 
     public void Open(SceneObject? from)
     {
-        ReturnTo = from;
-        from?.SetActive(false);
-        SceneObject.SetActive(true);
+        if (Panel is not null)
+            Panel.Open(from);
+        else
+            SceneObject.SetActive(true);
         ShowSettings();
     }
 
+    /// <summary>Saves the choices and goes back; Esc and the pad's B come here through the panel too.</summary>
     public void Close()
     {
+        if (Panel is not null)
+        {
+            Panel.Close();
+            return;
+        }
         Save();
         SceneObject.SetActive(false);
-        ReturnTo?.SetActive(true);
     }
 
     protected override void OnCreate()
     {
+        Panel?.onClose.AddListener(Save);
+        ControlsButton?.onClick.AddListener(() => ControlsPanel?.Open(SceneObject));
+        // Even without settings to keep, the screen can be left.
+        BackButton?.onClick.AddListener(Close);
+        if (Panel is null)
+            Log.Warning($"The settings screen '{SceneObject.Name}' has no menu panel; keys and the pad cannot reach it.");
         settings = Assets.Load<GameSettings>(GameSettings.AssetName);
         if (settings is null)
         {
@@ -52,7 +69,6 @@ public sealed class SettingsMenu : Behaviour
         SFXSlider?.onValueCommitted.AddListener(OnVolumeCommitted);
         FullScreenToggle?.onValueChanged.AddListener(OnFullScreenChanged);
         FPSCounterToggle?.onValueChanged.AddListener(OnFPSCounterChanged);
-        BackButton?.onClick.AddListener(Close);
     }
 
     protected override void OnEnable() => ShowSettings();

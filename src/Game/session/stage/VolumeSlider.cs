@@ -41,6 +41,16 @@ public sealed class VolumeSlider : Selectable, IDragHandler
             Fill.FillAmount = value;
     }
 
+    /// <summary>Moves the value by <paramref name="step"/> and commits it, as keys and pads do.</summary>
+    public void Nudge(float step)
+    {
+        if (!IsInteractable)
+            return;
+        // Kept to whole percent, so steps add up to the round values shown.
+        Value = MathF.Round((value + step) * 100f) / 100f;
+        onValueCommitted.Invoke(value);
+    }
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

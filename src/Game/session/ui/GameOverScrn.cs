@@ -91,6 +91,8 @@ public sealed class GameOverScrn : UISceneLoader
         LoadScene(sceneName);
     }
 
+    protected override void OnLoadRefused() => restartInProgress = false;
+
     /// <summary>0 → 1 → 0 as <paramref name="t"/> grows by 2.</summary>
     private static float PingPong(float t)
     {

@@ -26,6 +26,15 @@ public sealed class UIFader : Behaviour
         }
     }
 
+    /// <summary>Fades from the present opacity to clear, at once and as fast as a full fade of <paramref name="fadeDuration"/>; nothing while the image is off.</summary>
+    public void Lift(float fadeDuration)
+    {
+        if (img is not { IsActiveAndEnabled: true })
+            return;
+        var alpha = img.Color.A;
+        Restart(FadeRoutine(img, alpha, 0f, fadeDuration * alpha, 0f, enabledAtEnd: false));
+    }
+
     // Two fades at once would fight over the opacity every frame; the later request is the one meant.
     private void Restart(IEnumerator routine)
     {

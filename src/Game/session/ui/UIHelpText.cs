@@ -4,7 +4,8 @@ using System.Numerics;
 namespace IronAlley.Game;
 
 /// <summary>
-/// The keyboard help line: it shows for a while, then slides up by its own height and goes.
+/// The keyboard help line: it shows for a while, then slides out of sight and goes: up by its own
+/// height when it hangs from the top edge, or out through the left edge when it stands at the side.
 /// It is for keyboard play only, so it leaves at once in any other input mode.
 /// </summary>
 public sealed class UIHelpText : Behaviour
@@ -16,6 +17,9 @@ public sealed class UIHelpText : Behaviour
 
     public InputManager? inputmanager;
     public bool DestroyOnFinish = true;
+
+    /// <summary>Leaves through the screen's left edge instead of the top.</summary>
+    public bool ExitLeft;
 
     protected override void OnStart()
     {
@@ -35,8 +39,9 @@ public sealed class UIHelpText : Behaviour
         if (GetComponent<UiRect>() is { } rect)
         {
             var from = rect.AnchoredPosition;
+            var place = rect.ReferenceRect;
             // Reference y grows downwards: "above" is less y.
-            var to = from - new Vector2(0f, rect.ReferenceRect.Height);
+            var to = from - (ExitLeft ? new Vector2(place.X + place.Width, 0f) : new Vector2(0f, place.Height));
             for (var t = 0f; t < 1f; t += Time.Delta / LerpTime)
             {
                 rect.AnchoredPosition = Vector2.Lerp(from, to, MathUtilities.CoSinLerp(0f, 1f, t));

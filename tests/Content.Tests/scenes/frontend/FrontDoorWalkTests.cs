@@ -169,24 +169,36 @@ public sealed class FrontDoorWalkTests : IDisposable
     }
 
     [Fact]
-    public void MainMenu_Settings_LeadsToTheControlsScreen_AndItsBackBringsTheMenuBack()
+    public void MainMenu_Settings_AndControls_AreOpenedAndLeftWithKeysAlone()
     {
         world.Engine.Scenes.Load(MainMenuScene.Name);
         world.RunFrames(3);
-        var menuButtons = SceneObject.FindComponent<QZT_MainMenu>()!.SceneObject.GetComponentsInChildren<MenuLayer>()[0].SceneObject;
+        var menu = SceneObject.FindComponent<QZT_MainMenu>()!;
+        var menuButtons = menu.SceneObject.GetComponentsInChildren<MenuLayer>()[0].SceneObject;
+        var settings = menu.SceneObject.Transform.Root.SceneObject.GetComponentsInChildren<SettingsMenu>(includeInactive: true).Single();
 
         Tap(Key.Down);
+        Assert.Equal("Settings Button", Selected());
         Tap(Key.Enter);
-        Assert.Equal("Sound Button", Selected());
-        Tap(Key.Right);
-        Tap(Key.Enter);
+        Assert.True(settings.SceneObject.ActiveInHierarchy);
+        Assert.False(menuButtons.ActiveInHierarchy);
+        Assert.Same(settings.MusicSlider!.SceneObject, EventSystem.Current.Selected);
 
+        foreach (var _ in Enumerable.Range(0, 4))
+            Tap(Key.Down);
+        Assert.Same(settings.ControlsButton!.SceneObject, EventSystem.Current.Selected);
+        Tap(Key.Enter);
         var controls = SceneObject.Find(ControlsScreen.Name)!;
         Assert.True(controls.ActiveInHierarchy);
-        Assert.False(menuButtons.ActiveInHierarchy);
-        world.Click(controls.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Back Button").SceneObject);
+
+        Tap(Key.Escape);
         Assert.False(controls.ActiveInHierarchy);
+        Assert.True(settings.SceneObject.ActiveInHierarchy);
+        Tap(Key.Escape);
+        Assert.False(settings.SceneObject.ActiveInHierarchy);
         Assert.True(menuButtons.ActiveInHierarchy);
+        Assert.False(menu.ExitDialogue!.ActiveSelf);
+        Assert.Equal("Settings Button", Selected());
     }
 
     [Fact]

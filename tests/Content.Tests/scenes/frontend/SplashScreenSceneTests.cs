@@ -1,6 +1,7 @@
 using System.Numerics;
 using IronAlley.Content;
 using IronAlley.Game;
+using IronAlley.Platform;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Scenes.FrontEnd;
@@ -86,6 +87,34 @@ public class SplashScreenSceneTests
         world.RunFrames();
 
         Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
+        GameStatics.Reset();
+    }
+
+    [Fact]
+    public void SplashScreen_KeyHammeredWhileItIsStillFadingIn_StillLeavesForTheMainMenu()
+    {
+        GameStatics.Reset();
+        using var world = new TestWorld();
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+
+        // Back to the card behind the loading screen, a key going down every other frame all the way.
+        Assert.True(SceneLoader.Load(SplashScreenScene.Name));
+        var cardShown = false;
+        var left = world.RunUntil(() =>
+        {
+            if (Time.FrameCount % 2 == 0)
+                world.PressKey(Key.J);
+            else
+                world.ReleaseKey(Key.J);
+            cardShown |= world.Engine.Scenes.ActiveSceneName == SplashScreenScene.Name;
+            return cardShown && world.Engine.Scenes.ActiveSceneName == MainMenuScene.Name;
+        }, 600);
+        world.ReleaseKey(Key.J);
+
+        Assert.True(left >= 0, "the title card never left");
+        Assert.True(world.RunUntil(() => !SceneLoader.IsLoading, 600) >= 0);
         GameStatics.Reset();
     }
 }

@@ -53,6 +53,27 @@ public sealed class PlayerCombatAttackTests
         Assert.True(fixture.Took("Punch1"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void PunchChain_QueuedElementThatIsMissing_EndsTheChainBackToIdle(string? secondTrigger)
+    {
+        using var fixture = new CombatFixture(c => c.PunchCombo =
+            [CombatFixture.Attack("Punch1"), secondTrigger is null ? null! : CombatFixture.Attack(secondTrigger), CombatFixture.Attack("Punch3")]);
+        fixture.AddTarget(1f);
+
+        fixture.Press(InputActions.Punch);
+        fixture.Took("Punch1");
+        fixture.Press(InputActions.Punch);
+        fixture.Combat.CheckForHit();
+        fixture.RunSeconds(0.55f);
+
+        Assert.Equal(UNITSTATE.IDLE, fixture.State);
+        fixture.Press(InputActions.Punch);
+        Assert.True(fixture.Took("Punch1"));
+        Assert.Equal(UNITSTATE.PUNCH, fixture.State);
+    }
+
     // The window is duration + comboResetTime from the attack's start (0.5 + 0.5).
     [Theory]
     [InlineData(0.9f, "Punch2")]
@@ -233,6 +254,19 @@ public sealed class PlayerCombatAttackTests
         fixture.Combat.CheckForHit();
 
         Assert.Equal(struck ? 1 : 0, target.Strikes.Count);
+    }
+
+    [Fact]
+    public void CheckForHit_AUnitWithTwoColliders_TakesOneBlow()
+    {
+        using var fixture = new CombatFixture();
+        var target = fixture.AddTarget(1f);
+        fixture.World.Build(() => target.SceneObject.AddComponent<SphereCollider>(sphere => sphere.Radius = 0.3f));
+        fixture.Press(InputActions.Punch);
+
+        fixture.Combat.CheckForHit();
+
+        Assert.Single(target.Strikes);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class ControlsMenuTests
                 m.message = message;
                 m.restoreDefaultsButton = defaultsButton;
             });
+            canvas.AddComponent<MenuPanel>();
             return new Screen(menu, rows, keys, message, defaults, manager);
         });
         world.RunFrames();
@@ -180,5 +181,23 @@ public sealed class ControlsMenuTests
 
         Assert.Same(screen.Rows[1], world.Engine.Ui.Selected);
         Assert.Null(screen.Menu.Capturing);
+    }
+
+    [Fact]
+    public void Escape_WhileARowWaits_KeepsTheOldKey_AndLeavesTheScreenOpen_ThenASecondEscapeLeaves()
+    {
+        using var game = new GameTestWorld();
+        var world = game.World;
+        var screen = Build(world);
+        world.Engine.Ui.SetSelected(screen.Rows[1]);
+        Tap(world, Key.Enter);
+        Assert.Equal(ControlsMenu.WaitingLabel, screen.Keys[1].Content);
+
+        Tap(world, Key.Escape);
+        Assert.True(screen.Menu.SceneObject.ActiveSelf);
+        Assert.Equal("J", screen.Keys[1].Content);
+
+        Tap(world, Key.Escape);
+        Assert.False(screen.Menu.SceneObject.ActiveSelf);
     }
 }

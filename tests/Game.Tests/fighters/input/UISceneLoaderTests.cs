@@ -70,23 +70,45 @@ public sealed class UISceneLoaderTests
         Assert.Equal("Next", world.Engine.Scenes.ActiveSceneName);
     }
 
+    private static Action Curtain(Action<Image> made) => () =>
+    {
+        var fader = new SceneObject("Fader");
+        fader.AddComponent<UiRect>();
+        var curtain = fader.AddComponent<Image>(image =>
+        {
+            image.Color = Color.Black.WithAlpha(0f);
+            image.Enabled = false;
+        });
+        fader.AddComponent<UIFader>(f => f.img = curtain);
+        made(curtain);
+    };
+
+    [Fact]
+    public void LoadScene_RefusedByTheSceneLoader_ShowsTheStageAgain_AndCanAskAgain()
+    {
+        using var game = new GameTestWorld();
+        var world = game.World;
+        Image curtain = null!;
+        var loader = StageWithLoader(world, Curtain(made => curtain = made));
+
+        loader.LoadScene("Nowhere");
+        world.RunSeconds(2f);
+        Assert.False(SceneLoader.IsLoading);
+        Assert.False(curtain.Enabled);
+        Assert.Equal(0f, curtain.Color.A);
+
+        loader.LoadScene("Next");
+        world.RunUntil(() => world.Engine.Scenes.ActiveSceneName == "Next", maxFrames: 300);
+        Assert.Equal("Next", world.Engine.Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void LoadScene_FadesTheStageOut_After0point4s_Over0point4s()
     {
         using var game = new GameTestWorld();
         var world = game.World;
         Image curtain = null!;
-        var loader = StageWithLoader(world, () =>
-        {
-            var fader = new SceneObject("Fader");
-            fader.AddComponent<UiRect>();
-            curtain = fader.AddComponent<Image>(image =>
-            {
-                image.Color = Color.Black.WithAlpha(0f);
-                image.Enabled = false;
-            });
-            fader.AddComponent<UIFader>(f => f.img = curtain);
-        });
+        var loader = StageWithLoader(world, Curtain(made => curtain = made));
 
         loader.LoadScene("Next");
         world.RunSeconds(0.35f);

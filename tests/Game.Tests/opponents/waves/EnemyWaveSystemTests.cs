@@ -33,12 +33,13 @@ public class EnemyWaveSystemTests
         WaveStage.Kill(stage.Enemies[1][0]);
         WaveStage.Kill(stage.Enemies[1][1]);
         game.World.RunSeconds(4f);
-        Assert.Equal((2, 4, true), (stage.Waves.currentWave, GameManager.Instance.Objectives, GameManager.Instance.FreePlayCompleted));
+        // The stage's end completes every objective left, not just one.
+        Assert.Equal((2, 0, true), (stage.Waves.currentWave, GameManager.Instance.Objectives, GameManager.Instance.FreePlayCompleted));
 
         // A death reported after the last wave changes nothing.
         stage.Enemies[1][1].DestroyUnit();
         game.World.RunSeconds(4f);
-        Assert.Equal((2, 4), (stage.Waves.currentWave, GameManager.Instance.Objectives));
+        Assert.Equal((2, 0), (stage.Waves.currentWave, GameManager.Instance.Objectives));
     }
 
     [Theory]

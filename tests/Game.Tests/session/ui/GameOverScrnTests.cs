@@ -170,6 +170,22 @@ public sealed class GameOverScrnTests
     }
 
     [Fact]
+    public void Press_ForASceneTheLoaderRefuses_LeavesTheScreenReadyToTryAgain()
+    {
+        using var game = new GameTestWorld();
+        GlobalGameSettings.LevelData = [new LevelData { levelId = 0, sceneToLoad = StageScene }, new LevelData { levelId = 1, sceneToLoad = "Nowhere" }];
+        GlobalGameSettings.currentLevelId = 0;
+        var stage = new ResultStage(game);
+
+        stage.Punch();
+        game.World.RunSeconds(UISceneLoader.LoadDelay + 0.1f);
+
+        Assert.False(stage.Screen.restartInProgress);
+        stage.Punch();
+        Assert.Equal(2, game.World.Audio.CountStarted(GameOverScrn.StartSound + " 1"));
+    }
+
+    [Fact]
     public void Press_MakesThePromptFlicker()
     {
         using var game = new GameTestWorld();

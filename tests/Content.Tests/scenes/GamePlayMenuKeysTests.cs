@@ -1,0 +1,98 @@
+using IronAlley.Content;
+using IronAlley.Game;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests.Scenes;
+
+/// <summary>The pause menu, its settings and the controls screen, walked with the keyboard alone.</summary>
+public class GamePlayMenuKeysTests
+{
+    private static TestWorld Play()
+    {
+        var world = GamePlayWorld.Start(2);
+        world.RunSeconds(4f);
+        return world;
+    }
+
+    private static void Tap(TestWorld world, Key key)
+    {
+        world.PressKey(key);
+        world.RunFrames();
+        world.ReleaseKey(key);
+        world.RunFrames(2);
+    }
+
+    private static T Hidden<T>(TestWorld world) where T : Component =>
+        world.Engine.World.Objects.Select(o => o.GetComponent<T>()).Single(found => found is not null)!;
+
+    private static string? Highlighted(TestWorld world) => world.Engine.Ui.Selected?.Name;
+
+    /// <summary>Yellow rims showing anywhere: the one highlight, however the screen was reached.</summary>
+    private static int RimsShown(TestWorld world) =>
+        world.Engine.World.Objects.Count(o => o.Name == "Glow" && o.ActiveInHierarchy);
+
+    [Fact]
+    public void PauseMenu_Settings_AndControls_AreWalkedAndLeftWithKeysAlone()
+    {
+        using var world = Play();
+        var settings = Hidden<SettingsMenu>(world);
+        var controls = Hidden<ControlsMenu>(world);
+        var pause = GamePlayWorld.Controller().Game_Elements.PauseMenu!;
+
+        Tap(world, Key.Escape);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal("Resume Button", Highlighted(world));
+        Assert.Equal(1, RimsShown(world));
+        Tap(world, Key.Down);
+        Tap(world, Key.Down);
+        Tap(world, Key.Down);
+        Assert.Equal("Settings Button", Highlighted(world));
+        Assert.Equal(1, RimsShown(world));
+        // No face stands out beside the rim: a lit button left behind would read as a second highlight.
+        Assert.Single(pause.GetComponentsInChildren<Button>().Select(button => button.GetComponent<Image>()!.Sprite).Distinct());
+
+        Tap(world, Key.Enter);
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.False(pause.ActiveSelf);
+        Assert.Same(settings.MusicSlider!.SceneObject, world.Engine.Ui.Selected);
+        Assert.Equal(1, RimsShown(world));
+        var music = settings.MusicSlider.Value;
+        Tap(world, Key.Right);
+        Assert.Equal(Math.Min(1f, music + MenuPanel.SliderStep), settings.MusicSlider.Value, 3);
+        Assert.True(world.Engine.Prefs.HasKey(PlayerSettings.MusicVolumeKey));
+
+        Tap(world, Key.Down);
+        Tap(world, Key.Down);
+        Assert.Same(settings.FullScreenToggle!.SceneObject, world.Engine.Ui.Selected);
+        Tap(world, Key.Enter);
+        Assert.True(settings.FullScreenToggle.IsOn);
+
+        Tap(world, Key.Down);
+        Tap(world, Key.Down);
+        Assert.Same(settings.ControlsButton!.SceneObject, world.Engine.Ui.Selected);
+        Tap(world, Key.Enter);
+        Assert.True(controls.SceneObject.ActiveSelf);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        var firstRow = controls.rows[0];
+        Assert.Same(firstRow.button!.SceneObject, world.Engine.Ui.Selected);
+
+        Tap(world, Key.Enter);
+        Assert.Same(firstRow, controls.Capturing);
+        Tap(world, Key.F8);
+        Assert.Equal("F8", firstRow.keyLabel!.Content);
+        Tap(world, Key.Down);
+        Assert.NotSame(firstRow.button.SceneObject, world.Engine.Ui.Selected);
+
+        Tap(world, Key.Escape);
+        Assert.False(controls.SceneObject.ActiveSelf);
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Tap(world, Key.Escape);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, Time.Scale);
+        Tap(world, Key.Escape);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+        GameStatics.Reset();
+    }
+}
