@@ -24,7 +24,7 @@ public sealed class TestService : IDisposable
     private readonly Dictionary<string, string?> settings;
     private WebApplicationFactory<Program> factory;
 
-    public TestService(Transport transport = Transport.InProcess, string? adminToken = AdminToken, int requestsPerWindow = 1000)
+    public TestService(Transport transport = Transport.InProcess, string? adminToken = AdminToken, int requestsPerWindow = 1000, int windowSeconds = 3600)
     {
         this.transport = transport;
         Folder = Path.Combine(Path.GetTempPath(), "promoserver-test-" + Guid.NewGuid().ToString("N"));
@@ -36,9 +36,17 @@ public sealed class TestService : IDisposable
             // Always given, so a token in the developer's own secrets never leaks into a test.
             ["Promo:AdminToken"] = adminToken ?? "",
             ["Promo:RequestsPerWindow"] = requestsPerWindow.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["Promo:WindowSeconds"] = "3600",
+            ["Promo:WindowSeconds"] = windowSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
-        factory = Start();
+        try
+        {
+            factory = Start();
+        }
+        catch
+        {
+            Directory.Delete(Folder, recursive: true);
+            throw;
+        }
     }
 
     public string Folder { get; }
@@ -52,11 +60,7 @@ public sealed class TestService : IDisposable
     /// <summary>The root the service answers on, such as http://127.0.0.1:41234 (in process: http://localhost).</summary>
     public Uri Root { get; private set; } = null!;
 
-    public HttpClient Client()
-    {
-        var client = transport == Transport.Loopback ? new HttpClient { BaseAddress = Root } : factory.CreateClient();
-        return client;
-    }
+    public HttpClient Client() => transport == Transport.Loopback ? new HttpClient { BaseAddress = Root } : factory.CreateClient();
 
     public HttpClient Admin(string token = AdminToken)
     {
