@@ -7,7 +7,7 @@ using IronAlley.TestSupport;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;
 
-public class AdminEndpointsTests
+public class AdminEndpointsTests(SharedServices shared) : IClassFixture<SharedServices>
 {
     private const string StoreLink = "https://store.example.com/apps/alley-cats";
 
@@ -29,7 +29,7 @@ public class AdminEndpointsTests
     [MemberData(nameof(AdminRequestsWithoutTheToken))]
     public async Task AdminRequests_WithoutTheRightToken_AreRefused_AndChangeNothing(Transport transport, string request, string authorization)
     {
-        using var service = new TestService(transport);
+        var service = shared.For(transport);
         using var client = service.Client();
         var (method, path) = (request.Split(' ')[0], request.Split(' ')[1]);
         using var message = new HttpRequestMessage(new HttpMethod(method), path) { Content = new ByteArrayContent(TestPictures.Png(2, 2, 1, 2, 3)) };
@@ -179,7 +179,7 @@ public class AdminEndpointsTests
     [MemberData(nameof(RefusedUploads))]
     public async Task Uploads_ThatAreNoPngOrJpeg_OrTooLarge_AreRefused_AndNothingIsStored(Transport transport, byte[] body, HttpStatusCode status)
     {
-        using var service = new TestService(transport);
+        var service = shared.For(transport);
         using var admin = service.Admin();
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = new MediaTypeHeaderValue("image/png");

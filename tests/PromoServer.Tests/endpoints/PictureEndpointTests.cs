@@ -2,7 +2,7 @@ using System.Net;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;
 
-public class PictureEndpointTests
+public class PictureEndpointTests(SharedServices shared) : IClassFixture<SharedServices>
 {
     [Theory]
     [InlineData(Transport.InProcess, "/pictures/0123456789abcdef0123456789abcdef.png")]
@@ -13,7 +13,7 @@ public class PictureEndpointTests
     [InlineData(Transport.Loopback, "/pictures/..%5Cpromo.db")]
     public async Task AnythingButAStoredPicture_IsNotFound(Transport transport, string path)
     {
-        using var service = new TestService(transport);
+        var service = shared.For(transport);
         using var client = service.Client();
 
         using var response = await client.GetAsync(path);

@@ -5,7 +5,7 @@ using IronAlley.TestSupport;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;
 
-public class PromotionEndpointTests
+public class PromotionEndpointTests(SharedServices shared) : IClassFixture<SharedServices>
 {
     private const string OtherGame = "com.example.othergame";
 
@@ -109,7 +109,7 @@ public class PromotionEndpointTests
     [MemberData(nameof(MalformedForms))]
     public async Task MalformedOrOversizeForms_AreRefusedWithTheirReason_AndLogged(Transport transport, string contentType, string body, HttpStatusCode status, string reason)
     {
-        using var service = new TestService(transport);
+        var service = shared.For(transport);
         using var client = service.Client();
 
         using var response = await client.PostAsync(TestService.FormPath, new StringContent(body, Encoding.UTF8, contentType));
@@ -125,7 +125,7 @@ public class PromotionEndpointTests
     [Fact]
     public async Task AFormThatIsNotUtf8_IsRefused()
     {
-        using var service = new TestService();
+        var service = shared.For(Transport.InProcess);
         using var client = service.Client();
         var body = new ByteArrayContent([.. "packagename="u8, 0xC3, 0x28, .. "&gamename=b&platform=1"u8]);
         body.Headers.ContentType = new(Form);
@@ -139,7 +139,7 @@ public class PromotionEndpointTests
     [Fact]
     public async Task AnOversizeFormSentWithoutALength_IsRefusedAsItArrives()
     {
-        using var service = new TestService(Transport.Loopback);
+        var service = shared.For(Transport.Loopback);
         using var client = service.Client();
         var body = new StreamContent(new MemoryStream(Encoding.ASCII.GetBytes("packagename=a&gamename=" + new string('x', 10_000) + "&platform=1")));
         body.Headers.ContentType = new(Form);

@@ -11,9 +11,8 @@ public sealed class CampaignStore(PromoDatabase database)
     /// Takes the active campaign of <paramref name="platform"/> served longest ago, never the asking
     /// game's own, and marks it served, in one statement so concurrent requests rotate fairly.
     /// </summary>
-    public ServedCampaign? Next(Platform platform, string askingPackage)
+    public ServedCampaign? Next(Platform platform, string askingPackage) => database.Write(connection =>
     {
-        using var connection = database.Open();
         using var command = Sql.Command(connection, null, """
             UPDATE campaigns
             SET served_count = served_count + 1,
@@ -27,7 +26,7 @@ public sealed class CampaignStore(PromoDatabase database)
             """, ("$platform", (int)platform), ("$package", askingPackage));
         using var reader = command.ExecuteReader();
         return reader.Read() ? new ServedCampaign(reader.GetString(0), reader.GetString(1), reader.GetString(2)) : null;
-    }
+    });
 
     public IReadOnlyList<Campaign> List()
     {
@@ -40,19 +39,14 @@ public sealed class CampaignStore(PromoDatabase database)
         return campaigns;
     }
 
-    public Campaign Add(NewCampaign campaign)
-    {
-        using var connection = database.Open();
-        return Find(connection, Insert(connection, null, campaign))!;
-    }
+    public Campaign Add(NewCampaign campaign) => database.Write(connection => Find(connection, Insert(connection, null, campaign))!);
 
     /// <returns>The campaign as it is now, or null when there is none of that id.</returns>
-    public Campaign? SetActive(long id, bool active)
+    public Campaign? SetActive(long id, bool active) => database.Write(connection =>
     {
-        using var connection = database.Open();
         Sql.Execute(connection, null, "UPDATE campaigns SET active = $active WHERE id = $id;", ("$active", active), ("$id", id));
         return Find(connection, id);
-    }
+    });
 
     internal static long Insert(SqliteConnection connection, SqliteTransaction? transaction, NewCampaign campaign) =>
         (long)Sql.Scalar(connection, transaction, """

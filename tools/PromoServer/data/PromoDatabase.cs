@@ -35,6 +35,11 @@ public sealed class PromoDatabase
 
     private readonly ILogger<PromoDatabase> log;
 
+    // SQLite takes one writer at a time, and a writer that finds the file locked backs off for a
+    // long while; so this service's writes queue for one connection of their own instead of colliding.
+    private readonly Lock writeGate = new();
+    private SqliteConnection? writer;
+
     public PromoDatabase(IConfiguration configuration, ILogger<PromoDatabase> log)
     {
         this.log = log;
@@ -50,9 +55,19 @@ public sealed class PromoDatabase
         using var pragmas = connection.CreateCommand();
         // Write-ahead logging lets readers go on while one request records what it served;
         // NORMAL syncs at checkpoints, which in that mode still never corrupts the file.
-        pragmas.CommandText = "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;";
+        pragmas.CommandText = "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
         pragmas.ExecuteNonQuery();
         return connection;
+    }
+
+    /// <summary>Runs <paramref name="write"/> on the writing connection, after any other write of this service.</summary>
+    public T Write<T>(Func<SqliteConnection, T> write)
+    {
+        lock (writeGate)
+        {
+            writer ??= Open();
+            return write(writer);
+        }
     }
 
     /// <summary>Creates the schema and the seed campaigns in a new file; leaves a file of this version as it is.</summary>
@@ -80,8 +95,16 @@ public sealed class PromoDatabase
         log.LogInformation("Campaign database {DataSource} created and seeded.", connection.DataSource);
     }
 
-    /// <summary>Lets go of the pooled connections, so the file is closed once the service stops.</summary>
-    public void Close() => SqliteConnection.ClearPool(new SqliteConnection(ConnectionString));
+    /// <summary>Lets go of every connection, so the file is closed once the service stops.</summary>
+    public void Close()
+    {
+        lock (writeGate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+        SqliteConnection.ClearPool(new SqliteConnection(ConnectionString));
+    }
 
     private static string DefaultConnectionString() => new SqliteConnectionStringBuilder
     {

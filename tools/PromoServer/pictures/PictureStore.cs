@@ -31,11 +31,7 @@ public sealed partial class PictureStore
     public static bool IsPictureName(string name) => NameShape().IsMatch(name);
 
     /// <summary>Keeps <paramref name="data"/>, which must be a PNG or JPEG no larger than <see cref="MaxBytes"/>.</summary>
-    public StoredPicture Add(byte[] data)
-    {
-        using var connection = database.Open();
-        return Add(connection, null, data);
-    }
+    public StoredPicture Add(byte[] data) => database.Write(connection => Add(connection, null, data));
 
     internal StoredPicture Add(SqliteConnection connection, SqliteTransaction? transaction, byte[] data)
     {
