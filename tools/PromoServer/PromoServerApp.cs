@@ -30,6 +30,7 @@ public static class PromoServerApp
         builder.Services.AddOptions<PromoSettings>()
             .Bind(builder.Configuration.GetSection(PromoSettings.Section))
             .Validate(static s => s.RequestsPerWindow > 0 && s.WindowSeconds > 0, "Promo:RequestsPerWindow and Promo:WindowSeconds must be positive.")
+            .Validate(static s => string.IsNullOrWhiteSpace(s.PublicAddress) || IsWebRoot(s.PublicAddress), "Promo:PublicAddress must be an absolute http or https address.")
             .ValidateOnStart();
         builder.Services.AddSingleton<PromoDatabase>();
         builder.Services.AddSingleton<CampaignStore>();
@@ -52,6 +53,9 @@ public static class PromoServerApp
         app.MapHealthChecks(HealthPath);
         return app;
     }
+
+    private static bool IsWebRoot(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var root) && (root.Scheme == Uri.UriSchemeHttp || root.Scheme == Uri.UriSchemeHttps) && root.Query.Length == 0;
 
     // --urls, ASPNETCORE_URLS, the port settings or Kestrel endpoints all say where to listen.
     private static bool HasConfiguredAddress(IConfiguration configuration) =>

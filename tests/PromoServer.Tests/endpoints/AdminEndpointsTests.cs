@@ -17,6 +17,7 @@ public class AdminEndpointsTests(SharedServices shared) : IClassFixture<SharedSe
         foreach (var transport in Enum.GetValues<Transport>())
         {
             data.Add(transport, "GET /admin/campaigns", "");
+            data.Add(transport, "GET /Admin/Campaigns", "");
             data.Add(transport, "POST /admin/campaigns/1/pause", "Bearer nope");
             data.Add(transport, "POST /admin/pictures", "Basic " + Convert.ToBase64String("admin:test-admin-token-5b1f"u8));
             data.Add(transport, "POST /admin/campaigns", "Bearer " + TestService.AdminToken + "x");

@@ -86,6 +86,7 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
             (Form, "packagename=&gamename=b&platform=1", HttpStatusCode.BadRequest, "the field 'packagename' is empty"),
             (Form, "packagename=a&packagename=c&gamename=b&platform=1", HttpStatusCode.BadRequest, "the field 'packagename' is given 2 times"),
             (Form, $"packagename={longName}&gamename=b&platform=1", HttpStatusCode.BadRequest, "the field 'packagename' is longer than 256 characters"),
+            (Form, "packagename=a%0D%0AFAKE+LOG+LINE&gamename=b&platform=1", HttpStatusCode.BadRequest, "the field 'packagename' contains control characters"),
             (Form, "packagename=a&gamename=b&platform=0", HttpStatusCode.BadRequest, "the platform '0' is unknown (1 Google, 2 Apple, 3 Amazon)"),
             (Form, "packagename=a&gamename=b&platform=4", HttpStatusCode.BadRequest, "the platform '4' is unknown (1 Google, 2 Apple, 3 Amazon)"),
             (Form, "packagename=a&gamename=b&platform=+1", HttpStatusCode.BadRequest, "the platform ' 1' is unknown (1 Google, 2 Apple, 3 Amazon)"),

@@ -32,4 +32,26 @@ public class LimitsAndHealthTests
 
         Assert.Contains("Promo:RequestsPerWindow and Promo:WindowSeconds must be positive.", error.ToString());
     }
+
+    [Theory]
+    [InlineData("ftp://promo.example.com")]
+    [InlineData("promo.example.com")]
+    [InlineData("https://promo.example.com/?x=1")]
+    public void APublicAddressThatIsNoWebRoot_StopsTheServiceAtStart(string address)
+    {
+        var error = Assert.ThrowsAny<Exception>(() => new TestService(publicAddress: address));
+
+        Assert.Contains("Promo:PublicAddress must be an absolute http or https address.", error.ToString());
+    }
+
+    [Fact]
+    public async Task PictureAddresses_StartWithThePublicAddress_WhenOneIsSet()
+    {
+        using var service = new TestService(Transport.Loopback, publicAddress: "https://promo.example.com/cdn/");
+        using var client = service.Client();
+
+        var answer = await client.AskAsync("com.example.other", Platform.Google);
+
+        Assert.All(answer[..2], address => Assert.Matches("^https://promo\\.example\\.com/cdn/pictures/[0-9a-f]{32}\\.png$", address));
+    }
 }

@@ -24,7 +24,7 @@ public sealed class TestService : IDisposable
     private readonly Dictionary<string, string?> settings;
     private WebApplicationFactory<Program> factory;
 
-    public TestService(Transport transport = Transport.InProcess, string? adminToken = AdminToken, int requestsPerWindow = 1000, int windowSeconds = 3600)
+    public TestService(Transport transport = Transport.InProcess, string? adminToken = AdminToken, int requestsPerWindow = 1000, int windowSeconds = 3600, string? publicAddress = null)
     {
         this.transport = transport;
         Folder = Path.Combine(Path.GetTempPath(), "promoserver-test-" + Guid.NewGuid().ToString("N"));
@@ -36,6 +36,7 @@ public sealed class TestService : IDisposable
             // Always given, so a token in the developer's own secrets never leaks into a test.
             ["Promo:AdminToken"] = adminToken ?? "",
             ["Promo:RequestsPerWindow"] = requestsPerWindow.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Promo:PublicAddress"] = publicAddress,
             ["Promo:WindowSeconds"] = windowSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         try

@@ -48,6 +48,8 @@ internal sealed record PromotionRequest(string PackageName, string GameName, Pla
         value = values[0] ?? "";
         if (value.Length > MaxFieldLength)
             return $"the field '{name}' is longer than {MaxFieldLength} characters";
+        if (name != "platform" && value.Any(char.IsControl))
+            return $"the field '{name}' contains control characters";
         return null;
     }
 
