@@ -8,14 +8,17 @@ internal sealed partial class RequestLogging(RequestDelegate next, ILogger<Reque
     public async Task InvokeAsync(HttpContext context)
     {
         var started = Stopwatch.GetTimestamp();
+        // A request that throws is answered 500 by the server once it has left here.
+        var status = StatusCodes.Status500InternalServerError;
         try
         {
             await next(context);
+            status = context.Response.StatusCode;
         }
         finally
         {
             // Re-encoded, so a path cannot carry line breaks into a plain-text log.
-            Served(log, context.Request.Method, context.Request.Path.ToUriComponent(), context.Response.StatusCode,
+            Served(log, context.Request.Method, context.Request.Path.ToUriComponent(), status,
                 Stopwatch.GetElapsedTime(started).TotalMilliseconds, ClientAddress.Of(context));
         }
     }

@@ -28,26 +28,17 @@ public sealed partial class PictureStore
     public string Folder { get; }
 
     /// <summary>Whether <paramref name="name"/> is of the shape this store gives its pictures.</summary>
-    public static bool IsPictureName(string name) => NameShape().IsMatch(name);
+    private static bool IsPictureName(string name) => NameShape().IsMatch(name);
 
     /// <summary>Keeps <paramref name="data"/>, which must be a PNG or JPEG no larger than <see cref="MaxBytes"/>.</summary>
-    public StoredPicture Add(byte[] data) => database.Write(connection => Add(connection, null, data));
-
-    internal StoredPicture Add(SqliteConnection connection, SqliteTransaction? transaction, byte[] data)
+    public StoredPicture Add(byte[] data)
     {
-        var format = PictureFormat.Detect(data) ?? throw new ArgumentException("The data is not a PNG or JPEG picture.", nameof(data));
-        if (data.Length > MaxBytes)
-            throw new ArgumentException($"The picture is larger than {MaxBytes} bytes.", nameof(data));
-        var picture = new StoredPicture(Guid.NewGuid().ToString("N") + format.Extension, format.ContentType, data.Length);
-        WriteFile(picture.Name, data);
-        Sql.Execute(connection, transaction,
-            "INSERT INTO pictures (name, content_type, byte_count, added_utc) VALUES ($name, $type, $bytes, $added);",
-            ("$name", picture.Name),
-            ("$type", picture.ContentType),
-            ("$bytes", picture.ByteCount),
-            ("$added", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
-        return picture;
+        // The file is written before the database is asked, so a large upload never holds up the answers.
+        var picture = WriteFile(data);
+        return database.Write(connection => Record(connection, null, picture));
     }
+
+    internal StoredPicture Add(SqliteConnection connection, SqliteTransaction transaction, byte[] data) => Record(connection, transaction, WriteFile(data));
 
     public bool Exists(string name)
     {
@@ -67,10 +58,14 @@ public sealed partial class PictureStore
     }
 
     // Written aside and moved into place, so a reader never gets half a picture.
-    private void WriteFile(string name, byte[] data)
+    private StoredPicture WriteFile(byte[] data)
     {
+        var format = PictureFormat.Detect(data) ?? throw new ArgumentException("The data is not a PNG or JPEG picture.", nameof(data));
+        if (data.Length > MaxBytes)
+            throw new ArgumentException($"The picture is larger than {MaxBytes} bytes.", nameof(data));
+        var picture = new StoredPicture(Guid.NewGuid().ToString("N") + format.Extension, format.ContentType, data.Length);
         Directory.CreateDirectory(Folder);
-        var path = System.IO.Path.Combine(Folder, name);
+        var path = System.IO.Path.Combine(Folder, picture.Name);
         var temporary = path + ".tmp";
         using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
         {
@@ -78,6 +73,18 @@ public sealed partial class PictureStore
             file.Flush(flushToDisk: true);
         }
         File.Move(temporary, path);
+        return picture;
+    }
+
+    private static StoredPicture Record(SqliteConnection connection, SqliteTransaction? transaction, StoredPicture picture)
+    {
+        Sql.Execute(connection, transaction,
+            "INSERT INTO pictures (name, content_type, byte_count, added_utc) VALUES ($name, $type, $bytes, $added);",
+            ("$name", picture.Name),
+            ("$type", picture.ContentType),
+            ("$bytes", picture.ByteCount),
+            ("$added", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
+        return picture;
     }
 
     [GeneratedRegex("^[0-9a-f]{32}\\.(png|jpg)$", RegexOptions.CultureInvariant)]

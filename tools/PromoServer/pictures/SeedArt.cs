@@ -24,7 +24,7 @@ internal static class SeedArt
 
     public static byte[] Interstitial(Rgb top, Rgb bottom, Rgb accent, Motif motif) => Draw(InterstitialWidth, InterstitialHeight, top, bottom, accent, motif);
 
-    /// <summary>The RGB pixels, three bytes each and rows from the top, that <see cref="Icon"/> encodes.</summary>
+    /// <summary>The RGB pixels, three bytes each and rows from the top, that <see cref="Icon"/> and <see cref="Interstitial"/> encode.</summary>
     public static byte[] Pixels(int width, int height, Rgb top, Rgb bottom, Rgb accent, Motif motif)
     {
         var rgb = new byte[width * height * 3];
