@@ -1,0 +1,1 @@
+IronAlley.PromoServer.PromoServerApp.Create(args).Run();
