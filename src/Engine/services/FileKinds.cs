@@ -12,15 +12,30 @@ internal static class FileKinds
     private const int RegularFile = 0x8000;
     private const int StatxSize = 256;
 
-    /// <summary>True when <paramref name="path"/>, after following links, is a regular file.</summary>
+    // A C library without statx (glibc before 2.28) leaves only the portable check.
+    private static bool statxMissing = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// True when <paramref name="path"/>, after following links, is a regular file. Where statx cannot
+    /// be asked, only folders are told apart; the size cap of the reader still stops an endless device.
+    /// </summary>
     public static bool IsRegularFile(string path)
     {
-        if (!OperatingSystem.IsLinux())
-            return File.Exists(path) && !Directory.Exists(path);
-        var status = new byte[StatxSize];
-        if (Statx(CurrentDirectory, path, 0, TypeOnly, status) != 0)
-            return false;
-        return (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) == RegularFile;
+        if (!statxMissing)
+        {
+            try
+            {
+                var status = new byte[StatxSize];
+                if (Statx(CurrentDirectory, path, 0, TypeOnly, status) != 0)
+                    return false;
+                return (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) == RegularFile;
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                statxMissing = true;
+            }
+        }
+        return File.Exists(path) && !Directory.Exists(path);
     }
 
     // statx has one layout on every Linux architecture, unlike stat.

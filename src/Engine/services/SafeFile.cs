@@ -76,14 +76,17 @@ public static class SafeFile
         if (!FileKinds.IsRegularFile(path))
             throw new IOException($"{path} is not a regular file.");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(stream.Length, MaxReadBytes) + 1];
-        var length = 0;
+        // The length is not trusted: a device or a file still growing reports something else than it gives.
+        using var content = new MemoryStream();
+        var chunk = new byte[16 * 1024];
         int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-            length += read;
-        if (length > MaxReadBytes || stream.Length > MaxReadBytes)
-            throw new IOException($"{path} is larger than {MaxReadBytes / 1024} KiB.");
-        return buffer[..length];
+        while ((read = stream.Read(chunk)) > 0)
+        {
+            if (content.Length + read > MaxReadBytes)
+                throw new IOException($"{path} is larger than {MaxReadBytes / 1024} KiB.");
+            content.Write(chunk, 0, read);
+        }
+        return content.ToArray();
     }
 
     private static void Replace(string path, byte[] bytes)
