@@ -6,6 +6,4 @@ internal sealed class PreferenceValues
     public Dictionary<string, int> Ints { get; } = [];
     public Dictionary<string, float> Floats { get; } = [];
     public Dictionary<string, string> Strings { get; } = [];
-
-    public bool IsEmpty => Ints.Count == 0 && Floats.Count == 0 && Strings.Count == 0;
 }
