@@ -21,40 +21,19 @@ public static class SafeFile
     /// disk and moves it over the target, so a crash leaves either the old file or the new one.
     /// </summary>
     /// <param name="backupPath">Where the previous file is kept, if given and the previous file is a regular file.</param>
-    public static void WriteAllText(string path, string text, string? backupPath = null)
-    {
-        var temporary = WriteTemporary(path, Utf8.GetBytes(text));
-        try
+    public static void WriteAllText(string path, string text, string? backupPath = null) =>
+        WriteThenSwap(path, text, () =>
         {
             if (backupPath is not null && FileKinds.IsRegularFile(path))
                 Replace(backupPath, ReadAllBytes(path));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
-    }
+        });
 
     /// <summary>
     /// Like <see cref="WriteAllText"/>, but whatever stood at <paramref name="path"/> (a damaged file, a
     /// link, a folder) is renamed to <paramref name="asidePath"/>, and only once the new text is on disk.
     /// </summary>
-    public static void WriteAllTextKeepingAside(string path, string text, string asidePath)
-    {
-        var temporary = WriteTemporary(path, Utf8.GetBytes(text));
-        try
-        {
-            MoveEntry(path, asidePath);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temporary);
-            throw;
-        }
-    }
+    public static void WriteAllTextKeepingAside(string path, string text, string asidePath) =>
+        WriteThenSwap(path, text, () => MoveEntry(path, asidePath));
 
     /// <summary>The UTF-8 text of a regular file of at most <see cref="MaxReadBytes"/> (a byte-order mark is dropped).</summary>
     /// <exception cref="IOException">The file is missing, not a regular file, too large or cannot be read.</exception>
@@ -87,6 +66,21 @@ public static class SafeFile
             content.Write(chunk, 0, read);
         }
         return content.ToArray();
+    }
+
+    private static void WriteThenSwap(string path, string text, Action beforeSwap)
+    {
+        var temporary = WriteTemporary(path, Utf8.GetBytes(text));
+        try
+        {
+            beforeSwap();
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     private static void Replace(string path, byte[] bytes)
