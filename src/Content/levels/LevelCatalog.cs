@@ -11,7 +11,7 @@ namespace IronAlley.Content;
 public sealed class LevelCatalog
 {
     /// <summary>Numbered levels run from 1 to this.</summary>
-    public const int PlayableLevels = 12;
+    public const int PlayableLevels = Game.SaveData.PlayableLevels;
 
     /// <summary>The number the free-play stage's file carries.</summary>
     public const int FreePlayNumber = 0;

@@ -1,6 +1,9 @@
 namespace IronAlley.Content;
 
-/// <summary>What a level file must hold for the stage to be built from it.</summary>
+/// <summary>
+/// What a level file must hold for the stage to be built from it. A problem is reported with the
+/// path of the member at fault ("waves[1].enemies[0].x"), so the file can be mended where it is wrong.
+/// </summary>
 internal static class LevelValidation
 {
     /// <summary>
@@ -9,66 +12,152 @@ internal static class LevelValidation
     /// </summary>
     public const float EnemySpacing = 1f;
 
+    /// <summary>More minutes than this overflow the clock's count of seconds.</summary>
+    private const int MaxClockMinutes = (int.MaxValue - 59) / 60;
+
     /// <summary>The first thing wrong with <paramref name="level"/>, or null when it can be played.</summary>
-    public static string? FirstProblem(LevelDefinition level)
+    public static string? FirstProblem(LevelDefinition level) => MissingOrNotFinite(level) ?? Nonsense(level);
+
+    /// <summary>A null where a text, list, element or object belongs, or a number too large for its field.</summary>
+    private static string? MissingOrNotFinite(LevelDefinition level) =>
+        Text(level.Title, "title")
+        ?? Text(level.Environment, "environment")
+        ?? (level.Spawn is null ? "spawn is null" : Position(level.Spawn.X, level.Spawn.Z, "spawn"))
+        ?? Each(level.Objectives, "objectives", static (objective, path) =>
+            Text(objective.Kind, path + ".kind")
+            ?? Text(objective.Instruction, path + ".instruction")
+            ?? Each(objective.Steps, path + ".steps", static (step, stepPath) => Text(step.Message, stepPath + ".message") ?? Text(step.Action, stepPath + ".action")))
+        ?? Each(level.Items, "items", static (item, path) => Text(item.Kind, path + ".kind") ?? Position(item.X, item.Z, path))
+        ?? Each(level.Rewards, "rewards", static (_, _) => null)
+        ?? Each(level.Waves, "waves", static (wave, path) =>
+            Text(wave.Name, path + ".name")
+            ?? Finite(wave.AreaMinX, path + ".areaMinX")
+            ?? Finite(wave.AreaMaxX, path + ".areaMaxX")
+            ?? Each(wave.Enemies, path + ".enemies", static (enemy, enemyPath) => Text(enemy.Kind, enemyPath + ".kind") ?? Position(enemy.X, enemy.Z, enemyPath)));
+
+    private static string? Nonsense(LevelDefinition level)
     {
         if (level.Number < LevelCatalog.FreePlayNumber || level.Number > LevelCatalog.PlayableLevels)
-            return $"level number {level.Number} is outside {LevelCatalog.FreePlayNumber}..{LevelCatalog.PlayableLevels}";
+            return $"number: level number {level.Number} is outside {LevelCatalog.FreePlayNumber}..{LevelCatalog.PlayableLevels}";
         if (string.IsNullOrWhiteSpace(level.Title))
-            return "the level has no title";
+            return "title: the level has no title";
         if (!StageEnvironments.All.Contains(level.Environment))
-            return $"environment \"{level.Environment}\" is not one of {string.Join(", ", StageEnvironments.All)}";
-        if (level.Clock is { } clock && (clock.Minutes < 0 || clock.Seconds is < 0 or > 59 || clock.Minutes * 60 + clock.Seconds == 0))
-            return $"clock {clock.Minutes}:{clock.Seconds:00} is not a length of time";
-        if (level.Objectives.Count == 0 && level.Number != LevelCatalog.FreePlayNumber)
-            return "the level has no objective";
-        foreach (var objective in level.Objectives)
+            return $"environment: environment \"{level.Environment}\" is not one of {string.Join(", ", StageEnvironments.All)}";
+        if (level.Clock is { } clock)
         {
+            if (clock.Minutes > MaxClockMinutes)
+                return $"clock.minutes: {clock.Minutes} minutes are more than the clock can count (at most {MaxClockMinutes})";
+            if (clock.Minutes < 0 || clock.Seconds is < 0 or > 59 || clock.Minutes * 60 + clock.Seconds == 0)
+                return $"clock: clock {clock.Minutes}:{clock.Seconds:00} is not a length of time";
+        }
+        if (level.Objectives.Count == 0 && level.Number != LevelCatalog.FreePlayNumber)
+            return "objectives: the level has no objective";
+        for (var i = 0; i < level.Objectives.Count; i++)
+        {
+            var objective = level.Objectives[i];
             if (objective.Kind != ObjectiveDefinition.DefeatAllEnemies && objective.Kind != ObjectiveDefinition.Tutorial)
-                return $"objective kind \"{objective.Kind}\" is unknown";
+                return $"objectives[{i}].kind: objective kind \"{objective.Kind}\" is unknown";
             if (objective.Kind == ObjectiveDefinition.Tutorial && objective.Steps.Count == 0)
-                return "a tutorial objective has no steps";
-            foreach (var step in objective.Steps)
+                return $"objectives[{i}].steps: a tutorial objective has no steps";
+            for (var j = 0; j < objective.Steps.Count; j++)
             {
+                var step = objective.Steps[j];
                 if (string.IsNullOrWhiteSpace(step.Message) || !TutorialStepDefinition.Actions.Contains(step.Action))
-                    return $"tutorial step \"{step.Message}\" waits for \"{step.Action}\", which is not one of {string.Join(", ", TutorialStepDefinition.Actions)}";
+                    return $"objectives[{i}].steps[{j}]: tutorial step \"{step.Message}\" waits for \"{step.Action}\", which is not one of {string.Join(", ", TutorialStepDefinition.Actions)}";
             }
         }
-        foreach (var item in level.Items)
+        for (var i = 0; i < level.Items.Count; i++)
         {
-            if (!ItemKinds.All.Contains(item.Kind))
-                return $"item kind \"{item.Kind}\" is unknown";
+            if (!ItemKinds.All.Contains(level.Items[i].Kind))
+                return $"items[{i}].kind: item kind \"{level.Items[i].Kind}\" is unknown";
         }
-        foreach (var reward in level.Rewards)
+        for (var i = 0; i < level.Rewards.Count; i++)
         {
+            var reward = level.Rewards[i];
             if (reward.MinTime > reward.MaxTime || reward.Coins < 0)
-                return $"reward bracket {reward.MinTime}..{reward.MaxTime} for {reward.Coins} coins makes no sense";
+                return $"rewards[{i}]: reward bracket {reward.MinTime}..{reward.MaxTime} for {reward.Coins} coins makes no sense";
         }
         if (level.MaxAttackers < 1)
-            return $"maxAttackers {level.MaxAttackers} lets nobody fight";
+            return $"maxAttackers: maxAttackers {level.MaxAttackers} lets nobody fight";
         if (level.Waves.Count == 0)
-            return "the level has no enemy wave";
-        foreach (var wave in level.Waves)
+            return "waves: the level has no enemy wave";
+        for (var i = 0; i < level.Waves.Count; i++)
         {
-            if (wave.AreaMaxX <= wave.AreaMinX)
-                return $"wave \"{wave.Name}\" has an empty area from x {wave.AreaMinX} to {wave.AreaMaxX}";
-            if (wave.Enemies.Count == 0)
-                return $"wave \"{wave.Name}\" has no enemies";
-            for (var i = 0; i < wave.Enemies.Count; i++)
-            {
-                var enemy = wave.Enemies[i];
-                if (!FighterLooks.Enemies.Any(look => look.Id == enemy.Kind))
-                    return $"enemy kind \"{enemy.Kind}\" in wave \"{wave.Name}\" is unknown";
-                for (var j = 0; j < i; j++)
-                {
-                    var other = wave.Enemies[j];
-                    if (MathF.Sqrt(Square(enemy.X - other.X) + Square(enemy.Z - other.Z)) < EnemySpacing)
-                        return $"enemies at x {other.X}, z {other.Z} and x {enemy.X}, z {enemy.Z} in wave \"{wave.Name}\" stand closer than {EnemySpacing} m";
-                }
-            }
+            if (WaveProblem(level.Waves[i], $"waves[{i}]") is { } problem)
+                return problem;
         }
         return null;
     }
 
+    private static string? WaveProblem(WaveDefinition wave, string path)
+    {
+        if (wave.AreaMaxX <= wave.AreaMinX)
+            return $"{path}: wave \"{wave.Name}\" has an empty area from x {wave.AreaMinX} to {wave.AreaMaxX}";
+        if (wave.Enemies.Count == 0)
+            return $"{path}.enemies: wave \"{wave.Name}\" has no enemies";
+        for (var i = 0; i < wave.Enemies.Count; i++)
+        {
+            var kind = wave.Enemies[i].Kind;
+            if (!FighterLooks.Enemies.Any(look => look.Id == kind))
+                return $"{path}.enemies[{i}].kind: enemy kind \"{kind}\" in wave \"{wave.Name}\" is unknown";
+        }
+        return Crowding(wave, path);
+    }
+
+    /// <summary>
+    /// Enemies sorted into square cells as wide as the spacing: two that stand too close share a cell or
+    /// touch neighbouring ones, and well-spaced enemies leave only a few in each, so a wave is checked
+    /// in one pass instead of pair by pair.
+    /// </summary>
+    private static string? Crowding(WaveDefinition wave, string path)
+    {
+        var cells = new Dictionary<(long X, long Z), List<int>>();
+        for (var i = 0; i < wave.Enemies.Count; i++)
+        {
+            var enemy = wave.Enemies[i];
+            var (cellX, cellZ) = (Cell(enemy.X), Cell(enemy.Z));
+            for (var dx = -1L; dx <= 1; dx++)
+            {
+                for (var dz = -1L; dz <= 1; dz++)
+                {
+                    if (!cells.TryGetValue((cellX + dx, cellZ + dz), out var near))
+                        continue;
+                    foreach (var j in near)
+                    {
+                        var other = wave.Enemies[j];
+                        if (MathF.Sqrt(Square(enemy.X - other.X) + Square(enemy.Z - other.Z)) < EnemySpacing)
+                            return $"{path}.enemies[{i}]: enemies at x {other.X}, z {other.Z} and x {enemy.X}, z {enemy.Z} in wave \"{wave.Name}\" stand closer than {EnemySpacing} m";
+                    }
+                }
+            }
+            if (!cells.TryGetValue((cellX, cellZ), out var cell))
+                cells[(cellX, cellZ)] = cell = [];
+            cell.Add(i);
+        }
+        return null;
+    }
+
+    private static long Cell(float coordinate) => (long)MathF.Floor(coordinate / EnemySpacing);
+
     private static float Square(float value) => value * value;
+
+    private static string? Each<T>(IReadOnlyList<T>? list, string path, Func<T, string, string?> check) where T : class
+    {
+        if (list is null)
+            return $"{path} is null";
+        for (var i = 0; i < list.Count; i++)
+        {
+            var element = list[i];
+            var elementPath = $"{path}[{i}]";
+            if ((element is null ? $"{elementPath} is null" : check(element, elementPath)) is { } problem)
+                return problem;
+        }
+        return null;
+    }
+
+    private static string? Text(string? value, string path) => value is null ? $"{path} is null" : null;
+
+    private static string? Position(float x, float z, string path) => Finite(x, path + ".x") ?? Finite(z, path + ".z");
+
+    private static string? Finite(float value, string path) => float.IsFinite(value) ? null : $"{path} is {value}, not a finite number";
 }

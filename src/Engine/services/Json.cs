@@ -40,12 +40,25 @@ public static class Json
             switch (FindMember(type, member.Name))
             {
                 case FieldInfo field when !field.IsInitOnly:
-                    field.SetValue(target, member.Value.Deserialize(field.FieldType, Options));
+                    field.SetValue(target, ReadMember(member, field.FieldType));
                     break;
                 case PropertyInfo property when property.SetMethod is { IsPublic: true }:
-                    property.SetValue(target, member.Value.Deserialize(property.PropertyType, Options));
+                    property.SetValue(target, ReadMember(member, property.PropertyType));
                     break;
             }
+        }
+    }
+
+    private static object? ReadMember(JsonProperty member, Type type)
+    {
+        try
+        {
+            return member.Value.Deserialize(type, Options);
+        }
+        catch (JsonException e)
+        {
+            // The serializer's own path starts at the member's value; the member's name is what a reader needs.
+            throw new JsonException($"\"{member.Name}\" does not fit: {e.Message}", e);
         }
     }
 

@@ -4,27 +4,26 @@ namespace IronAlley;
 
 /// <summary>
 /// Small key/value settings (ints, floats, strings) kept as JSON in the data directory. Every
-/// change is written at once, atomically, so a setting survives any way the game ends.
+/// change is written at once, atomically, with the previous file kept as a backup, so a setting
+/// survives any way the game ends. A damaged file costs only its bad values: the rest are kept,
+/// the backup fills in beneath them, and the damaged file is kept aside at the next change.
 /// </summary>
 public sealed class PreferenceStore
 {
-    // A hand-edited file may set a section to null; it reads as empty rather than breaking every look-up.
-    private sealed class Stored
-    {
-        public Dictionary<string, int> Ints { get; set => field = value ?? []; } = [];
-        public Dictionary<string, float> Floats { get; set => field = value ?? []; } = [];
-        public Dictionary<string, string> Strings { get; set => field = value ?? []; } = [];
-    }
-
     private readonly string path;
+    private readonly string backupPath;
     private readonly Logger log;
-    private readonly Stored stored;
+    private readonly PreferenceValues stored = new();
+
+    // The file on disk could not be read in full: the next write keeps it aside instead of backing it up.
+    private bool fileIsDamaged;
 
     internal PreferenceStore(string path, Logger log)
     {
         this.path = path;
+        backupPath = path + ".bak";
         this.log = log;
-        stored = Read();
+        Read();
     }
 
     public bool HasKey(string key) => stored.Ints.ContainsKey(key) || stored.Floats.ContainsKey(key) || stored.Strings.ContainsKey(key);
@@ -37,7 +36,14 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(stored.Ints, key, value);
 
-    public void SetFloat(string key, float value) => Set(stored.Floats, key, value);
+    /// <summary>A value that is not a finite number is refused with a warning: it could not be read back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+            Set(stored.Floats, key, value);
+        else
+            log.Warning($"Preference {key} cannot be set to {value}; it keeps its value.");
+    }
 
     public void SetString(string key, string value) => Set(stored.Strings, key, value);
 
@@ -66,26 +72,59 @@ public sealed class PreferenceStore
         Write();
     }
 
-    private Stored Read()
+    private void Read()
     {
-        if (!File.Exists(path))
-            return new Stored();
+        if (!File.Exists(path) && !Directory.Exists(path))
+            return;
+        var problem = ReadInto(path, stored);
+        if (problem is null)
+            return;
+        fileIsDamaged = true;
+        // The backup is one change older: it fills in what the damaged file lost, never overrides what it kept.
+        var kept = new PreferenceValues();
+        if (File.Exists(backupPath) && ReadInto(backupPath, kept) is null)
+        {
+            Merge(kept.Ints, stored.Ints);
+            Merge(kept.Floats, stored.Floats);
+            Merge(kept.Strings, stored.Strings);
+        }
+        log.Warning($"Preferences in {path} cannot be read in full ({problem}); the values that still read are kept.");
+    }
+
+    private static string? ReadInto(string file, PreferenceValues values)
+    {
         try
         {
-            return JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Json.Options) ?? new Stored();
+            return PreferenceFileReader.Read(SafeFile.ReadAllText(file), values);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Preferences in {path} cannot be read ({e.Message}); starting from the defaults.");
-            return new Stored();
+            return e.Message;
         }
+    }
+
+    private static void Merge<T>(Dictionary<string, T> beneath, Dictionary<string, T> over)
+    {
+        foreach (var (key, value) in beneath)
+            over.TryAdd(key, value);
     }
 
     private void Write()
     {
+        var text = JsonSerializer.Serialize(stored, Json.Options);
         try
         {
-            SafeFile.WriteAllText(path, JsonSerializer.Serialize(stored, Json.Options));
+            if (fileIsDamaged)
+            {
+                var aside = SafeFile.AsidePath(path);
+                SafeFile.WriteAllTextKeepingAside(path, text, aside);
+                log.Warning($"The unreadable preferences were kept as {aside}.");
+            }
+            else
+            {
+                SafeFile.WriteAllText(path, text, backupPath);
+            }
+            fileIsDamaged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,13 +1,12 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 
 namespace IronAlley.Game;
 
 /// <summary>
 /// Writes the progress record to SavedGame.json with a digest of its values and reads it back,
 /// resetting to a new game when the values no longer match the digest. Writes are atomic and keep
-/// the previous file as a backup; a file that cannot be parsed is kept aside and the backup tried.
+/// the previous file as a backup; a file that cannot be used is kept aside and the backup tried.
 /// </summary>
 public static class QZT_SaveLoad
 {
@@ -30,15 +29,30 @@ public static class QZT_SaveLoad
     public static string HashGenerator(string saveContent) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
 
-    /// <summary>Writes the current record with a fresh digest. A failed write is logged; the progress stays in memory.</summary>
+    /// <summary>
+    /// Writes the current record with a fresh digest. The file it replaces becomes the backup only when
+    /// it is a good save no further behind than the backup; an unusable one is kept aside instead, once
+    /// the new file is on disk. A failed write is logged; the progress stays in memory.
+    /// </summary>
     public static void SaveProgress()
     {
         var record = CurrentRecord();
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();
+        var text = Json.Serialize(record);
         try
         {
-            SafeFile.WriteAllText(path, Json.Serialize(record), GetBackupPath());
+            var replaced = SaveFileReader.Read(path);
+            if (replaced.State == SaveFileState.Unusable)
+            {
+                var aside = SafeFile.AsidePath(path);
+                SafeFile.WriteAllTextKeepingAside(path, text, aside);
+                Log.Warning($"The unreadable save file was kept as {aside}.");
+            }
+            else
+            {
+                SafeFile.WriteAllText(path, text, IsWorthKeeping(replaced) ? GetBackupPath() : null);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,32 +60,34 @@ public static class QZT_SaveLoad
         }
     }
 
-    /// <summary>Fills <see cref="SaveData.Instance"/> from the file, or starts and writes a new game.</summary>
+    /// <summary>
+    /// Fills <see cref="SaveData.Instance"/> from the file, or starts and writes a new game. A missing or
+    /// unusable file gives way to the backup when that is a good save.
+    /// </summary>
     public static void LoadProgress()
     {
         var path = GetSavePath();
-        if (!File.Exists(path))
+        var main = SaveFileReader.Read(path);
+        switch (main.State)
         {
-            Log.Info("New Game Creation Successful --> " + path);
-            SaveProgress();
-            return;
-        }
-
-        if (!TryReadInto(CurrentRecord(), path))
-        {
-            KeepUnreadableFileAside(path);
-            RestoreBackupOrStartNewGame();
-            Log.Info("Game Load Successful --> " + path);
-            return;
-        }
-
-        if (!IsUntouched(CurrentRecord()))
-        {
-            SaveData.Instance = new SaveData();
-            // The edited file must not become the backup; the backup itself stays.
-            File.Delete(path);
-            SaveProgress();
-            Log.Warning("Save file modification detected, Resetting your progress !");
+            case SaveFileState.Good:
+                Fill(CurrentRecord(), main.Record!);
+                break;
+            case SaveFileState.Tampered:
+                // Replaced, not deleted first: the backup must outlive the reset.
+                SaveData.Instance = new SaveData();
+                SaveProgress();
+                Log.Warning("Save file modification detected, Resetting your progress !");
+                break;
+            case SaveFileState.Missing when SaveFileReader.Read(GetBackupPath()).State == SaveFileState.Missing:
+                Log.Info("New Game Creation Successful --> " + path);
+                SaveProgress();
+                return;
+            default:
+                if (main.State == SaveFileState.Unusable)
+                    Log.Warning($"The save file {path} cannot be used ({main.Problem}).");
+                RestoreBackupOrStartNewGame();
+                break;
         }
         Log.Info("Game Load Successful --> " + path);
     }
@@ -86,59 +102,44 @@ public static class QZT_SaveLoad
         }
     }
 
+    /// <summary>The digest of a record's values, as <see cref="SaveProgress"/> writes it.</summary>
+    internal static string DigestOf(SaveData record) =>
+        HashGenerator(Json.Serialize(new SaveData(record.Level, record.Coins, record.Players)));
+
     private static SaveData CurrentRecord() => SaveData.Instance ??= new SaveData();
 
-    /// <summary>The digest recomputed from the values read, compared with the one stored beside them.</summary>
-    private static bool IsUntouched(SaveData record)
+    private static void Fill(SaveData record, SaveData read)
     {
-        var stored = record.hashOfSaveData;
-        return string.Equals(HashGenerator(SaveObjectJSON()), stored, StringComparison.Ordinal) && record.Players is not null && record.Players.TrueForAll(static player => player is not null);
+        record.Level = read.Level;
+        record.Coins = read.Coins;
+        record.Players = read.Players;
+        record.hashOfSaveData = read.hashOfSaveData;
     }
 
-    private static bool TryReadInto(SaveData record, string path)
+    /// <summary>A file becomes the backup only when it is a good save and the backup holds no more progress than it.</summary>
+    private static bool IsWorthKeeping(SaveFileReading replaced)
     {
-        try
-        {
-            Json.Populate(File.ReadAllText(path, Encoding.UTF8), record);
-            return true;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The save file {path} cannot be read ({e.Message}).");
+        if (replaced.State != SaveFileState.Good)
             return false;
-        }
+        var backup = SaveFileReader.Read(GetBackupPath());
+        return backup.State != SaveFileState.Good || !SaveFileReader.IsBehind(replaced.Record!, backup.Record!);
     }
 
-    private static void KeepUnreadableFileAside(string path)
-    {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-        try
-        {
-            File.Move(path, aside);
-            Log.Warning($"The unreadable save file was kept as {aside}.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The unreadable save file could not be kept aside ({e.Message}).");
-        }
-    }
-
-    /// <summary>The backup is the file before the last save; it counts only if it still matches its digest.</summary>
+    /// <summary>The backup is the file before the last save; it counts only if it is still a good save.</summary>
     private static void RestoreBackupOrStartNewGame()
     {
-        var backupPath = GetBackupPath();
-        if (File.Exists(backupPath))
+        var backup = SaveFileReader.Read(GetBackupPath());
+        if (backup.State == SaveFileState.Good)
         {
             SaveData.Instance = new SaveData();
-            if (TryReadInto(SaveData.Instance, backupPath) && IsUntouched(SaveData.Instance))
-            {
-                Log.Warning("The previous progress was restored from the backup save file.");
-                SaveProgress();
-                return;
-            }
+            Fill(SaveData.Instance, backup.Record!);
+            Log.Warning("The previous progress was restored from the backup save file.");
         }
-        SaveData.Instance = new SaveData();
-        Log.Warning("No readable progress was found; a new game starts.");
+        else
+        {
+            SaveData.Instance = new SaveData();
+            Log.Warning("No readable progress was found; a new game starts.");
+        }
         SaveProgress();
     }
 }

@@ -5,6 +5,12 @@ namespace IronAlley.Game;
 /// <summary>The player's progress: highest unlocked level, coins and which fighters are unlocked.</summary>
 public sealed class SaveData
 {
+    /// <summary>Numbered levels in the game.</summary>
+    public const int PlayableLevels = 12;
+
+    /// <summary>Winning the last level raises <see cref="Level"/> one past it: what a finished game stores.</summary>
+    public const int HighestLevel = PlayableLevels + 1;
+
     /// <summary>The progress of this run of the game; replaced whole on load, reset and new game.</summary>
     public static SaveData? Instance;
 
@@ -34,6 +40,9 @@ public sealed class SaveData
         Coins = coins;
         Players = _players;
     }
+
+    /// <summary>Adds <paramref name="amount"/> coins, stopping at the most a save can hold rather than wrapping round.</summary>
+    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
 
     internal static void ResetStatics() => Instance = null;
 }

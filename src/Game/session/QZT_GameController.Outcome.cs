@@ -309,7 +309,6 @@ public sealed partial class QZT_GameController
 
     private static void AddCoins(int coins)
     {
-        if (SaveData.Instance is { } progress)
-            progress.Coins += coins;
+        SaveData.Instance?.AddCoins(coins);
     }
 }

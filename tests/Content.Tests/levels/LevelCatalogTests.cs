@@ -51,7 +51,36 @@ public class LevelCatalogTests
         { "wave area", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": 0, \"areaMaxX\": -5, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "wave \"W\" has an empty area" },
         { "enemy", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Rook\" }] }]"), "enemy kind \"Rook\" in wave \"W\" is unknown" },
         { "crowded wave", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\", \"x\": -2, \"z\": 0 }, { \"kind\": \"Punk\", \"x\": -2.6, \"z\": 0.5 }] }]"), "stand closer than 1 m" },
+        { "crowded apart in the list", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -9, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\", \"x\": -1, \"z\": 0 }, { \"kind\": \"Thug\", \"x\": -4, \"z\": 0 }, { \"kind\": \"Thug\", \"x\": -7, \"z\": 0 }, { \"kind\": \"Punk\", \"x\": -1.5, \"z\": 0.5 }] }]"), "waves[0].enemies[3]: enemies at x -1, z 0 and x -1.5, z 0.5" },
+        { "clock overflow", Level("\"clock\": { \"minutes\": 2147483647, \"seconds\": 30 }"), "clock.minutes: " },
+        { "waves null", Level("\"waves\": null"), "waves is null" },
+        { "enemies null", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": null }]"), "waves[0].enemies is null" },
+        { "enemy null", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\" }, null] }]"), "waves[0].enemies[1] is null" },
+        { "wave null", Level("\"waves\": [null]"), "waves[0] is null" },
+        { "spawn null", Level("\"spawn\": null"), "spawn is null" },
+        { "objective null", Level("\"objectives\": [null]"), "objectives[0] is null" },
+        { "steps null", Level("\"objectives\": [{ \"kind\": \"Tutorial\", \"steps\": null }]"), "objectives[0].steps is null" },
+        { "step null", Level("\"objectives\": [{ \"kind\": \"Tutorial\", \"steps\": [null] }]"), "objectives[0].steps[0] is null" },
+        { "items null", Level("\"items\": null"), "items is null" },
+        { "item null", Level("\"items\": [null]"), "items[0] is null" },
+        { "rewards null", Level("\"rewards\": null"), "rewards is null" },
+        { "reward null", Level("\"rewards\": [null]"), "rewards[0] is null" },
+        { "enemy x too large", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -5, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\", \"x\": 1e39, \"z\": 0 }] }]"), "waves[0].enemies[0].x" },
+        { "area too large", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -1e39, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "waves[0].areaMinX" },
+        { "spawn z too large", Level("\"spawn\": { \"x\": 0, \"z\": -1e39 }"), "spawn.z" },
+        { "item x too large", Level("\"items\": [{ \"kind\": \"Crate\", \"x\": 1e39, \"z\": 0 }]"), "items[0].x" },
     };
+
+    [Fact]
+    public void Parse_LargeWellSpacedWave_IsAccepted()
+    {
+        var enemies = Enumerable.Range(0, 400).Select(i => $"{{ \"kind\": \"Thug\", \"x\": {-(i % 20) * 1.1f}, \"z\": {(i / 20) * 1.1f} }}");
+        var json = Level($"\"waves\": [{{ \"name\": \"W\", \"areaMinX\": -30, \"areaMaxX\": 0, \"enemies\": [{string.Join(",", enemies)}] }}]");
+        var log = new CaptureLogSink();
+
+        Assert.NotNull(LevelCatalog.Parse("big.json", json, new Logger([log])));
+        Assert.Empty(log.Entries);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -217,6 +217,175 @@ public class QZT_SaveLoadTests
     }
 
     [Fact]
+    public void LoadProgress_MainFileMissing_RestoresTheBackupAndKeepsItThroughTheNextSaves()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        var backup = File.ReadAllText(SavePath + ".bak");
+        File.Delete(SavePath);
+
+        LoadAsAtStart();
+
+        Assert.Equal((5, 700), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.Contains("The previous progress was restored from the backup save file.", game.Log.MessagesAt(LogLevel.Warning));
+        QZT_SaveLoad.SaveProgress();
+        Assert.Equal(backup, File.ReadAllText(SavePath + ".bak"));
+    }
+
+    [Fact]
+    public void LoadProgress_RestoreCannotBeWritten_KeepsTheDamagedFileAndTheBackupForTheNextStart()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        File.WriteAllText(SavePath, "{ \"Level\": 6, \"Coi");
+        // A folder where the temporary file goes fails the write the way a full disk does.
+        Directory.CreateDirectory(SavePath + ".tmp");
+
+        LoadAsAtStart();
+
+        Assert.Equal(5, SaveData.Instance!.Level);
+        Assert.Single(game.Log.MessagesAt(LogLevel.Error), line => line.StartsWith($"Progress could not be saved to {SavePath}", StringComparison.Ordinal));
+        Assert.Equal("{ \"Level\": 6, \"Coi", File.ReadAllText(SavePath));
+        Assert.Empty(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+
+        Directory.Delete(SavePath + ".tmp");
+        LoadAsAtStart();
+        Assert.Equal((5, 700), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+        QZT_SaveLoad.SaveProgress();
+        LoadAsAtStart();
+        Assert.Equal(5, SaveData.Instance!.Level);
+    }
+
+    [Fact]
+    public void SaveProgress_AfterATamperReset_NeverPutsTheNewGameOverAGoodBackup()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        var backup = File.ReadAllText(SavePath + ".bak");
+        EditFile(file => { file["Coins"] = 99999; return file; });
+        LoadAsAtStart();
+
+        QZT_SaveLoad.SaveProgress();
+        QZT_SaveLoad.SaveProgress();
+
+        Assert.Equal(backup, File.ReadAllText(SavePath + ".bak"));
+    }
+
+    public static TheoryData<string, int, int, string> OutOfRange => new()
+    {
+        { "level below 1", 0, 100, "Level is 0" },
+        { "level past a finished game", SaveData.HighestLevel + 1, 100, $"Level is {SaveData.HighestLevel + 1}" },
+        { "negative coins", 3, -1, "Coins is -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void LoadProgress_ValuesOutOfRangeUnderAGoodDigest_AreTreatedAsAnInvalidSave(string what, int level, int coins, string named)
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveData.Instance = new SaveData(level, coins, []);
+        QZT_SaveLoad.SaveProgress();
+
+        LoadAsAtStart();
+
+        Assert.True((SaveData.Instance!.Level, SaveData.Instance.Coins) == (5, 700), what);
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line.Contains(SavePath, StringComparison.Ordinal) && line.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LoadProgress_AFinishedGame_StaysValid()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: SaveData.HighestLevel, coins: int.MaxValue);
+
+        LoadAsAtStart();
+
+        Assert.Equal((SaveData.HighestLevel, int.MaxValue), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("{ \"Level\": 4, \"Coins\": \"lots\" }", "Coins")]
+    [InlineData("{ \"Level\": 4, \"Coins\": 5, \"Players\": [{ \"Name\": \"Brick\", \"Lock\": 1 }] }", "Players")]
+    [InlineData("{ \"Level\": 4, \"Coins\": 5, \"Players\": [null], \"hashOfSaveData\": \"{digest}\" }", "Players[0]")]
+    public void LoadProgress_UnusableFile_NamesTheFileAndTheMember(string content, string member)
+    {
+        using var game = new GameTestWorld();
+        SaveData.Instance = new SaveData(4, 5, [null!]);
+        File.WriteAllText(SavePath, content.Replace("{digest}", QZT_SaveLoad.HashGenerator(QZT_SaveLoad.SaveObjectJSON()), StringComparison.Ordinal));
+
+        LoadAsAtStart();
+
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line.Contains(SavePath, StringComparison.Ordinal) && line.Contains(member, StringComparison.Ordinal));
+        Assert.Equal(1, SaveData.Instance!.Level);
+    }
+
+    public static TheoryData<string> PlantedLinks => new() { ".tmp", ".bak", ".bak.tmp" };
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks))]
+    public void SaveProgress_ThroughAPlantedLink_LeavesTheLinkedFileAlone(string suffix)
+    {
+        using var game = new GameTestWorld();
+        var victim = Path.Combine(game.DataDirectory, "victim.txt");
+        File.WriteAllText(victim, "someone else's file");
+        SaveTwoFighters(level: 2);
+        File.CreateSymbolicLink(SavePath + suffix, victim);
+
+        SaveTwoFighters(level: 3);
+        SaveTwoFighters(level: 4);
+
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
+        LoadAsAtStart();
+        Assert.Equal(4, SaveData.Instance!.Level);
+    }
+
+    [LinuxFact]
+    public void LoadProgress_DeviceInPlaceOfTheSave_IsKeptAsideAndTheBackupRestored()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        File.Delete(SavePath);
+        File.CreateSymbolicLink(SavePath, "/dev/zero");
+
+        LoadAsAtStart();
+
+        Assert.Equal(5, SaveData.Instance!.Level);
+        Assert.Equal("/dev/zero", new FileInfo(Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"))).LinkTarget);
+        Assert.Null(new FileInfo(SavePath).LinkTarget);
+    }
+
+    [LinuxFact]
+    public void LoadProgress_FifoInPlaceOfTheSave_DoesNotWaitForAWriter()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        File.Delete(SavePath);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SavePath))
+            mkfifo.WaitForExit();
+        var engine = game.World.Engine;
+
+        // Bounded, so that a load that blocks fails the test instead of hanging the run.
+        var load = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            LoadAsAtStart();
+        });
+
+        Assert.True(Task.WaitAny([load], TimeSpan.FromSeconds(10)) == 0, "loading waited on the FIFO");
+        load.GetAwaiter().GetResult();
+        Assert.Equal(5, SaveData.Instance!.Level);
+    }
+
+    [Fact]
     public void SaveObjectCreator_SharesThePlayersListAndCarriesNoDigest()
     {
         using var game = new GameTestWorld();

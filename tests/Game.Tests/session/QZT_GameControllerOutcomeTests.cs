@@ -123,6 +123,23 @@ public class QZT_GameControllerOutcomeTests
     }
 
     [Fact]
+    public void Win_CoinsNearTheLimit_SaturateInsteadOfTurningNegative()
+    {
+        using var game = StartAt(level: 1);
+        SaveProgress(level: 1, coins: int.MaxValue - 100);
+        LevelFixture.Load(game, [(1, 0, 0), (1, 0, 0)]);
+        GameManager.Instance.CoinsCollected = 400;
+
+        GameManager.Instance.TaskComplete();
+        game.World.RunSeconds(3f);
+
+        Assert.Equal(int.MaxValue, SaveData.Instance!.Coins);
+        SaveData.Instance = new SaveData();
+        QZT_SaveLoad.LoadProgress();
+        Assert.Equal(int.MaxValue, SaveData.Instance.Coins);
+    }
+
+    [Fact]
     public void Win_LastLevel_ShowsTheFinalDialogWithoutCoins_AndNextLevelDoesNothing()
     {
         using var game = StartAt(level: 2);

@@ -1,44 +1,37 @@
 namespace IronAlley;
 
 /// <summary>
-/// Appends time-stamped lines to a file. A log that cannot be written must never stop the game:
-/// the first failure is reported on the console and the file is given up.
+/// Appends time-stamped lines to a file, opened at the first line. A file that cannot be opened or
+/// written throws from <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
 /// </summary>
-public sealed class FileLogSink : ILogSink, IDisposable
+public sealed class FileLogSink(string path) : ILogSink, IDisposable
 {
     private StreamWriter? writer;
 
-    public FileLogSink(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"[warning] The log file {path} cannot be opened ({e.Message}); logging to the console only.");
-        }
-    }
-
     public void Write(LogEntry entry)
     {
-        if (writer is null)
-            return;
+        writer ??= Open();
+        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
+    }
+
+    /// <summary>Closes the file; what could not be written any more is dropped rather than thrown.</summary>
+    public void Dispose()
+    {
+        var open = writer;
+        writer = null;
         try
         {
-            writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
+            open?.Dispose();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (Logger.IsWriteFailure(e))
         {
-            Console.Error.WriteLine($"[warning] Writing the log file failed ({e.Message}); logging to the console only.");
-            Dispose();
+            // The disk that failed the line fails its flush too; the line was already reported lost.
         }
     }
 
-    public void Dispose()
+    private StreamWriter Open()
     {
-        writer?.Dispose();
-        writer = null;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 }

@@ -166,10 +166,12 @@ public sealed class KeyBindings
     private static InputKey? ParseKey(string name, INPUTTYPE device)
     {
         if (device == INPUTTYPE.JOYPAD)
-            return Enum.TryParse<GamepadButton>(name, out var button) && Enum.IsDefined(button) && !IsNumber(name) ? button : null;
-        return Enum.TryParse<Key>(name, out var key) && Enum.IsDefined(key) && key != Key.None && !IsNumber(name) ? key : null;
+            return ExactName<GamepadButton>(name) is { } button ? button : null;
+        return ExactName<Key>(name) is { } key && key != Key.None ? key : null;
     }
 
-    // Enum parsing also takes digits ("3"), which no saved line of ours contains.
-    private static bool IsNumber(string name) => name.Length > 0 && (char.IsDigit(name[0]) || name[0] == '-' || name[0] == '+');
+    // Only a name as written, never what enum parsing also takes: digits ("3"), spaces, or
+    // comma-separated names that combine into another key ("K, L").
+    private static T? ExactName<T>(string name) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<T>(name) : null;
 }

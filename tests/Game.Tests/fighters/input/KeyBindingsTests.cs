@@ -86,6 +86,8 @@ public sealed class KeyBindingsTests
         { "Left=Left;Left=None;Punch=J", "\"None\" is not a key" },
         { "Left=Left;Left=7;Punch=J", "\"7\" is not a key" },
         { "Left=Left;Left=J;Punch=J", "J is bound twice" },
+        { "Left=Left;Left=K, L;Punch=J", "\"K, L\" is not a key" },
+        { "Left=Left;Left= A;Punch=J", "\" A\" is not a key" },
     };
 
     [Theory]
