@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Content;
 
 /// <summary>Everything the game is made of, registered with an engine before the first scene loads.</summary>
@@ -10,6 +12,7 @@ public static class GameContent
     {
         var alley = new AlleyKit();
         var levels = LevelCatalog.Load(engine.Log);
+        ReplayDirector.For(engine);
         GameSprites.Register(engine.Assets);
         EffectTemplates.Register(engine.Templates);
         engine.Scenes.Register(SplashScreenScene.Name, () => SplashScreenScene.Build(alley));

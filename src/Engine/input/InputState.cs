@@ -140,10 +140,27 @@ public sealed class InputState
         return value;
     }
 
+    /// <summary>The levels the current frame took, as the frame after it will compare against.</summary>
+    internal InputSnapshot Current => current;
+
+    /// <summary>Lets the host's devices write this frame's levels into <see cref="Incoming"/>.</summary>
+    internal void PollSource() => source?.Poll(Incoming);
+
+    /// <summary>
+    /// Puts the input where it stood when a recording began: the frame before the first recorded one
+    /// took <paramref name="levels"/> and the player had last touched <paramref name="device"/>.
+    /// </summary>
+    internal void Restore(InputSnapshot levels, InputDevice device)
+    {
+        current.CopyFrom(levels);
+        Incoming.CopyFrom(levels);
+        LastDevice = device;
+        hasEarlierFrame = true;
+    }
+
     /// <summary>Phase 1 of the frame: takes the incoming levels and works out this frame's edges.</summary>
     internal void BeginFrame()
     {
-        source?.Poll(Incoming);
         (previous, current) = (current, previous);
         current.CopyFrom(Incoming);
         Incoming.Scroll = Vector2.Zero;

@@ -10,12 +10,15 @@ public static class SafeFile
     /// disk and moves it over the target, so a crash leaves either the old file or the new one.
     /// </summary>
     /// <param name="backupPath">Where the previous file is kept, if given and the file exists.</param>
-    public static void WriteAllText(string path, string text, string? backupPath = null)
+    public static void WriteAllText(string path, string text, string? backupPath = null) =>
+        WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <inheritdoc cref="WriteAllText"/>
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null)
     {
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            var bytes = Encoding.UTF8.GetBytes(text);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

@@ -33,6 +33,9 @@ public static class QZT_SaveLoad
     /// <summary>Writes the current record with a fresh digest. A failed write is logged; the progress stays in memory.</summary>
     public static void SaveProgress()
     {
+        // A replay replays a fight, not its rewards: the player's file stays as it is.
+        if (ReplayDirector.Current.IsPlayingBack)
+            return;
         var record = CurrentRecord();
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();

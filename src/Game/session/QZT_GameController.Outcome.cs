@@ -93,7 +93,11 @@ public sealed partial class QZT_GameController
     }
 
     /// <summary>Starts the outcome routine.</summary>
-    public void OnLevelStatus() => StartRoutine(Outcome());
+    public void OnLevelStatus()
+    {
+        ReplayDirector.Current.EndFight();
+        StartRoutine(Outcome());
+    }
 
     /// <summary>Stops the music.</summary>
     public void DisableAudio()

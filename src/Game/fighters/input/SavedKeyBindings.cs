@@ -14,7 +14,11 @@ public sealed class SavedKeyBindings : Behaviour
             return;
         }
         var bindings = new KeyBindings(manager.keyBoardControls, manager.joypadControls);
-        bindings.Load();
+        // A replay plays with the bindings it was recorded with, whatever the watcher's are.
+        if (ReplayDirector.Current.Watching is { } replay)
+            bindings.Load(replay.Settings.KeyboardBindings, replay.Settings.JoypadBindings);
+        else
+            bindings.Load();
         bindings.ApplyTo(manager);
     }
 }
