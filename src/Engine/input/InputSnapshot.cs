@@ -57,7 +57,7 @@ public sealed class InputSnapshot
             pad.Clear();
     }
 
-    internal void CopyFrom(InputSnapshot other)
+    public void CopyFrom(InputSnapshot other)
     {
         Array.Copy(other.keys, keys, keys.Length);
         Array.Copy(other.mouseButtons, mouseButtons, mouseButtons.Length);

@@ -86,6 +86,13 @@ public sealed class ReplayDirector : IFrameTap
             SceneDirector.Load(FightScene);
     }
 
+    /// <summary>Watches the replay being watched again from its start, between frames.</summary>
+    public void WatchAgain()
+    {
+        if (Watching is { } replay && aside is { } kept)
+            Watch(replay, kept.ReturnScene, now: true);
+    }
+
     /// <summary>Plays the next frame of the replay being watched.</summary>
     /// <returns>False when nothing more plays.</returns>
     public bool StepPlayback() => Playback?.StepFrame() ?? false;

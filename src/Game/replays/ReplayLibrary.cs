@@ -62,6 +62,15 @@ public static class ReplayLibrary
         (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level) + " "
         + fight.RecordedAtUtc.ToLocalTime().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
 
+    /// <summary>One line on a replay for lists and the viewer: level, length and when it was played.</summary>
+    public static string Describe(Replay fight)
+    {
+        var seconds = (int)fight.Recording.Seconds;
+        return (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level)
+            + ", " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture)
+            + ", " + fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Every replay file, kept ones first, each group newest first.</summary>
     public static IReadOnlyList<FileInfo> All() => [.. Files(KeptFolder), .. Files(RecentFolder)];
 
