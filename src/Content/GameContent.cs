@@ -23,6 +23,8 @@ public static class GameContent
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
+        // Back goes to the main menu where there is one, else to the first screen.
+        engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, engine.Scenes.Contains(nameof(Scenes.MainMenu)) ? nameof(Scenes.MainMenu) : FirstScene));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
         ItemTemplates.Register(engine.Templates, new StageItemKit(alley));

@@ -114,9 +114,31 @@ public sealed class ReplayDirector : IFrameTap
             SceneDirector.Load(kept.ReturnScene);
     }
 
-    /// <summary>Keeps the last fight for good under <paramref name="name"/>.</summary>
-    /// <returns>The file written, or null when there is no fight or it could not be written.</returns>
-    public string? KeepLastFight(string name) => LastFight is { } fight ? ReplayLibrary.Keep(fight, name) : null;
+    /// <summary>Watches the last fight that ended; back at <paramref name="returnScene"/> afterwards.</summary>
+    public void WatchLastFight(string returnScene)
+    {
+        if (LastFight is { } fight)
+            Watch(fight, returnScene);
+        else
+            Log.Warning("There is no recorded fight to watch yet.");
+    }
+
+    /// <summary>Keeps the last fight that ended for good, under its level and time.</summary>
+    /// <returns>The file written, or null when there is none or it could not be written.</returns>
+    public string? KeepLastFight() => Keep(LastFight);
+
+    /// <summary>Keeps the fight being played for good, up to its last whole second.</summary>
+    public string? KeepFightSoFar() => Keep(FightSoFar());
+
+    private static string? Keep(Replay? fight)
+    {
+        if (fight is null)
+        {
+            Log.Warning("There is no recorded fight to keep yet.");
+            return null;
+        }
+        return ReplayLibrary.Keep(fight, ReplayLibrary.DefaultName(fight));
+    }
 
     /// <summary>The fight so far, while it is being recorded, up to its last whole second.</summary>
     public Replay? FightSoFar() =>

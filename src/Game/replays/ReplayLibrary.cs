@@ -15,11 +15,13 @@ public static class ReplayLibrary
     public const int KeptLimit = 100;
     public const int MaxNameLength = 40;
 
+    private const string KeptFolderName = "kept";
+
     public static string Folder => Path.Combine(Application.DataDirectory, FolderName);
 
     public static string RecentFolder => Path.Combine(Folder, "recent");
 
-    public static string KeptFolder => Path.Combine(Folder, "kept");
+    public static string KeptFolder => Path.Combine(Folder, KeptFolderName);
 
     /// <summary>Writes the fight to the recent replays and lets the oldest beyond the limit go.</summary>
     public static string? SaveRecent(Replay fight)
@@ -70,6 +72,8 @@ public static class ReplayLibrary
             + ", " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture)
             + ", " + fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
     }
+
+    public static bool IsKept(FileInfo file) => file.Directory?.Name == KeptFolderName;
 
     /// <summary>Every replay file, kept ones first, each group newest first.</summary>
     public static IReadOnlyList<FileInfo> All() => [.. Files(KeptFolder), .. Files(RecentFolder)];

@@ -49,7 +49,7 @@ public sealed class ReplayViewer
     public InputStrip Strip { get; } = new();
 
     /// <summary>What is being watched, as the viewer names it.</summary>
-    public string Title => director.Watching is { } replay ? ReplayLibrary.Describe(replay) : "";
+    public string Title { get; private set; } = "";
 
     public double Seconds => director.Playback?.Seconds ?? 0;
 
@@ -114,6 +114,7 @@ public sealed class ReplayViewer
     private void BeginWatching()
     {
         watched = director.Playback;
+        Title = director.Watching is { } replay ? ReplayLibrary.Describe(replay) : "";
         Strip.Clear();
         Message = null;
         owedSeconds = 0;
