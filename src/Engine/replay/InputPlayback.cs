@@ -43,6 +43,7 @@ public sealed class InputPlayback : IFrameTap
     {
         var start = 0;
         InputFrameCodec.Read(reader, levels, ref start);
+        RecordingStart.StartPhysicsAfresh(engine);
         engine.Clock.Restore(recording.StartClock);
         engine.Input.Restore(levels, recording.StartDevice);
         engine.FrameTap = this;

@@ -29,6 +29,7 @@ public sealed class InputRecorder : IFrameTap
     public InputRecorder(Engine engine)
     {
         this.engine = engine;
+        RecordingStart.StartPhysicsAfresh(engine);
         writer = new BinaryWriter(frameData);
         startClock = engine.Clock.Capture();
         startDevice = engine.Input.LastDevice;

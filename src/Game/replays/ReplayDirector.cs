@@ -192,7 +192,7 @@ public sealed class ReplayDirector : IFrameTap
         engine.Rng.Reseed(seed);
         var session = GameManager.Instance;
         recordingSettings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
-            InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey), KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey));
+            InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "");
         recordingStartedUtc = DateTime.UtcNow;
         recorder = new InputRecorder(engine);
         endRequested = false;

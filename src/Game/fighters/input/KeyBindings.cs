@@ -46,15 +46,15 @@ public sealed class KeyBindings
     /// <summary>Takes the saved bindings; a device whose saved line cannot be used is reported and keeps the defaults.</summary>
     public void Load() => Load(SavedLine(KeyboardPrefsKey), SavedLine(JoypadPrefsKey));
 
-    /// <summary>Takes bindings lines as they are saved; an empty line leaves that device on the defaults.</summary>
-    public void Load(string keyboardLine, string joypadLine)
+    /// <summary>Takes bindings lines as they are saved; no line leaves that device on the defaults.</summary>
+    public void Load(string? keyboardLine, string? joypadLine)
     {
         Read(keyboardLine, keyboard, keyboardDefaults, INPUTTYPE.KEYBOARD);
         Read(joypadLine, joypad, joypadDefaults, INPUTTYPE.JOYPAD);
     }
 
-    /// <summary>The saved line of <paramref name="prefsKey"/>, empty when none is saved.</summary>
-    public static string SavedLine(string prefsKey) => Prefs.HasKey(prefsKey) ? Prefs.GetString(prefsKey) : "";
+    /// <summary>The saved line of <paramref name="prefsKey"/>, null when none is saved.</summary>
+    public static string? SavedLine(string prefsKey) => Prefs.HasKey(prefsKey) ? Prefs.GetString(prefsKey) : null;
 
     public void Save()
     {
@@ -134,9 +134,9 @@ public sealed class KeyBindings
 
     private static string KeyName(InputKey key) => key.IsGamepadButton ? key.Button.ToString() : key.Key.ToString();
 
-    private static void Read(string line, List<InputControl> bindings, InputControl[] defaults, INPUTTYPE device)
+    private static void Read(string? line, List<InputControl> bindings, InputControl[] defaults, INPUTTYPE device)
     {
-        if (line.Length == 0)
+        if (line is null)
             return;
         var keys = new InputKey[defaults.Length];
         if (Parse(line, defaults, device, keys) is { } problem)

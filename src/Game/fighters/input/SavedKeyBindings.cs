@@ -16,9 +16,11 @@ public sealed class SavedKeyBindings : Behaviour
         var bindings = new KeyBindings(manager.keyBoardControls, manager.joypadControls);
         // A replay plays with the bindings it was recorded with, whatever the watcher's are.
         if (ReplayDirector.Current.Watching is { } replay)
-            bindings.Load(replay.Settings.KeyboardBindings, replay.Settings.JoypadBindings);
+            bindings.Load(NullIfEmpty(replay.Settings.KeyboardBindings), NullIfEmpty(replay.Settings.JoypadBindings));
         else
             bindings.Load();
         bindings.ApplyTo(manager);
     }
+
+    private static string? NullIfEmpty(string line) => line.Length == 0 ? null : line;
 }
