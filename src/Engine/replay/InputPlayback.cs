@@ -80,8 +80,14 @@ public sealed class InputPlayback : IFrameTap
             engine.FrameTap = null;
     }
 
+    /// <remarks>Past the last recorded frame the game holds still on the last levels: there is nothing more to play.</remarks>
     public float TakeFrame(float realSeconds, InputSnapshot incoming)
     {
+        if (Frame >= recording.FrameCount)
+        {
+            incoming.CopyFrom(levels);
+            return 0f;
+        }
         InputFrameCodec.Read(reader, levels, ref ticks);
         incoming.CopyFrom(levels);
         playedTicks += ticks;

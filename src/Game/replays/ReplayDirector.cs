@@ -102,12 +102,7 @@ public sealed class ReplayDirector : IFrameTap
     {
         if (aside is not { } kept)
             return;
-        Playback?.Stop();
-        Playback = null;
-        Watching = null;
-        pendingPlayback = null;
-        aside = null;
-        kept.GiveBack(engine);
+        EndWatching();
         if (now)
             engine.LoadSceneNow(kept.ReturnScene);
         else
@@ -121,6 +116,17 @@ public sealed class ReplayDirector : IFrameTap
             Watch(fight, returnScene);
         else
             Log.Warning("There is no recorded fight to watch yet.");
+    }
+
+    private void EndWatching()
+    {
+        var kept = aside!;
+        Playback?.Stop();
+        Playback = null;
+        Watching = null;
+        pendingPlayback = null;
+        aside = null;
+        kept.GiveBack(engine);
     }
 
     /// <summary>Keeps the last fight that ended for good, under its level and time.</summary>
@@ -169,8 +175,9 @@ public sealed class ReplayDirector : IFrameTap
         StopRecording(leftEarly: true);
         if (name != FightScene)
         {
-            if (Playback is not null)
-                Playback.Stop();
+            // Whatever leaves the fight's scene ends the watching, and the player's things come back.
+            if (aside is not null)
+                EndWatching();
             return;
         }
         if (pendingPlayback is { } replay)

@@ -3,6 +3,9 @@ using IronAlley.Testing;
 
 namespace IronAlley.EngineTests;
 
+/// <summary>Recording and playback renumber the physics library's bodies process-wide, so these run alone.</summary>
+[CollectionDefinition(nameof(InputPlaybackTests), DisableParallelization = true)]
+[Collection(nameof(InputPlaybackTests))]
 public sealed class InputPlaybackTests
 {
     /// <summary>Walks while Right is held and writes down what it saw of the input each frame.</summary>
@@ -115,6 +118,23 @@ public sealed class InputPlaybackTests
         Assert.Equal(PlaybackStatus.Diverged, playback.Status);
         Assert.Equal(second, playback.DivergedAtSecond);
         Assert.Equal(tampered.CheckFrames[second - 1], playback.Frame);
+    }
+
+    [Fact]
+    public void Engine_SteppedPastTheLastRecordedFrame_HoldsStillOnTheLastLevels()
+    {
+        var (recorded, _) = StartArena();
+        var recording = RecordRandomPlay(recorded, 120, out _);
+        var (played, walker) = StartArena();
+        var playback = Play(played, recording);
+        played.Engine.FrameTap = playback;
+        var at = walker.Transform.Position;
+        var now = played.Engine.Clock.Now;
+
+        played.RunFrames(5);
+
+        Assert.Equal(at, walker.Transform.Position);
+        Assert.Equal(now, played.Engine.Clock.Now);
     }
 
     [Fact]
