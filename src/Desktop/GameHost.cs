@@ -51,6 +51,7 @@ internal static class GameHost
             new ReplayViewer(replays), new ReplayViewerOverlay(), devices);
 
         RunFrames(engine, window, frame, options.Frames);
+        replays.FinishRecording();
 
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;

@@ -147,10 +147,11 @@ public sealed class InputState
     internal void PollSource() => source?.Poll(Incoming);
 
     /// <summary>
-    /// Puts the input where it stood when a recording began: the frame before the first recorded one
-    /// took <paramref name="levels"/> and the player had last touched <paramref name="device"/>.
+    /// Carries on from <paramref name="levels"/> as if the last frame had taken them, with the player
+    /// last on <paramref name="device"/>: what they hold is not seen as going down next frame. For
+    /// where a recording began, and for handing the devices back to the game after one.
     /// </summary>
-    internal void Restore(InputSnapshot levels, InputDevice device)
+    public void Restore(InputSnapshot levels, InputDevice device)
     {
         current.CopyFrom(levels);
         Incoming.CopyFrom(levels);

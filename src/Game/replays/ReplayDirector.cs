@@ -55,6 +55,9 @@ public sealed class ReplayDirector : IFrameTap
             endRequested = true;
     }
 
+    /// <summary>The game is closing: the fight being played is kept up to its last whole second.</summary>
+    public void FinishRecording() => StopRecording(leftEarly: true);
+
     /// <summary>
     /// Watches <paramref name="replay"/> from its start. Asked for during a frame, the fight's scene is
     /// built at the frame's end; between frames (<paramref name="now"/>), at once.

@@ -29,6 +29,7 @@ public sealed class ReplayViewer
 
     private readonly ReplayDirector director;
     private readonly InputSnapshot before = new();
+    private InputSnapshot? latest;
     private InputPlayback? watched;
     private double owedSeconds;
     private int pressedButton = -1;
@@ -63,6 +64,7 @@ public sealed class ReplayViewer
     {
         if (director.Playback != watched)
             BeginWatching();
+        latest = live;
         HandleInput(live);
         before.CopyFrom(live);
         if (director.Playback is not { Status: PlaybackStatus.Playing } || Paused)
@@ -107,6 +109,9 @@ public sealed class ReplayViewer
             case ViewerCommand.Leave:
                 director.StopWatching(now: true);
                 watched = null;
+                // The key that left is still down: the screen after must not take it as pressed.
+                if (latest is not null)
+                    Engine.Current.Input.Restore(latest, Input.LastDevice);
                 break;
         }
     }

@@ -157,6 +157,20 @@ public sealed class ReplayViewerTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheViewer_WithEsc_DoesNotPressEscOnTheScreenAfter()
+    {
+        live.SetHeld(Key.Escape, true);
+        HostFrames();
+        Assert.False(viewer.IsWatching);
+        world.Input.SetHeld(Key.Escape, true);
+
+        world.RunFrames();
+
+        Assert.False(Input.GetKeyDown(Key.Escape));
+        Assert.False(Input.AnyKeyDown);
+    }
+
+    [Fact]
     public void LeavingTheViewer_GivesBackTheProgressAndChoices_AndLoadsTheSceneWatchingBeganFrom()
     {
         using var game = FightRecordings.StartGame();
