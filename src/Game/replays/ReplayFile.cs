@@ -72,7 +72,15 @@ public static class ReplayFile
                 return Refuse(name, "it is not a file", out problem);
             if (info.Length > MaxFileBytes)
                 return Refuse(name, $"it is {info.Length / 1024} KiB, more than a replay can be", out problem);
-            bytes = File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek)
+                return Refuse(name, "it is not a file", out problem);
+            // Counted against the size the folder reports: a device claims 0 bytes and never ends.
+            bytes = new byte[info.Length + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > info.Length)
+                return Refuse(name, "it is not a file", out problem);
+            bytes = bytes[..length];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -167,6 +167,11 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal("The replay 'huge.replay' cannot be played: it is 4096 KiB, more than a replay can be.", problem);
         Assert.Null(ReplayFile.TryRead(link, out problem));
         Assert.Equal("The replay 'link.replay' cannot be played: it is not a file.", problem);
+        if (File.Exists("/dev/zero"))
+        {
+            Assert.Null(ReplayFile.TryRead("/dev/zero", out problem));
+            Assert.Equal("The replay 'zero' cannot be played: it is not a file.", problem);
+        }
     }
 
     private byte[] Resealed(Action<byte[]> change)
