@@ -59,7 +59,16 @@ public sealed class ReplayButtonsTests
         var pause = SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!.Game_Elements.PauseMenu!;
         Assert.True(pause.ActiveSelf);
 
-        world.Click(Child(pause, "Keep Replay Button"));
+        var keep = Child(pause, "Keep Replay Button");
+        EventSystem.Current.SetSelected(keep);
+        world.Input.SetHeld(Key.Enter, true);
+        world.RunFrames();
+        world.Input.SetHeld(Key.Enter, false);
+        world.RunFrames();
+
+        // Kept once, the button is done, and the highlight goes back to Resume.
+        Assert.False(keep.GetComponent<Button>()!.Interactable);
+        Assert.Equal("Resume Button", EventSystem.Current.Selected?.Name);
 
         var kept = ReplayFile.TryRead(Directory.GetFiles(ReplayLibrary.KeptFolder).Single(), out var problem);
         Assert.True(kept is not null, problem);

@@ -79,11 +79,11 @@ internal sealed class LevelScreens
         });
         PauseButtons[2].onClick.AddListener(() => settings.Open(pauseMenu));
         PauseButtons[3].onClick.AddListener(controller.MainMenu);
-        PauseButtons[4].onClick.AddListener(() => MarkKept(PauseButtons[4], ReplayDirector.Current.KeepFightSoFar()));
+        PauseButtons[4].onClick.AddListener(() => MarkKept(PauseButtons[4], ReplayDirector.Current.KeepFightSoFar(), PauseButtons[0]));
         foreach (var (watch, keep) in ReplayRows)
         {
             watch.onClick.AddListener(() => ReplayDirector.Current.WatchLastFight(controller.PreviousScene.ToString()));
-            keep.onClick.AddListener(() => MarkKept(keep, ReplayDirector.Current.KeepLastFight()));
+            keep.onClick.AddListener(() => MarkKept(keep, ReplayDirector.Current.KeepLastFight(), watch));
         }
         Help.Buttons[0].onClick.AddListener(() =>
         {
@@ -162,12 +162,14 @@ internal sealed class LevelScreens
         ReplayRows.Add((watch, keep));
     }
 
-    /// <summary>A replay once kept cannot be kept again from the same button.</summary>
-    private static void MarkKept(Button button, string? keptAs)
+    /// <summary>A replay once kept cannot be kept again from the same button; the highlight moves to <paramref name="next"/>.</summary>
+    private static void MarkKept(Button button, string? keptAs, Button next)
     {
         if (keptAs is null)
             return;
         button.Interactable = false;
+        if (EventSystem.Current.Selected == button.SceneObject)
+            EventSystem.Current.SetSelected(next.SceneObject);
         if (button.SceneObject.GetComponentInChildren<Text>() is { } label)
             label.Content = "Kept";
     }
