@@ -39,10 +39,10 @@ public sealed class ReplayDirector : IFrameTap
 
     public bool IsRecording => recorder is not null;
 
-    /// <summary>The replay being watched; null while the player plays.</summary>
+    /// <summary>The playback of the replay being watched, once its scene is built; null while the player plays.</summary>
     public InputPlayback? Playback { get; private set; }
 
-    /// <summary>The settings of the replay being watched.</summary>
+    /// <summary>The replay being watched.</summary>
     public Replay? Watching { get; private set; }
 
     /// <summary>A replay is being watched (or about to be): nothing it does may touch the player's progress.</summary>
