@@ -34,7 +34,7 @@ public static class QZT_SaveLoad
     public static void SaveProgress()
     {
         // A replay replays a fight, not its rewards: the player's file stays as it is.
-        if (ReplayDirector.Current.IsPlayingBack)
+        if (ReplayDirector.Existing?.IsPlayingBack == true)
             return;
         var record = CurrentRecord();
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());

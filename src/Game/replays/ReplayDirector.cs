@@ -31,6 +31,9 @@ public sealed class ReplayDirector : IFrameTap
 
     public static ReplayDirector Current => For(Engine.Current);
 
+    /// <summary>The running engine's director if the game made one; code that only asks about replays uses this.</summary>
+    public static ReplayDirector? Existing => Engine.Current.AddOns.Find<ReplayDirector>();
+
     /// <summary>Where the next finished fights are also written (the command line's --record), or null.</summary>
     public string? RecordPath { get; set; }
 

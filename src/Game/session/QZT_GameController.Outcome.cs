@@ -95,7 +95,7 @@ public sealed partial class QZT_GameController
     /// <summary>Starts the outcome routine.</summary>
     public void OnLevelStatus()
     {
-        ReplayDirector.Current.EndFight();
+        ReplayDirector.Existing?.EndFight();
         StartRoutine(Outcome());
     }
 

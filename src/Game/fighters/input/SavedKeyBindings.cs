@@ -15,7 +15,7 @@ public sealed class SavedKeyBindings : Behaviour
         }
         var bindings = new KeyBindings(manager.keyBoardControls, manager.joypadControls);
         // A replay plays with the bindings it was recorded with, whatever the watcher's are.
-        if (ReplayDirector.Current.Watching is { } replay)
+        if (ReplayDirector.Existing?.Watching is { } replay)
             bindings.Load(NullIfEmpty(replay.Settings.KeyboardBindings), NullIfEmpty(replay.Settings.JoypadBindings));
         else
             bindings.Load();
