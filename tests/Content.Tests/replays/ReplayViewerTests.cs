@@ -104,6 +104,23 @@ public sealed class ReplayViewerTests : IDisposable
     }
 
     [Fact]
+    public void Viewer_SaysAtWhichSecondAReplayWentItsOwnWay_AndStopsThere()
+    {
+        var otherDice = recorded! with { Settings = recorded!.Settings with { Seed = recorded.Settings.Seed + 1 } };
+        director.Watch(otherDice, GameContent.FirstScene, now: true);
+
+        HostFrames(600);
+
+        Assert.Equal(PlaybackStatus.Diverged, Playback.Status);
+        var expected = $"The replay went its own way at second {Playback.DivergedAtSecond}: this game no longer plays the fight as it was recorded, so it stops here.";
+        Assert.Equal(expected, viewer.Message);
+        Assert.Single(world.Log.MessagesAt(LogLevel.Warning), expected);
+        var stoppedAt = Playback.Frame;
+        HostFrames(30);
+        Assert.Equal(stoppedAt, Playback.Frame);
+    }
+
+    [Fact]
     public void Viewer_ShowsTheControlsHeld_InItsStrip()
     {
         HostFrames(400);
