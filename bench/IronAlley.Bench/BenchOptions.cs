@@ -18,11 +18,15 @@ public sealed record BenchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>A replay file to play back at full speed instead of a scenario.</summary>
+    public string? ReplayPath { get; init; }
+
     public static string Usage { get; } =
-        "usage: IronAlley.Bench [--scenario NAME] [--frames N] [--warmup N]\n"
+        "usage: IronAlley.Bench [--scenario NAME] [--frames N] [--warmup N] | --replay FILE\n"
         + $"  --scenario NAME  which scene to measure: {ScenarioCatalog.Names} (default {ScenarioCatalog.DefaultName})\n"
         + $"  --frames N       frames measured at 1/60 s (default {DefaultFrames})\n"
-        + $"  --warmup N       frames run before measuring (default {DefaultWarmupFrames})";
+        + $"  --warmup N       frames run before measuring (default {DefaultWarmupFrames})\n"
+        + "  --replay FILE    play the recorded fight in FILE back as fast as it goes";
 
     /// <returns>The options, or null with <paramref name="error"/> saying what is wrong.</returns>
     public static BenchOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -47,6 +51,9 @@ public sealed record BenchOptions
             {
                 case "--scenario":
                     options = options with { Scenario = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = value };
                     break;
                 case "--frames" when TryParseCount(value, minimum: 1, out var frames):
                     options = options with { Frames = frames };

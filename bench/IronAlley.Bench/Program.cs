@@ -26,6 +26,8 @@ public static class Program
             Console.WriteLine(BenchOptions.Usage);
             return Passed;
         }
+        if (options.ReplayPath is { } replay)
+            return Replay.ReplayBenchmark.Run(replay);
         var scenario = ScenarioCatalog.Find(options.Scenario);
         if (scenario is null)
         {

@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Content;
 
 /// <summary>Everything the game is made of, registered with an engine before the first scene loads.</summary>
@@ -10,6 +12,7 @@ public static class GameContent
     {
         var alley = new AlleyKit();
         var levels = LevelCatalog.Load(engine.Log);
+        ReplayDirector.For(engine);
         GameSprites.Register(engine.Assets);
         EffectTemplates.Register(engine.Templates);
         engine.Scenes.Register(ConsentScene.Name, () => ConsentScene.Build(alley));
@@ -26,6 +29,7 @@ public static class GameContent
         engine.Scenes.Register(StorePreviewScene.RatePromptName, () => StorePreviewScene.Build(alley, ratePrompt: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
+        engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, MainMenuScene.Name));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
         ItemTemplates.Register(engine.Templates, new StageItemKit(alley));

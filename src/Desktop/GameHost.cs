@@ -14,11 +14,12 @@ internal static class GameHost
     {
         // The sound device outlives the engine, whose sources stop their voices when they go.
         using var audio = new RaylibAudioBackend();
+        var devices = new RaylibInputSource();
         using var engine = new Engine(new EngineOptions
         {
             DataDirectory = DataDirectories.Resolve(options.DataDirectory),
             Seed = options.Seed ?? Environment.TickCount,
-            InputSource = new RaylibInputSource(),
+            InputSource = devices,
             AudioBackend = audio,
         });
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
@@ -31,7 +32,11 @@ internal static class GameHost
         if (options.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
         GameContent.Register(engine);
-        engine.Scenes.Load(ChooseFirstScene(engine, options.StartScene));
+        var replays = ReplayDirector.For(engine);
+        replays.RecordPath = options.RecordPath;
+        var firstScene = ChooseFirstScene(engine, options.StartScene);
+        if (options.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
+            engine.Scenes.Load(firstScene);
 
         using var window = GameWindow.Open(options);
         if (window is null)
@@ -42,9 +47,11 @@ internal static class GameHost
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
-        var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode));
+        var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode),
+            new ReplayViewer(replays), new ReplayViewerOverlay(), devices);
 
         RunFrames(engine, window, frame, options.Frames);
+        replays.FinishRecording();
 
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;
@@ -59,12 +66,39 @@ internal static class GameHost
         return GameContent.FirstScene;
     }
 
-    /// <summary>What each frame draws with, and the window settings it keeps in step.</summary>
-    private sealed record FrameParts(SceneRenderer Scene, UiRenderer Ui, DebugOverlay Overlay, DisplaySettings Display);
+    /// <summary>Watches the replay in <paramref name="path"/>; a file that cannot be played is reported and the game starts as usual.</summary>
+    private static bool TryWatch(ReplayDirector replays, string path, string returnScene)
+    {
+        if (ReplayFile.TryRead(path, out var problem) is not { } replay)
+        {
+            Log.Error(problem);
+            return false;
+        }
+        replays.Watch(replay, returnScene, now: true);
+        return true;
+    }
+
+    /// <summary>What each frame draws with, the window settings it keeps in step, and the replay viewer with the devices it reads.</summary>
+    private sealed record FrameParts(SceneRenderer Scene, UiRenderer Ui, DebugOverlay Overlay, DisplaySettings Display,
+        ReplayViewer Viewer, ReplayViewerOverlay ViewerOverlay, IInputSource Devices);
+
+    // While a replay is watched the fight takes only its recorded input; the viewer takes the devices.
+    private static void StepOrWatch(Engine engine, FrameParts parts, InputSnapshot live)
+    {
+        if (!parts.Viewer.IsWatching)
+        {
+            engine.Step(Raylib.GetFrameTime());
+            return;
+        }
+        engine.MakeCurrent();
+        parts.Devices.Poll(live);
+        parts.Viewer.Update(live, Raylib.GetFrameTime());
+    }
 
     private static void RunFrames(Engine engine, GameWindow window, FrameParts parts, int? frameLimit)
     {
         var targetFrameRate = int.MinValue;
+        var live = new InputSnapshot();
         for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
         {
             if (engine.Application.TargetFrameRate != targetFrameRate)
@@ -75,12 +109,14 @@ internal static class GameHost
             parts.Display.Update();
             parts.Overlay.HandleToggleKey();
             if (!window.IsInBackground)
-                engine.Step(Raylib.GetFrameTime());
+                StepOrWatch(engine, parts, live);
 
             window.BeginGamePicture();
             parts.Scene.Draw(engine.Rendering, frame);
             parts.Overlay.Draw(engine);
             parts.Ui.Draw(engine.Rendering, frame);
+            if (parts.Viewer.IsWatching)
+                parts.ViewerOverlay.Draw(parts.Viewer);
             window.EndGamePicture();
             window.Present();
 

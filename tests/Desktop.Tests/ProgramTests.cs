@@ -40,6 +40,35 @@ public class ProgramTests
     }
 
     [SkippableFact]
+    public void Program_WithAReplay_WatchesIt_AndADamagedOneIsRefusedAndTheGameGoesOn()
+    {
+        var launcher = FindDisplayLauncher();
+        var folder = CreateTempFolder();
+        try
+        {
+            var screenshot = Path.Combine(folder, "viewer.png");
+            var fixture = Path.Combine(RepositoryFolder(), "tests", "Content.Tests", "replays", "fixtures", "street-level02.replay");
+            var watched = RunGame(launcher, ["--replay", fixture, "--frames", "120", "--screenshot", screenshot, "--data-dir", folder], environment: null);
+            Assert.True(watched.ExitCode == 0, $"The game ended with {watched.ExitCode}:\n{watched.Output}");
+            Assert.DoesNotContain("[error]", watched.Output, StringComparison.Ordinal);
+            AssertIsARichPicture(ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlue).Data);
+
+            var damaged = Path.Combine(folder, "damaged.replay");
+            File.WriteAllBytes(damaged, File.ReadAllBytes(fixture)[..^5]);
+            var refused = RunGame(launcher, ["--replay", damaged, "--frames", "5", "--data-dir", folder], environment: null);
+            Assert.Equal(0, refused.ExitCode);
+            Assert.Contains("[error] The replay 'damaged.replay' cannot be played: it is damaged (its checksum does not match).", refused.Output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string RepositoryFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", ".."));
+
+    [SkippableFact]
     public void Program_WithTheUiGalleryScene_DrawsItsTextFilledBarsAndDials()
     {
         var launcher = FindDisplayLauncher();

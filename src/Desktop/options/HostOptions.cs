@@ -40,5 +40,11 @@ public sealed record HostOptions
 
     public InputPreference Input { get; init; } = InputPreference.Keyboard;
 
+    /// <summary>A replay file to watch at start instead of the first scene.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>A file every fight of this run is also recorded to (the last one stays).</summary>
+    public string? RecordPath { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -21,6 +21,8 @@ public static class HostOptionsParser
           --frames N             run N frames, then quit
           --screenshot FILE      save the last frame as a PNG picture in FILE
           --input DEVICE         keyboard, joypad or touch
+          --replay FILE          watch the replay in FILE
+          --record FILE          record each fight of this run to FILE as well
           --help                 show this help
         """;
 
@@ -78,7 +80,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input";
+        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input" or "--replay" or "--record";
 
     private static (string Name, string? Value) SplitInlineValue(string arg)
     {
@@ -123,6 +125,12 @@ public static class HostOptionsParser
                 return true;
             case "--screenshot":
                 options = options with { ScreenshotPath = value };
+                return true;
+            case "--replay":
+                options = options with { ReplayPath = value };
+                return true;
+            case "--record":
+                options = options with { RecordPath = value };
                 return true;
             case "--level":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)

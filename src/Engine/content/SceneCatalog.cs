@@ -26,6 +26,9 @@ public sealed class SceneCatalog
     /// <summary>Raised after a scene is built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised just before a scene is built, once the previous one is gone, with its name.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Raised after a scene's objects are gone, with its name.</summary>
     public event Action<string>? SceneUnloaded;
 
@@ -69,6 +72,7 @@ public sealed class SceneCatalog
             SceneUnloaded?.Invoke(previous);
 
         ActiveSceneName = name;
+        SceneBuilding?.Invoke(name);
         using (world.BeginBuild())
         {
             try

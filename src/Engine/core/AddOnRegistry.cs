@@ -22,6 +22,9 @@ public sealed class AddOnRegistry
         return made;
     }
 
+    /// <summary>This engine's <typeparamref name="T"/> if something has made it, else null.</summary>
+    public T? Find<T>() where T : class => addOns.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
+
     /// <summary>Runs <paramref name="system"/> every frame after late updates, after the systems added before it.</summary>
     public void AddLateFrameSystem(ILateFrameSystem system) => lateFrameSystems.Add(system);
 

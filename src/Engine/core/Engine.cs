@@ -39,6 +39,9 @@ public sealed class Engine : IDisposable
     internal RoutineRunner Routines { get; }
     public AnimatorRegistry Animators { get; } = new();
 
+    /// <summary>Sees, and may replace, each frame's input and frame time before the frame takes them (replays).</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     public Engine(EngineOptions options)
     {
         Application = new ApplicationState(options.DataDirectory);
@@ -66,6 +69,9 @@ public sealed class Engine : IDisposable
     public void Step(float realSeconds)
     {
         MakeCurrent();
+        Input.PollSource();
+        if (FrameTap is { } tap)
+            realSeconds = tap.TakeFrame(realSeconds, Input.Incoming);
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
         Ui.ProcessEvents();
@@ -80,6 +86,16 @@ public sealed class Engine : IDisposable
         // After every change of the frame (tweened volumes included); sound runs on real time.
         Audio.Mix(Clock.RealDelta);
         EndFrame();
+    }
+
+    /// <summary>Loads <paramref name="name"/> between frames, as the end of a frame would.</summary>
+    public void LoadSceneNow(string name)
+    {
+        MakeCurrent();
+        Scenes.Load(name);
+        World.DestroyPendingObjects();
+        Scenes.CarryOutRequestedLoad();
+        FinishEndOfFrame();
     }
 
     private void RunPhysicsSteps()
@@ -104,6 +120,11 @@ public sealed class Engine : IDisposable
         World.DestroyPendingObjects();
         Routines.ResumeEndOfFrameWaits();
         Scenes.CarryOutRequestedLoad();
+        FinishEndOfFrame();
+    }
+
+    private void FinishEndOfFrame()
+    {
         World.DestroyPendingObjects();
         Routines.RemoveFinished();
         Scheduler.RemoveCancelled();

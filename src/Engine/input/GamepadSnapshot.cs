@@ -48,6 +48,9 @@ public sealed class GamepadSnapshot
         Array.Clear(axes);
     }
 
+    /// <summary>The plug alone, levels untouched: playback sets levels itself, exactly as they were recorded.</summary>
+    internal void SetConnectedKeepingLevels(bool value) => connected = value;
+
     internal void CopyFrom(GamepadSnapshot other)
     {
         connected = other.connected;

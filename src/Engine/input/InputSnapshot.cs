@@ -10,8 +10,8 @@ public sealed class InputSnapshot
 {
     public const int MaxGamepads = 4;
 
-    private static readonly int KeySlots = Enum.GetValues<Key>().Length;
-    private static readonly int MouseButtonSlots = Enum.GetValues<MouseButton>().Length;
+    internal static readonly int KeySlots = Enum.GetValues<Key>().Length;
+    internal static readonly int MouseButtonSlots = Enum.GetValues<MouseButton>().Length;
 
     private readonly bool[] keys = new bool[KeySlots];
     private readonly bool[] mouseButtons = new bool[MouseButtonSlots];
@@ -57,7 +57,7 @@ public sealed class InputSnapshot
             pad.Clear();
     }
 
-    internal void CopyFrom(InputSnapshot other)
+    public void CopyFrom(InputSnapshot other)
     {
         Array.Copy(other.keys, keys, keys.Length);
         Array.Copy(other.mouseButtons, mouseButtons, mouseButtons.Length);

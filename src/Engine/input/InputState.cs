@@ -140,10 +140,28 @@ public sealed class InputState
         return value;
     }
 
+    /// <summary>The levels the current frame took, as the frame after it will compare against.</summary>
+    internal InputSnapshot Current => current;
+
+    /// <summary>Lets the host's devices write this frame's levels into <see cref="Incoming"/>.</summary>
+    internal void PollSource() => source?.Poll(Incoming);
+
+    /// <summary>
+    /// Carries on from <paramref name="levels"/> as if the last frame had taken them, with the player
+    /// last on <paramref name="device"/>: what they hold is not seen as going down next frame. For
+    /// where a recording began, and for handing the devices back to the game after one.
+    /// </summary>
+    public void Restore(InputSnapshot levels, InputDevice device)
+    {
+        current.CopyFrom(levels);
+        Incoming.CopyFrom(levels);
+        LastDevice = device;
+        hasEarlierFrame = true;
+    }
+
     /// <summary>Phase 1 of the frame: takes the incoming levels and works out this frame's edges.</summary>
     internal void BeginFrame()
     {
-        source?.Poll(Incoming);
         (previous, current) = (current, previous);
         current.CopyFrom(Incoming);
         Incoming.Scroll = Vector2.Zero;

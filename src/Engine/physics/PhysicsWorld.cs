@@ -169,6 +169,26 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     private bool IsTriggerShape(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var collider) && collider.IsTrigger;
 
+    /// <summary>
+    /// Throws the empty simulation away, so the next body starts a new one exactly as a freshly
+    /// started game would: the solver's order follows the numbers the physics library hands out
+    /// process-wide, and a recorded fight must play the same whatever came before it.
+    /// </summary>
+    /// <returns>False when bodies or colliders are still in the world; it is then left as it is.</returns>
+    internal bool StartAfresh()
+    {
+        if (bodies.Count > 0 || colliders.Count > 0 || staticBodyOf.Count > 0)
+            return false;
+        world?.Dispose();
+        world = null;
+        attachmentsChanged = false;
+        JitterNumbering?.SetValue(null, 0UL);
+        return JitterNumbering is not null;
+    }
+
+    private static readonly System.Reflection.FieldInfo? JitterNumbering =
+        typeof(JitterWorld).GetField("_idCounter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
     private JitterWorld CreateWorld()
     {
         var created = new JitterWorld

@@ -22,7 +22,11 @@ public static class SafeFile
     /// </summary>
     /// <param name="backupPath">Where the previous file is kept, if given and the previous file is a regular file.</param>
     public static void WriteAllText(string path, string text, string? backupPath = null) =>
-        WriteThenSwap(path, text, () =>
+        WriteAllBytes(path, Utf8.GetBytes(text), backupPath);
+
+    /// <inheritdoc cref="WriteAllText"/>
+    public static void WriteAllBytes(string path, byte[] bytes, string? backupPath = null) =>
+        WriteThenSwap(path, bytes, () =>
         {
             if (backupPath is not null && FileKinds.IsRegularFile(path))
                 Replace(backupPath, ReadAllBytes(path));
@@ -33,7 +37,7 @@ public static class SafeFile
     /// link, a folder) is renamed to <paramref name="asidePath"/>, and only once the new text is on disk.
     /// </summary>
     public static void WriteAllTextKeepingAside(string path, string text, string asidePath) =>
-        WriteThenSwap(path, text, () => MoveEntry(path, asidePath));
+        WriteThenSwap(path, Utf8.GetBytes(text), () => MoveEntry(path, asidePath));
 
     /// <summary>The UTF-8 text of a regular file of at most <see cref="MaxReadBytes"/> (a byte-order mark is dropped).</summary>
     /// <exception cref="IOException">The file is missing, not a regular file, too large or cannot be read.</exception>
@@ -68,9 +72,9 @@ public static class SafeFile
         return content.ToArray();
     }
 
-    private static void WriteThenSwap(string path, string text, Action beforeSwap)
+    private static void WriteThenSwap(string path, byte[] bytes, Action beforeSwap)
     {
-        var temporary = WriteTemporary(path, Utf8.GetBytes(text));
+        var temporary = WriteTemporary(path, bytes);
         try
         {
             beforeSwap();

@@ -72,4 +72,15 @@ public sealed class GameClock
     internal void EndPhysicsStep() => InPhysicsStep = false;
 
     internal void DropPendingPhysicsTime() => physicsAccumulator = 0;
+
+    /// <summary>The clock's readings, so that a recorded stretch of play can start from the same ones.</summary>
+    public ClockState Capture() => new(now, realNow, physicsAccumulator, scale);
+
+    public void Restore(ClockState state)
+    {
+        now = state.Now;
+        realNow = state.RealNow;
+        physicsAccumulator = state.PhysicsAccumulator;
+        Scale = state.Scale;
+    }
 }

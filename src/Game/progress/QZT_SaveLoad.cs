@@ -36,6 +36,9 @@ public static class QZT_SaveLoad
     /// </summary>
     public static void SaveProgress()
     {
+        // A replay replays a fight, not its rewards: the player's file stays as it is.
+        if (ReplayDirector.Existing?.IsPlayingBack == true)
+            return;
         var record = CurrentRecord();
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
         var path = GetSavePath();

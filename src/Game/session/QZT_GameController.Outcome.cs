@@ -110,6 +110,7 @@ public sealed partial class QZT_GameController
     public void OnLevelStatus()
     {
         OutcomeDecided = true;
+        ReplayDirector.Existing?.EndFight();
         StartRoutine(Outcome());
     }
 

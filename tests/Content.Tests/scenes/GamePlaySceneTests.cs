@@ -95,7 +95,7 @@ public class GamePlaySceneTests
         var failed = Controller().Game_Elements.LevelFailed!;
         Assert.True(failed.ActiveSelf);
 
-        var retry = failed.GetComponentsInChildren<Button>()[^1];
+        var retry = failed.GetComponent<UiDialog>()!.Buttons[^1];
         retry.onClick.Invoke();
         Assert.True(world.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag) is { } c && !c.GetComponent<QZT_GameController>()!.Game_Elements.LevelFailed!.ActiveSelf && Time.Scale == 1f, 600) >= 0);
         Assert.Equal(2, Controller().currentLevel);

@@ -17,6 +17,7 @@ public class HostOptionsParserTests
         { "--input JOYPAD", new HostOptions { Input = InputPreference.Joypad } },
         { "--input=touch", new HostOptions { Input = InputPreference.Touch } },
         { "--scene GamePlay --level 7", new HostOptions { Scene = "GamePlay", Level = 7 } },
+        { "--replay fights/best.replay --record=last.replay", new HostOptions { ReplayPath = "fights/best.replay", RecordPath = "last.replay" } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
     };
@@ -47,6 +48,8 @@ public class HostOptionsParserTests
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("play", "Unexpected argument 'play'; options start with --.")]
     [InlineData("--seed", "--seed needs a value.")]
+    [InlineData("--replay", "--replay needs a value.")]
+    [InlineData("--record= ", "--record needs a value.")]
     [InlineData("--level 0", "--level expects a level number of at least 1, not '0'.")]
     [InlineData("--scene=", "--scene needs a value.")]
     [InlineData("--seed twelve", "--seed expects a whole number, not 'twelve'.")]

@@ -34,6 +34,7 @@ internal static class MainMenuScene
             SceneLoader.Load(FreePlayScene.ToString());
         }),
         new("Store", static _ => QZT_StoreManager.Open()),
+        new("Replays", static _ => SceneLoader.Load(ReplaysScene.Name)),
         new("Settings", static p => p.Settings.Open(p.MenuButtons)),
         new("Help", static p => p.Open(p.Menu.HelpScreen)),
         new("Rate Us", static p => p.Menu.ShowRateUs()),

@@ -48,6 +48,9 @@ internal sealed class LevelScreens
     private UiDialog Help { get; set; } = null!;
     private IReadOnlyList<Button> PauseButtons { get; set; } = [];
 
+    /// <summary>"Watch replay" and "Keep replay" on each result dialog.</summary>
+    private List<(Button Watch, Button Keep)> ReplayRows { get; } = [];
+
     public static LevelScreens Build()
     {
         var screens = new LevelScreens(UiKit.Canvas("Level UI", sortOrder: 10));
@@ -93,6 +96,12 @@ internal sealed class LevelScreens
         PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
         keys.Panels = [settings.Panel, settings.ControlsPanel];
         PauseButtons[4].onClick.AddListener(controller.MainMenu);
+        PauseButtons[5].onClick.AddListener(() => MarkKept(PauseButtons[5], ReplayDirector.Current.KeepFightSoFar(), PauseButtons[0]));
+        foreach (var (watch, keep) in ReplayRows)
+        {
+            watch.onClick.AddListener(() => ReplayDirector.Current.WatchLastFight(controller.PreviousScene.ToString()));
+            keep.onClick.AddListener(() => MarkKept(keep, ReplayDirector.Current.KeepLastFight(), watch));
+        }
         Help.Buttons[0].onClick.AddListener(() =>
         {
             Help.SceneObject.SetActive(false);
@@ -133,9 +142,11 @@ internal sealed class LevelScreens
 
         Complete = UiKit.Dialog(results, "LEVEL COMPLETE", "Coins earned", ["Menu", "Retry", "Next"], ResultSize);
         CoinsCompleted = CoinRow(Complete.Frame!);
+        ReplayRow(Complete);
         Dialogs.LevelComplete = Hidden(Complete.SceneObject);
 
         Final = UiKit.Dialog(results, "THE CITY IS YOURS", "Every level is cleared.\nPlay any of them again from the level list.", ["Retry", "Menu"], ResultSize);
+        ReplayRow(Final);
         Dialogs.FinalComplete = Hidden(Final.SceneObject);
 
         Failed = UiKit.Dialog(results, "LEVEL FAILED", "", ["Menu", "Retry"], ResultSize);
@@ -144,19 +155,42 @@ internal sealed class LevelScreens
         Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(-88f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 24f);
         Dialogs.ReasonObject = Hidden(reason);
         CoinsFailed = CoinRow(Failed.Frame!);
+        ReplayRow(Failed);
         Dialogs.LevelFailed = Hidden(Failed.SceneObject);
     }
 
     private void BuildPauseMenu()
     {
-        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 524f)), "PAUSED");
+        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 608f)), "PAUSED");
         var buttons = new List<Button>();
-        string[] labels = ["Resume", "Store", "Help", "Settings", "Main Menu"];
+        string[] labels = ["Resume", "Store", "Help", "Settings", "Main Menu", "Keep Replay"];
         // One look for all: the rim of the highlighted one is the only thing that stands out.
         for (var i = 0; i < labels.Length; i++)
             buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: ButtonStyle.Secondary));
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
+    }
+
+    /// <summary>The row of replay buttons above a result dialog's own, small enough to leave its buttons the main ones.</summary>
+    private void ReplayRow(UiDialog dialog)
+    {
+        var row = UiNodes.Placed("Replay", dialog.Frame!, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(420f, 40f)));
+        var watch = UiKit.Button(row, "Watch replay", UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 40f)), style: ButtonStyle.Secondary);
+        var keep = UiKit.Button(row, "Keep replay", UiPlacement.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 40f)), style: ButtonStyle.Secondary);
+        MenuButtons.Navigable([watch, keep], -1);
+        ReplayRows.Add((watch, keep));
+    }
+
+    /// <summary>A replay once kept cannot be kept again from the same button; the highlight moves to <paramref name="next"/>.</summary>
+    private static void MarkKept(Button button, string? keptAs, Button next)
+    {
+        if (keptAs is null)
+            return;
+        button.Interactable = false;
+        if (EventSystem.Current.Selected == button.SceneObject)
+            EventSystem.Current.SetSelected(next.SceneObject);
+        if (button.SceneObject.GetComponentInChildren<Text>() is { } label)
+            label.Content = "Kept";
     }
 
     /// <summary>" + coins" beside a coin, in its own row so a dialog can hide it.</summary>

@@ -44,11 +44,17 @@ public sealed class KeyBindings
     };
 
     /// <summary>Takes the saved bindings; a device whose saved line cannot be used is reported and keeps the defaults.</summary>
-    public void Load()
+    public void Load() => Load(SavedLine(KeyboardPrefsKey), SavedLine(JoypadPrefsKey));
+
+    /// <summary>Takes bindings lines as they are saved; no line leaves that device on the defaults.</summary>
+    public void Load(string? keyboardLine, string? joypadLine)
     {
-        Read(KeyboardPrefsKey, keyboard, keyboardDefaults, INPUTTYPE.KEYBOARD);
-        Read(JoypadPrefsKey, joypad, joypadDefaults, INPUTTYPE.JOYPAD);
+        Read(keyboardLine, keyboard, keyboardDefaults, INPUTTYPE.KEYBOARD);
+        Read(joypadLine, joypad, joypadDefaults, INPUTTYPE.JOYPAD);
     }
+
+    /// <summary>The saved line of <paramref name="prefsKey"/>, null when none is saved.</summary>
+    public static string? SavedLine(string prefsKey) => Prefs.HasKey(prefsKey) ? Prefs.GetString(prefsKey) : null;
 
     public void Save()
     {
@@ -128,12 +134,12 @@ public sealed class KeyBindings
 
     private static string KeyName(InputKey key) => key.IsGamepadButton ? key.Button.ToString() : key.Key.ToString();
 
-    private static void Read(string prefsKey, List<InputControl> bindings, InputControl[] defaults, INPUTTYPE device)
+    private static void Read(string? line, List<InputControl> bindings, InputControl[] defaults, INPUTTYPE device)
     {
-        if (!Prefs.HasKey(prefsKey))
+        if (line is null)
             return;
         var keys = new InputKey[defaults.Length];
-        if (Parse(Prefs.GetString(prefsKey), defaults, device, keys) is { } problem)
+        if (Parse(line, defaults, device, keys) is { } problem)
         {
             Log.Warning($"The saved {DeviceName(device)} bindings cannot be used ({problem}); the default bindings stay.");
             return;

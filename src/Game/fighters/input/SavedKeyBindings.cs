@@ -14,7 +14,13 @@ public sealed class SavedKeyBindings : Behaviour
             return;
         }
         var bindings = new KeyBindings(manager.keyBoardControls, manager.joypadControls);
-        bindings.Load();
+        // A replay plays with the bindings it was recorded with, whatever the watcher's are.
+        if (ReplayDirector.Existing?.Watching is { } replay)
+            bindings.Load(NullIfEmpty(replay.Settings.KeyboardBindings), NullIfEmpty(replay.Settings.JoypadBindings));
+        else
+            bindings.Load();
         bindings.ApplyTo(manager);
     }
+
+    private static string? NullIfEmpty(string line) => line.Length == 0 ? null : line;
 }

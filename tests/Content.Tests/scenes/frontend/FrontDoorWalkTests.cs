@@ -178,6 +178,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         var settings = menu.SceneObject.Transform.Root.SceneObject.GetComponentsInChildren<SettingsMenu>(includeInactive: true).Single();
 
         Tap(Key.Down);
+        Tap(Key.Right);
         Assert.Equal("Settings Button", Selected());
         Tap(Key.Enter);
         Assert.True(settings.SceneObject.ActiveInHierarchy);
@@ -233,6 +234,7 @@ public sealed class FrontDoorWalkTests : IDisposable
 
         Tap(Key.Down);
         Tap(Key.Down);
+        Tap(Key.Right);
         Tap(Key.Right);
         Tap(Key.Enter);
         Assert.Equal("Yes Button", Selected());

@@ -1,0 +1,232 @@
+namespace IronAlley.Game;
+
+/// <summary>
+/// Records every fight and plays replays back, for one engine. A fight is recorded from the moment
+/// its scene is built: the random numbers are seeded afresh for it and the seed kept, so the fight
+/// depends only on what the recording holds. It ends when the outcome is decided (exactly, with the
+/// state after the deciding frame) or when its scene is left (at its last whole second), and goes
+/// to the recent replays. Playback builds the fight's scene the same way with the recorded settings,
+/// while the player's own progress, choices and clock are kept aside and given back afterwards.
+/// </summary>
+public sealed class ReplayDirector : IFrameTap
+{
+    public const string FightScene = nameof(Scenes.GamePlay);
+
+    private readonly Engine engine;
+    private InputRecorder? recorder;
+    private FightSettings? recordingSettings;
+    private DateTime recordingStartedUtc;
+    private bool endRequested;
+    private Replay? pendingPlayback;
+    private SessionAside? aside;
+
+    private ReplayDirector(Engine engine)
+    {
+        this.engine = engine;
+        engine.Scenes.SceneBuilding += OnSceneBuilding;
+    }
+
+    /// <summary>The director of <paramref name="engine"/>, which starts listening for fights when first asked for.</summary>
+    public static ReplayDirector For(Engine engine) => engine.AddOns.GetOrAdd(static e => new ReplayDirector(e));
+
+    public static ReplayDirector Current => For(Engine.Current);
+
+    /// <summary>The running engine's director if the game made one; code that only asks about replays uses this.</summary>
+    public static ReplayDirector? Existing => Engine.Current.AddOns.Find<ReplayDirector>();
+
+    /// <summary>Where the next finished fights are also written (the command line's --record), or null.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>The last fight that ended, kept until the next one ends.</summary>
+    public Replay? LastFight { get; private set; }
+
+    public bool IsRecording => recorder is not null;
+
+    /// <summary>The playback of the replay being watched, once its scene is built; null while the player plays.</summary>
+    public InputPlayback? Playback { get; private set; }
+
+    /// <summary>The replay being watched.</summary>
+    public Replay? Watching { get; private set; }
+
+    /// <summary>A replay is being watched (or about to be): nothing it does may touch the player's progress.</summary>
+    public bool IsPlayingBack => aside is not null;
+
+    /// <summary>The fight's outcome is decided: the recording ends with the state after this frame.</summary>
+    public void EndFight()
+    {
+        if (recorder is not null)
+            endRequested = true;
+    }
+
+    /// <summary>The game is closing: the fight being played is kept up to its last whole second.</summary>
+    public void FinishRecording() => StopRecording(leftEarly: true);
+
+    /// <summary>
+    /// Watches <paramref name="replay"/> from its start. Asked for during a frame, the fight's scene is
+    /// built at the frame's end; between frames (<paramref name="now"/>), at once.
+    /// </summary>
+    public void Watch(Replay replay, string returnScene, bool now = false)
+    {
+        StopRecording(leftEarly: true);
+        Playback?.Stop();
+        Playback = null;
+        if (aside is null)
+        {
+            GameManager.Instance.EnsureProgressLoaded();
+            aside = SessionAside.Take(engine, returnScene);
+        }
+        var settings = replay.Settings;
+        var session = GameManager.Instance;
+        session.CurrentLevel = settings.Level;
+        session.CurrentPlayer = settings.Fighter;
+        session.FreePlay = settings.FreePlay;
+        InputModeSwitcher.StartMode = settings.InputMode;
+        // A copy takes whatever the fight does to the progress; the player's own record is aside.
+        if (SaveData.Instance is { } progress)
+            SaveData.Instance = new SaveData(progress.Level, progress.Coins, [.. progress.Players]);
+        Watching = replay;
+        pendingPlayback = replay;
+        if (now)
+            engine.LoadSceneNow(FightScene);
+        else
+            SceneDirector.Load(FightScene);
+    }
+
+    /// <summary>Watches the replay being watched again from its start, between frames.</summary>
+    public void WatchAgain()
+    {
+        if (Watching is { } replay && aside is { } kept)
+            Watch(replay, kept.ReturnScene, now: true);
+    }
+
+    /// <summary>Plays the next frame of the replay being watched.</summary>
+    /// <returns>False when nothing more plays.</returns>
+    public bool StepPlayback() => Playback?.StepFrame() ?? false;
+
+    /// <summary>Stops watching: the player's progress, choices and clock come back and the scene watching began from is loaded.</summary>
+    public void StopWatching(bool now = false)
+    {
+        if (aside is not { } kept)
+            return;
+        EndWatching();
+        if (now)
+            engine.LoadSceneNow(kept.ReturnScene);
+        else
+            SceneDirector.Load(kept.ReturnScene);
+    }
+
+    /// <summary>Watches the last fight that ended; back at <paramref name="returnScene"/> afterwards.</summary>
+    public void WatchLastFight(string returnScene)
+    {
+        if (LastFight is { } fight)
+            Watch(fight, returnScene);
+        else
+            Log.Warning("There is no recorded fight to watch yet.");
+    }
+
+    private void EndWatching()
+    {
+        var kept = aside!;
+        Playback?.Stop();
+        Playback = null;
+        Watching = null;
+        pendingPlayback = null;
+        aside = null;
+        kept.GiveBack(engine);
+    }
+
+    /// <summary>Keeps the last fight that ended for good, under its level and time.</summary>
+    /// <returns>The file written, or null when there is none or it could not be written.</returns>
+    public string? KeepLastFight() => Keep(LastFight);
+
+    /// <summary>Keeps the fight being played for good, up to its last whole second.</summary>
+    public string? KeepFightSoFar() => Keep(FightSoFar());
+
+    private static string? Keep(Replay? fight)
+    {
+        if (fight is null)
+        {
+            Log.Warning("There is no recorded fight to keep yet.");
+            return null;
+        }
+        return ReplayLibrary.Keep(fight, ReplayLibrary.DefaultName(fight));
+    }
+
+    /// <summary>The fight so far, while it is being recorded, up to its last whole second.</summary>
+    public Replay? FightSoFar() =>
+        recorder is { } running && recordingSettings is { } settings && running.CheckCount > 0
+            ? new Replay(settings, recordingStartedUtc, running.FinishAtLastCheck())
+            : null;
+
+    public float TakeFrame(float realSeconds, InputSnapshot incoming)
+    {
+        if (recorder is null)
+            return realSeconds;
+        if (endRequested)
+        {
+            StopRecording(leftEarly: false);
+            return realSeconds;
+        }
+        if (recorder.IsFull)
+        {
+            Log.Warning("The fight has run longer than a replay holds; it is kept up to here.");
+            StopRecording(leftEarly: false);
+            return realSeconds;
+        }
+        return recorder.TakeFrame(realSeconds, incoming);
+    }
+
+    private void OnSceneBuilding(string name)
+    {
+        StopRecording(leftEarly: true);
+        if (name != FightScene)
+        {
+            // Whatever leaves the fight's scene ends the watching, and the player's things come back.
+            if (aside is not null)
+                EndWatching();
+            return;
+        }
+        if (pendingPlayback is { } replay)
+        {
+            pendingPlayback = null;
+            engine.Rng.Reseed(replay.Settings.Seed);
+            Playback = new InputPlayback(engine, replay.Recording);
+            Playback.Start();
+            return;
+        }
+        if (IsPlayingBack)
+            return;
+        StartRecording();
+    }
+
+    private void StartRecording()
+    {
+        var seed = engine.Rng.Range(0, int.MaxValue);
+        engine.Rng.Reseed(seed);
+        var session = GameManager.Instance;
+        recordingSettings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
+            InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "");
+        recordingStartedUtc = DateTime.UtcNow;
+        recorder = new InputRecorder(engine);
+        endRequested = false;
+        engine.FrameTap = this;
+    }
+
+    /// <param name="leftEarly">The fight was left before its end: it is kept up to its last whole second.</param>
+    private void StopRecording(bool leftEarly)
+    {
+        if (recorder is not { } running || recordingSettings is not { } settings)
+            return;
+        recorder = null;
+        recordingSettings = null;
+        if (engine.FrameTap == this)
+            engine.FrameTap = null;
+        if (leftEarly && running.CheckCount == 0)
+            return;
+        var fight = new Replay(settings, recordingStartedUtc, leftEarly ? running.FinishAtLastCheck() : running.Finish());
+        LastFight = fight;
+        ReplayLibrary.SaveRecent(fight);
+        if (RecordPath is { } path && ReplayFile.TryWrite(path, fight))
+            Log.Info($"The fight was recorded to {path}.");
+    }
+}

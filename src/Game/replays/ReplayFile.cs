@@ -1,0 +1,178 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// Reads and writes replay files: a fixed signature, the format and game versions, the fight's
+/// settings, the recording, and a SHA-256 of all of it at the end. A file is outside input like any
+/// other: it is read only when it is a regular file of sane size, and anything damaged, cut short,
+/// of another version or claiming more than a replay holds is refused with a reason.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Extension = ".replay";
+    public const ushort FormatVersion = 1;
+
+    /// <summary>Largest file read: hours of play stay far below it.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    private const int MaxTextBytes = 1024;
+    private static readonly byte[] Signature = "IRONRPLY"u8.ToArray();
+
+    public static byte[] ToBytes(Replay replay)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Signature);
+            writer.Write(FormatVersion);
+            WriteText(writer, GameVersion.Current);
+            var settings = replay.Settings;
+            writer.Write(settings.Level);
+            writer.Write(settings.Fighter);
+            writer.Write(settings.FreePlay);
+            writer.Write(settings.Seed);
+            writer.Write((int)settings.InputMode);
+            WriteText(writer, settings.KeyboardBindings);
+            WriteText(writer, settings.JoypadBindings);
+            writer.Write(replay.RecordedAtUtc.Ticks);
+            replay.Recording.Write(writer);
+        }
+        var body = buffer.ToArray();
+        return [.. body, .. SHA256.HashData(body)];
+    }
+
+    /// <summary>Writes <paramref name="replay"/> to <paramref name="path"/> in one piece.</summary>
+    /// <returns>False, with the reason logged, when the file could not be written.</returns>
+    public static bool TryWrite(string path, Replay replay)
+    {
+        try
+        {
+            SafeFile.WriteAllBytes(path, ToBytes(replay));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The replay could not be saved to {path} ({e.Message}).");
+            return false;
+        }
+    }
+
+    /// <returns>The replay, or null with <paramref name="problem"/> saying why it is refused.</returns>
+    public static Replay? TryRead(string path, out string problem)
+    {
+        var name = Path.GetFileName(path);
+        problem = "";
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint))
+                return Refuse(name, "it is not a file", out problem);
+            if (info.Length > MaxFileBytes)
+                return Refuse(name, $"it is {info.Length / 1024} KiB, more than a replay can be", out problem);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek)
+                return Refuse(name, "it is not a file", out problem);
+            // Counted against the size the folder reports: a device claims 0 bytes and never ends.
+            bytes = new byte[info.Length + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > info.Length)
+                return Refuse(name, "it is not a file", out problem);
+            bytes = bytes[..length];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse(name, e.Message, out problem);
+        }
+        return TryParse(name, bytes, out problem);
+    }
+
+    /// <param name="name">What the messages call the replay.</param>
+    public static Replay? TryParse(string name, byte[] bytes, out string problem)
+    {
+        problem = "";
+        if (bytes.Length > MaxFileBytes)
+            return Refuse(name, "it is larger than a replay can be", out problem);
+        if (bytes.Length < Signature.Length + SHA256.HashSizeInBytes || !bytes.AsSpan(0, Signature.Length).SequenceEqual(Signature))
+            return Refuse(name, "it is not a replay file", out problem);
+        var body = bytes.AsSpan(0, bytes.Length - SHA256.HashSizeInBytes);
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes, 0, body.Length, writable: false), Encoding.UTF8);
+            reader.ReadBytes(Signature.Length);
+            var format = reader.ReadUInt16();
+            if (format != FormatVersion)
+                return Refuse(name, $"it is in replay format {format}; this game reads format {FormatVersion}", out problem);
+            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
+                return Refuse(name, "it is damaged (its checksum does not match)", out problem);
+            var version = ReadText(reader);
+            if (version != GameVersion.Current)
+            {
+                problem = $"The replay '{name}' was recorded with Iron Alley {Printable(version)}; this is Iron Alley {GameVersion.Current}, which would not play it the same, so it is not played.";
+                return null;
+            }
+            var settings = ReadSettings(reader);
+            var recordedAt = reader.ReadInt64();
+            if (recordedAt < DateTime.MinValue.Ticks || recordedAt > DateTime.MaxValue.Ticks)
+                throw new InvalidDataException("its date is out of range");
+            var recording = InputRecording.Read(reader);
+            if (reader.BaseStream.Position != body.Length)
+                throw new InvalidDataException("bytes follow the recording");
+            return new Replay(settings, new DateTime(recordedAt, DateTimeKind.Utc), recording);
+        }
+        catch (EndOfStreamException)
+        {
+            return Refuse(name, "it ends early", out problem);
+        }
+        catch (InvalidDataException e)
+        {
+            return Refuse(name, e.Message, out problem);
+        }
+    }
+
+    private static FightSettings ReadSettings(BinaryReader reader)
+    {
+        var level = reader.ReadInt32();
+        var fighter = reader.ReadInt32();
+        var freePlay = reader.ReadBoolean();
+        var seed = reader.ReadInt32();
+        var mode = (INPUTTYPE)reader.ReadInt32();
+        if (level < 1 || fighter < 0 || !Enum.IsDefined(mode))
+            throw new InvalidDataException($"it names level {level}, fighter {fighter} and controls {(int)mode}");
+        return new FightSettings(level, fighter, freePlay, seed, mode, ReadText(reader), ReadText(reader));
+    }
+
+    private static void WriteText(BinaryWriter writer, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (bytes.Length > MaxTextBytes)
+            throw new ArgumentException($"'{text[..40]}…' is too long for a replay.", nameof(text));
+        writer.Write((ushort)bytes.Length);
+        writer.Write(bytes);
+    }
+
+    private static string ReadText(BinaryReader reader)
+    {
+        var length = reader.ReadUInt16();
+        if (length > MaxTextBytes)
+            throw new InvalidDataException($"a text of {length} bytes is longer than any it holds");
+        var bytes = reader.ReadBytes(length);
+        if (bytes.Length < length)
+            throw new EndOfStreamException();
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    private static string Printable(string text)
+    {
+        var kept = new string([.. text.Where(c => !char.IsControl(c)).Take(32)]);
+        return kept.Length == 0 ? "(no version)" : kept;
+    }
+
+    private static Replay? Refuse(string name, string reason, out string problem)
+    {
+        problem = $"The replay '{name}' cannot be played: {reason}.";
+        return null;
+    }
+}

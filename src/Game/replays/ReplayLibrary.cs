@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// The replays folder of the data directory: the last fights in "recent", rotated so that only the
+/// newest <see cref="RecentLimit"/> stay, and replays kept for good under a name in "kept", at most
+/// <see cref="KeptLimit"/> of them. File names are made here, never taken from outside.
+/// </summary>
+public static class ReplayLibrary
+{
+    public const string FolderName = "replays";
+    public const int RecentLimit = 20;
+    public const int KeptLimit = 100;
+    public const int MaxNameLength = 40;
+
+    private const string KeptFolderName = "kept";
+
+    public static string Folder => Path.Combine(Application.DataDirectory, FolderName);
+
+    public static string RecentFolder => Path.Combine(Folder, "recent");
+
+    public static string KeptFolder => Path.Combine(Folder, KeptFolderName);
+
+    /// <summary>Writes the fight to the recent replays and lets the oldest beyond the limit go.</summary>
+    public static string? SaveRecent(Replay fight)
+    {
+        var folder = RecentFolder;
+        if (!TryCreate(folder))
+            return null;
+        var path = Path.Combine(folder, "fight-" + fight.RecordedAtUtc.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ReplayFile.Extension);
+        if (!ReplayFile.TryWrite(path, fight))
+            return null;
+        foreach (var old in Files(folder).Skip(RecentLimit))
+            TryDelete(old.FullName);
+        return path;
+    }
+
+    /// <summary>Keeps <paramref name="fight"/> for good under <paramref name="name"/> (tidied into a file name).</summary>
+    /// <returns>The file written, or null with the reason logged.</returns>
+    public static string? Keep(Replay fight, string name)
+    {
+        var folder = KeptFolder;
+        if (!TryCreate(folder))
+            return null;
+        if (Files(folder).Count >= KeptLimit)
+        {
+            Log.Warning($"{KeptLimit} replays are kept already; delete some from {folder} to keep more.");
+            return null;
+        }
+        var stem = FileStem(name);
+        var path = Path.Combine(folder, stem + ReplayFile.Extension);
+        for (var n = 2; File.Exists(path); n++)
+            path = Path.Combine(folder, $"{stem} ({n}){ReplayFile.Extension}");
+        if (!ReplayFile.TryWrite(path, fight))
+            return null;
+        Log.Info($"The replay is kept as {path}.");
+        return path;
+    }
+
+    /// <summary>The name a kept fight gets when the player gives none: its level and when it was played.</summary>
+    public static string DefaultName(Replay fight) =>
+        (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level) + " "
+        + fight.RecordedAtUtc.ToLocalTime().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
+
+    /// <summary>One line on a replay for lists and the viewer: level, length and when it was played.</summary>
+    public static string Describe(Replay fight)
+    {
+        var seconds = (int)fight.Recording.Seconds;
+        return (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level)
+            + ", " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture)
+            + ", " + fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    public static bool IsKept(FileInfo file) => file.Directory?.Name == KeptFolderName;
+
+    /// <summary>Every replay file, kept ones first, each group newest first.</summary>
+    public static IReadOnlyList<FileInfo> All() => [.. Files(KeptFolder), .. Files(RecentFolder)];
+
+    /// <summary>Letters, digits, spaces, dots and dashes of <paramref name="name"/>; anything else becomes a dash.</summary>
+    public static string FileStem(string name)
+    {
+        var stem = new StringBuilder();
+        foreach (var c in name.Trim())
+        {
+            if (stem.Length == MaxNameLength)
+                break;
+            stem.Append(char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_' ? c : c == '.' && stem.Length > 0 ? c : '-');
+        }
+        var tidy = stem.ToString().Trim(' ', '.');
+        return tidy.Length == 0 ? "replay" : tidy;
+    }
+
+    // Regular files only: a link planted in the folder is not followed.
+    private static List<FileInfo> Files(string folder)
+    {
+        try
+        {
+            var directory = new DirectoryInfo(folder);
+            if (!directory.Exists)
+                return [];
+            return [.. directory.EnumerateFiles("*" + ReplayFile.Extension)
+                .Where(static f => !f.Attributes.HasFlag(FileAttributes.ReparsePoint))
+                .OrderByDescending(static f => f.LastWriteTimeUtc)
+                .ThenByDescending(static f => f.Name, StringComparer.Ordinal)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replays in {folder} cannot be listed ({e.Message}).");
+            return [];
+        }
+    }
+
+    private static bool TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The replays folder {folder} cannot be made ({e.Message}); the fight is not kept.");
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The old replay {path} cannot be removed ({e.Message}).");
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using IronAlley.Content;
+using IronAlley.ContentTests.Scenes;
+using IronAlley.Game;
+using IronAlley.Testing;
+
+namespace IronAlley.ContentTests.Replays;
+
+/// <summary>Fights recorded by the game's own recorder while <see cref="ScriptedPlayer"/> plays, and their playback in fresh worlds.</summary>
+internal static class FightRecordings
+{
+    /// <summary>A fresh world with the game registered, at the title card, as a player would start.</summary>
+    public static TestWorld StartGame(int seed = TestWorld.DefaultSeed)
+    {
+        GameStatics.Reset();
+        var world = new TestWorld(seed);
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        return world;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="level"/> for about <paramref name="seconds"/> in <paramref name="world"/>
+    /// and returns the fight as recorded: up to its end when it is decided sooner, else up to the last
+    /// whole second.
+    /// </summary>
+    public static Replay Record(TestWorld world, int level, Key attackKey, float seconds)
+    {
+        GameManager.Instance.CurrentLevel = level;
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var director = ReplayDirector.For(world.Engine);
+        var player = new ScriptedPlayer(world, fighter);
+        var frames = (int)(seconds / TestWorld.FrameTime);
+        for (var frame = 0; frame < frames && director.IsRecording; frame++)
+            player.Step(frame, frame % 48 < 24 ? attackKey : Key.K);
+        var fight = director.IsRecording ? director.FightSoFar()! : director.LastFight!;
+        return ReplayFile.TryParse("recorded", ReplayFile.ToBytes(fight), out var problem) ?? throw new InvalidOperationException(problem);
+    }
+
+    /// <summary>Watches <paramref name="replay"/> in a fresh world to its end.</summary>
+    public static TestWorld Watch(Replay replay, out InputPlayback playback)
+    {
+        var world = StartGame(seed: 999);
+        var director = ReplayDirector.For(world.Engine);
+        director.Watch(replay, MainMenuScene.Name, now: true);
+        playback = director.Playback!;
+        while (director.StepPlayback())
+        {
+        }
+        return world;
+    }
+}

@@ -1,0 +1,77 @@
+using IronAlley.Game;
+
+namespace IronAlley.GameTests.Replays;
+
+public sealed class ReplayLibraryTests : IDisposable
+{
+    private readonly GameTestWorld game = new();
+    private readonly InputRecording recording;
+
+    public ReplayLibraryTests()
+    {
+        var recorder = new InputRecorder(game.World.Engine);
+        game.World.Engine.FrameTap = recorder;
+        game.World.RunFrames(70);
+        game.World.Engine.FrameTap = null;
+        recording = recorder.Finish();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", ""), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
+
+    [Fact]
+    public void SaveRecent_KeepsOnlyTheNewestFights()
+    {
+        for (var minute = 0; minute < ReplayLibrary.RecentLimit + 3; minute++)
+        {
+            var path = ReplayLibrary.SaveRecent(Fight(minute))!;
+            File.SetLastWriteTimeUtc(path, new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc));
+        }
+
+        var names = Directory.GetFiles(ReplayLibrary.RecentFolder).Select(Path.GetFileName).Order().ToList();
+
+        Assert.Equal(ReplayLibrary.RecentLimit, names.Count);
+        Assert.Equal("fight-20260301-100300-000.replay", names[0]);
+        Assert.Equal("fight-20260301-102200-000.replay", names[^1]);
+    }
+
+    [Theory]
+    [InlineData("Level 3 best", "Level 3 best")]
+    [InlineData("../../SavedGame.json", "-.-..-SavedGame.json")]
+    [InlineData("/etc/passwd", "-etc-passwd")]
+    [InlineData("   ", "replay")]
+    [InlineData("a\0b\nc", "a-b-c")]
+    [InlineData("a very long name that goes on and on and on past the limit", "a very long name that goes on and on and")]
+    public void Keep_WritesUnderATidiedNameInsideTheKeptFolder(string name, string stem)
+    {
+        var path = ReplayLibrary.Keep(Fight(0), name)!;
+
+        Assert.Equal(Path.Combine(ReplayLibrary.KeptFolder, stem + ReplayFile.Extension), path);
+        Assert.NotNull(ReplayFile.TryRead(path, out _));
+    }
+
+    [Fact]
+    public void Keep_NeverOverwritesAKeptReplay()
+    {
+        var first = ReplayLibrary.Keep(Fight(0), "Best");
+        var second = ReplayLibrary.Keep(Fight(1), "Best");
+
+        Assert.EndsWith("Best.replay", first);
+        Assert.EndsWith("Best (2).replay", second);
+        Assert.Equal(2, ReplayLibrary.All().Count);
+        Assert.Equal(new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc), ReplayFile.TryRead(first!, out _)!.RecordedAtUtc);
+    }
+
+    [Fact]
+    public void All_ListsKeptThenRecent_AndLeavesLinksOut()
+    {
+        var recent = ReplayLibrary.SaveRecent(Fight(5))!;
+        var kept = ReplayLibrary.Keep(Fight(6), "Mine")!;
+        File.CreateSymbolicLink(Path.Combine(ReplayLibrary.KeptFolder, "link.replay"), recent);
+
+        var all = ReplayLibrary.All().Select(f => f.FullName).ToList();
+
+        Assert.Equal([kept, recent], all);
+    }
+}
