@@ -1,0 +1,37 @@
+using IronAlley.Content;
+using IronAlley.Game;
+
+namespace IronAlley.Bench.Fight;
+
+/// <summary>
+/// A real level: the gameplay scene of the chosen level with its first roster fighter, loaded the
+/// way the level selection loads it, and the fighter played by the fight script (and unable to
+/// lose health, so the level goes on). Its load time is the level load a player waits through.
+/// </summary>
+public sealed class LevelScenario(int level) : IBenchScenario
+{
+    public const string ScenarioName = "level";
+
+    public string Name => ScenarioName;
+
+    public string Description => $"level {level} of the gameplay scene with its waves, the first fighter played by the fight script";
+
+    public void Prepare(Engine engine) => GameContent.Register(engine);
+
+    public void Build(Engine engine)
+    {
+        var session = GameManager.Instance;
+        session.CurrentLevel = level;
+        session.CurrentPlayer = 0;
+        session.FreePlay = false;
+        engine.Scenes.Load(GamePlaySceneName);
+        using (engine.World.BeginBuild())
+        {
+            var director = new SceneObject("Fight Director");
+            director.KeepAcrossScenes();
+            director.AddComponent<FightScript>(script => script.FindsFighter = true);
+        }
+    }
+
+    private const string GamePlaySceneName = nameof(Scenes.GamePlay);
+}
