@@ -2,17 +2,37 @@ using System.Numerics;
 
 namespace IronAlley;
 
-/// <summary>Object templates: named builders that each make a fresh object tree.</summary>
+/// <summary>
+/// Object templates: named builders that each make a fresh object tree. A pooled template hands
+/// out again the trees destroyed earlier, switched back on: its behaviours start afresh
+/// (<see cref="Behaviour"/>'s OnStart runs again, OnCreate does not), so they set up their run in
+/// OnEnable or OnStart.
+/// </summary>
 public sealed class TemplateRegistry
 {
     private readonly World world;
     private readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TemplatePool> pools = new(StringComparer.Ordinal);
 
     internal TemplateRegistry(World world) => this.world = world;
 
     public IEnumerable<string> Names => builders.Keys;
 
-    public void Register(string name, Func<SceneObject> builder) => builders[name] = builder;
+    public void Register(string name, Func<SceneObject> builder)
+    {
+        builders[name] = builder;
+        pools.Remove(name);
+    }
+
+    /// <summary>
+    /// Registers a template whose destroyed trees are kept and reused: short-lived effects that
+    /// appear with every blow, so that fighting builds nothing.
+    /// </summary>
+    public void RegisterPooled(string name, Func<SceneObject> builder)
+    {
+        builders[name] = builder;
+        pools[name] = new TemplatePool();
+    }
 
     public bool Contains(string name) => builders.ContainsKey(name);
 
@@ -21,13 +41,26 @@ public sealed class TemplateRegistry
     {
         if (!builders.TryGetValue(name, out var builder))
             return null;
+        var pool = pools.GetValueOrDefault(name);
+        if (pool is not null && pool.TryTake(out var spare))
+        {
+            Place(spare, position, rotation, parent);
+            spare.SetActive(true);
+            return spare;
+        }
         using (world.BeginBuild())
         {
             var root = builder();
-            root.Transform.SetParent(parent, keepWorld: false);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
+            root.Pool = pool;
+            Place(root, position, rotation, parent);
             return root;
         }
+    }
+
+    private static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        root.Transform.SetParent(parent, keepWorld: false);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
     }
 }

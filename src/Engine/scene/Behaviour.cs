@@ -84,6 +84,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>A pooled object handed out again starts like a new one.</summary>
+    internal void Restart() => IsStarted = false;
+
     internal void RunStart()
     {
         IsStarted = true;
