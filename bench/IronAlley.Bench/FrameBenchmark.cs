@@ -28,6 +28,7 @@ public static class FrameBenchmark
                 Seed = Seed,
                 LogSinks = [log],
                 WriteLogFile = false,
+                AudioBackend = new SilentAudioBackend(),
             });
             scenario.Prepare(engine);
             var loadStarted = Stopwatch.GetTimestamp();

@@ -6,7 +6,7 @@ namespace IronAlley.Bench.Fight;
 
 /// <summary>
 /// A real fight with the game's own content: a fighter on a floor among enemies whose brains are
-/// on, ranked by the enemy registry's tactics, under the stage camera. A script plays the fighter;
+/// on, ranked by the enemy registry's tactics, under the stage camera, with the stage's sound player. A script plays the fighter;
 /// the fighter cannot lose health, so the fight never ends, and every enemy that dies is replaced
 /// from a reserve built up front, so the count of fighting enemies stays the same.
 /// </summary>
@@ -59,6 +59,8 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(FloorHalfWidth * 2f, 1f, FloorHalfDepth * 2f));
 
             engine.Templates.Create(GameCameraTemplate.Name, Vector3.Zero, Quaternion.Identity);
+            // Blows, blocks and falls sound from where they happen, as on a stage.
+            engine.Templates.Create(LevelInit.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
 
             var fighter = FighterTemplates.Build(FighterTemplates.Roster[0]);
             fighter.GetComponent<HealthSystem>()!.invulnerable = true;

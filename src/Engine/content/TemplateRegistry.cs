@@ -4,15 +4,13 @@ namespace IronAlley;
 
 /// <summary>
 /// Object templates: named builders that each make a fresh object tree. A pooled template hands
-/// out again the trees destroyed earlier, switched back on: its behaviours start afresh
-/// (<see cref="Behaviour"/>'s OnStart runs again, OnCreate does not), so they set up their run in
-/// OnEnable or OnStart.
+/// out again the trees destroyed earlier (see <see cref="ObjectPool"/>).
 /// </summary>
 public sealed class TemplateRegistry
 {
     private readonly World world;
     private readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TemplatePool> pools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectPool> pools = new(StringComparer.Ordinal);
 
     internal TemplateRegistry(World world) => this.world = world;
 
@@ -31,7 +29,7 @@ public sealed class TemplateRegistry
     public void RegisterPooled(string name, Func<SceneObject> builder)
     {
         builders[name] = builder;
-        pools[name] = new TemplatePool();
+        pools[name] = new ObjectPool(builder);
     }
 
     public bool Contains(string name) => builders.ContainsKey(name);
@@ -41,26 +39,15 @@ public sealed class TemplateRegistry
     {
         if (!builders.TryGetValue(name, out var builder))
             return null;
-        var pool = pools.GetValueOrDefault(name);
-        if (pool is not null && pool.TryTake(out var spare))
-        {
-            Place(spare, position, rotation, parent);
-            spare.SetActive(true);
-            return spare;
-        }
+        if (pools.TryGetValue(name, out var pool))
+            return pool.Take(position, rotation, parent);
         using (world.BeginBuild())
         {
             var root = builder();
-            root.Pool = pool;
-            Place(root, position, rotation, parent);
+            root.Transform.SetParent(parent, keepWorld: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
             return root;
         }
-    }
-
-    private static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        root.Transform.SetParent(parent, keepWorld: false);
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
     }
 }

@@ -48,8 +48,8 @@ public sealed class SceneObject
 
     internal bool IsDestroyQueued { get; set; }
 
-    /// <summary>Where this tree goes back when destroyed, when it was made from a pooled template.</summary>
-    internal TemplatePool? Pool { get; set; }
+    /// <summary>Where this tree goes back when destroyed, when it was taken from an object pool.</summary>
+    internal ObjectPool? Pool { get; set; }
 
     /// <summary>Survives scene loads; only top-level objects can be kept.</summary>
     public bool IsKeptAcrossScenes { get; private set; }
@@ -123,6 +123,10 @@ public sealed class SceneObject
         CollectInChildren(found, includeInactive);
         return found;
     }
+
+    /// <summary>Adds them to <paramref name="results"/>, for callers that keep a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
 
     /// <summary>This object's component or the nearest one up the parent chain.</summary>
     public T? GetComponentInParent<T>() where T : class

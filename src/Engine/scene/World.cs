@@ -259,7 +259,7 @@ public sealed class World
         DestroyWithDescendants(root);
     }
 
-    private void Recycle(SceneObject root, TemplatePool pool)
+    private void Recycle(SceneObject root, ObjectPool pool)
     {
         if (root.IsDestroyed)
             return;
