@@ -33,16 +33,20 @@ public sealed record BenchOptions
     /// <summary>Measures from the first frame, without warming up, as a player meets a level.</summary>
     public bool Cold { get; init; }
 
+    /// <summary>Compiles the game's code up front, as the game does in the background on its first screens.</summary>
+    public bool WarmCode { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public static string Usage { get; } =
-        "usage: IronAlley.Bench [--scenario NAME] [--frames N] [--warmup N] [--enemies N] [--level N] [--cold]\n"
+        "usage: IronAlley.Bench [--scenario NAME] [--frames N] [--warmup N] [--enemies N] [--level N] [--cold] [--warm-code]\n"
         + $"  --scenario NAME  which scene to measure: {ScenarioCatalog.Names} (default {ScenarioCatalog.DefaultName})\n"
         + $"  --frames N       frames measured at 1/60 s (default {DefaultFrames}; {ColdFrames} with --cold)\n"
         + $"  --warmup N       frames run before measuring (default {DefaultWarmupFrames}; none with --cold)\n"
         + "  --enemies N      enemies in the fight and crowd scenarios (such as 20, 50, 100, 200)\n"
         + $"  --level N        the level the level scenario loads (default {DefaultLevel})\n"
-        + "  --cold           measure the first frames after the load, without warming up";
+        + "  --cold           measure the first frames after the load, without warming up\n"
+        + "  --warm-code      compile the game's code before the load, as the game does behind its first screens";
 
     /// <returns>The options, or null with <paramref name="error"/> saying what is wrong.</returns>
     public static BenchOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -62,6 +66,11 @@ public sealed record BenchOptions
             if (name == "--cold")
             {
                 options = options with { Cold = true };
+                continue;
+            }
+            if (name == "--warm-code")
+            {
+                options = options with { WarmCode = true };
                 continue;
             }
             if (i + 1 >= args.Count)

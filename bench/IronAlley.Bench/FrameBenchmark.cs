@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using IronAlley.Content;
 using IronAlley.Game;
 
 namespace IronAlley.Bench;
@@ -31,16 +33,20 @@ public static class FrameBenchmark
                 AudioBackend = new SilentAudioBackend(),
             });
             scenario.Prepare(engine);
+            var warmupMilliseconds = options.WarmCode ? WarmCode() : 0.0;
+            var compiledBeforeLoad = Compiled();
             var loadStarted = Stopwatch.GetTimestamp();
             scenario.Build(engine);
             engine.Step(FrameSeconds);
             var loadMilliseconds = Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds;
+            var compiledWhileLoading = Since(compiledBeforeLoad);
             HealthSystem.onHealthChange += countBlow;
 
             for (var frame = 0; frame < options.WarmupFrames; frame++)
                 engine.Step(FrameSeconds);
 
-            var measurements = new FrameMeasurements(options.Frames) { LoadMilliseconds = loadMilliseconds };
+            var measurements = new FrameMeasurements(options.Frames) { LoadMilliseconds = loadMilliseconds, CompiledWhileLoading = compiledWhileLoading, CodeWarmupMilliseconds = warmupMilliseconds };
+            var compiledBeforeMeasuring = Compiled();
             for (var frame = 0; frame < options.Frames; frame++)
             {
                 var blowsBefore = blows;
@@ -50,6 +56,7 @@ public static class FrameBenchmark
                 var ended = Stopwatch.GetTimestamp();
                 measurements.Record(frame, ended - started, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, blows != blowsBefore);
             }
+            measurements.CompiledWhileMeasuring = Since(compiledBeforeMeasuring);
             measurements.Errors = [.. log.MessagesAt(LogLevel.Error)];
             return measurements;
         }
@@ -59,5 +66,20 @@ public static class FrameBenchmark
             if (Directory.Exists(dataDirectory))
                 Directory.Delete(dataDirectory, recursive: true);
         }
+    }
+
+    private static double WarmCode()
+    {
+        var started = Stopwatch.GetTimestamp();
+        CodeWarmup.Prepare(GameContent.CodeAssemblies);
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    private static (long Methods, TimeSpan Time) Compiled() => (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
+
+    private static (long Methods, double Milliseconds) Since((long Methods, TimeSpan Time) before)
+    {
+        var now = Compiled();
+        return (now.Methods - before.Methods, (now.Time - before.Time).TotalMilliseconds);
     }
 }

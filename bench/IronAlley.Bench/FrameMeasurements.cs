@@ -21,6 +21,14 @@ public sealed class FrameMeasurements
     /// <summary>From the start of the build to the end of the first frame, in milliseconds.</summary>
     public double LoadMilliseconds { get; set; }
 
+    /// <summary>Time spent compiling the game's code before the load (0 unless asked for).</summary>
+    public double CodeWarmupMilliseconds { get; set; }
+
+    /// <summary>Methods compiled while loading, and while measuring: code met for the first time, or moved up a tier.</summary>
+    public (long Methods, double Milliseconds) CompiledWhileLoading { get; set; }
+
+    public (long Methods, double Milliseconds) CompiledWhileMeasuring { get; set; }
+
     /// <summary>Error lines the engine logged while the scenario ran.</summary>
     public IReadOnlyList<string> Errors { get; set; } = [];
 

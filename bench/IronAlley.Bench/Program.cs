@@ -49,13 +49,17 @@ public static class Program
 
         var start = options.Cold ? "from the first frame (cold)" : $"after {options.WarmupFrames} warm-up frames";
         Console.WriteLine($"{name}: {scenario.Description}; {result.Frames} frames at 1/60 s {start}");
-        Console.WriteLine(string.Format(inv, "{0}: load {1:F1} ms (build and first frame)", name, result.LoadMilliseconds));
+        if (options.WarmCode)
+            Console.WriteLine(string.Format(inv, "{0}: code compiled up front in {1:F0} ms (in the game, behind its first screens)", name, result.CodeWarmupMilliseconds));
+        Console.WriteLine(string.Format(inv, "{0}: load {1:F1} ms (build and first frame; {2} methods compiled, {3:F0} ms of it)",
+            name, result.LoadMilliseconds, result.CompiledWhileLoading.Methods, result.CompiledWhileLoading.Milliseconds));
         Console.WriteLine(string.Format(inv, "{0}: frame time median {1:F3} ms, 99th percentile {2:F3} ms, worst {3:F3} ms ({4:F1}x the median)",
             name, result.MedianMilliseconds, result.Percentile99Milliseconds, result.WorstMilliseconds, result.WorstToMedian));
         Console.WriteLine(string.Format(inv, "{0}: allocated per frame: {1:F1} bytes in {2} frames where a blow landed ({3} allocated, most {4}), {5:F1} bytes in the other {6} ({7} allocated, most {8}): {9}",
             name, hits.BytesPerFrame, hits.Frames, hits.FramesThatAllocated, hits.MostBytes,
             others.BytesPerFrame, others.Frames, others.FramesThatAllocated, others.MostBytes,
             options.Cold ? "not judged when cold" : allocationOk ? "ok" : "FAILED"));
+        Console.WriteLine(string.Format(inv, "{0}: {1} methods compiled while measuring, {2:F0} ms", name, result.CompiledWhileMeasuring.Methods, result.CompiledWhileMeasuring.Milliseconds));
         Console.WriteLine($"{name}: {result.Errors.Count} errors logged: {(errorsOk ? "ok" : "FAILED")}");
         foreach (var line in result.Errors.Take(5))
             Console.WriteLine($"  {line}");
