@@ -6,7 +6,8 @@ using IronAlley.Game;
 namespace IronAlley.Bench;
 
 /// <summary>
-/// Runs one scenario headless at a fixed 1/60 s: builds it (timed as the load), warms up, then
+/// Runs one scenario headless at a fixed 1/60 s: builds it and runs it until its behaviours have
+/// started (timed as the load), warms up, then
 /// times every frame, counts the managed bytes each frame allocates on this thread and notes the
 /// frames where a blow landed (some unit's health changed).
 /// </summary>
@@ -37,6 +38,9 @@ public static class FrameBenchmark
             var compiledBeforeLoad = Compiled();
             var loadStarted = Stopwatch.GetTimestamp();
             scenario.Build(engine);
+            // The frame that carries out a scene load, and the next, where the scene's behaviours
+            // start: the game's loading screen still covers both.
+            engine.Step(FrameSeconds);
             engine.Step(FrameSeconds);
             var loadMilliseconds = Stopwatch.GetElapsedTime(loadStarted).TotalMilliseconds;
             var compiledWhileLoading = Since(compiledBeforeLoad);

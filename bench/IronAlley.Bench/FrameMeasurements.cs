@@ -18,7 +18,7 @@ public sealed class FrameMeasurements
 
     public int Frames => ticks.Length;
 
-    /// <summary>From the start of the build to the end of the first frame, in milliseconds.</summary>
+    /// <summary>From the start of the build until the scene's behaviours have started, in milliseconds.</summary>
     public double LoadMilliseconds { get; set; }
 
     /// <summary>Time spent compiling the game's code before the load (0 unless asked for).</summary>

@@ -51,7 +51,7 @@ public static class Program
         Console.WriteLine($"{name}: {scenario.Description}; {result.Frames} frames at 1/60 s {start}");
         if (options.WarmCode)
             Console.WriteLine(string.Format(inv, "{0}: code compiled up front in {1:F0} ms (in the game, behind its first screens)", name, result.CodeWarmupMilliseconds));
-        Console.WriteLine(string.Format(inv, "{0}: load {1:F1} ms (build and first frame; {2} methods compiled, {3:F0} ms of it)",
+        Console.WriteLine(string.Format(inv, "{0}: load {1:F1} ms (build until started; {2} methods compiled, {3:F0} ms of it)",
             name, result.LoadMilliseconds, result.CompiledWhileLoading.Methods, result.CompiledWhileLoading.Milliseconds));
         Console.WriteLine(string.Format(inv, "{0}: frame time median {1:F3} ms, 99th percentile {2:F3} ms, worst {3:F3} ms ({4:F1}x the median)",
             name, result.MedianMilliseconds, result.Percentile99Milliseconds, result.WorstMilliseconds, result.WorstToMedian));

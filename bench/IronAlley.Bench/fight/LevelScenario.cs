@@ -13,6 +13,8 @@ public sealed class LevelScenario(int level) : IBenchScenario
 {
     public const string ScenarioName = "level";
 
+    private const string GamePlaySceneName = nameof(Scenes.GamePlay);
+
     public string Name => ScenarioName;
 
     public string Description => $"level {level} of the gameplay scene with its waves, the first fighter played by the fight script";
@@ -44,6 +46,4 @@ public sealed class LevelScenario(int level) : IBenchScenario
             director.AddComponent<FightScript>(script => script.FindsFighter = true);
         }
     }
-
-    private const string GamePlaySceneName = nameof(Scenes.GamePlay);
 }
