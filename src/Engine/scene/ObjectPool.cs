@@ -20,6 +20,7 @@ public sealed class ObjectPool(Func<SceneObject> build)
             // A scene load takes the spares away with the rest.
             if (spare.IsDestroyed)
                 continue;
+            spare.IsSpare = false;
             Place(spare, position, rotation, parent);
             spare.SetActive(true);
             return spare;
@@ -33,7 +34,11 @@ public sealed class ObjectPool(Func<SceneObject> build)
         }
     }
 
-    internal void Return(SceneObject spare) => spares.Push(spare);
+    internal void Return(SceneObject spare)
+    {
+        spare.IsSpare = true;
+        spares.Push(spare);
+    }
 
     private static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
     {

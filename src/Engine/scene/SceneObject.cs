@@ -51,6 +51,9 @@ public sealed class SceneObject
     /// <summary>Where this tree goes back when destroyed, when it was taken from an object pool.</summary>
     internal ObjectPool? Pool { get; set; }
 
+    /// <summary>Waiting in its pool: destroying it again (through a reference kept too long) does nothing.</summary>
+    internal bool IsSpare { get; set; }
+
     /// <summary>Survives scene loads; only top-level objects can be kept.</summary>
     public bool IsKeptAcrossScenes { get; private set; }
 

@@ -117,7 +117,7 @@ public sealed class World
 
     internal void Destroy(SceneObject target, float delay)
     {
-        if (target.IsDestroyed)
+        if (target.IsDestroyed || target.IsSpare)
             return;
         if (delay > 0f)
         {
@@ -154,8 +154,11 @@ public sealed class World
     {
         foreach (var sceneObject in objects)
         {
-            if (sceneObject.Parent is null && !sceneObject.IsKeptAcrossScenes)
-                Destroy(sceneObject, 0f);
+            if (sceneObject.Parent is not null || sceneObject.IsKeptAcrossScenes)
+                continue;
+            // The pools' spares go with the scene too.
+            sceneObject.IsSpare = false;
+            Destroy(sceneObject, 0f);
         }
         DestroyPendingObjects(recycle: false);
     }

@@ -110,4 +110,23 @@ public class TemplateRegistryTests
         Assert.NotSame(first, after);
         Assert.True(after.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void CreatePooled_AfterAStaleSecondDestroy_StillHandsEachTreeToOneTaker()
+    {
+        using var world = new TestWorld();
+        Templates.RegisterPooled("Spark", () => new SceneObject("Spark"));
+        var first = Templates.Create("Spark")!;
+        first.Destroy();
+        world.RunFrames(1);
+
+        first.Destroy();
+        world.RunFrames(1);
+        var a = Templates.Create("Spark")!;
+        var b = Templates.Create("Spark")!;
+
+        Assert.Same(first, a);
+        Assert.NotSame(a, b);
+        Assert.True(a.ActiveInHierarchy);
+    }
 }
