@@ -9,6 +9,9 @@ public interface IBenchScenario
     /// <summary>One line on what the scene holds, printed with the results.</summary>
     string Description { get; }
 
-    /// <summary>Builds the scene into <paramref name="engine"/>, which is the current engine.</summary>
+    /// <summary>What the game does once at start-up (registering content), left out of the load time.</summary>
+    void Prepare(Engine engine) { }
+
+    /// <summary>Builds the scene into <paramref name="engine"/>, which is the current engine; timed as the load.</summary>
     void Build(Engine engine);
 }

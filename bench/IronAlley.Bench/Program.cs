@@ -4,7 +4,7 @@ namespace IronAlley.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one line per measure and exits non-zero when a frame in steady
-/// state allocates or the scenario logs an error, so that it can serve as a check.
+/// state allocates (blows landing included) or the scenario logs an error, so that it can serve as a check.
 /// </summary>
 public static class Program
 {
@@ -28,7 +28,7 @@ public static class Program
         }
         if (options.ReplayPath is { } replay)
             return Replay.ReplayBenchmark.Run(replay);
-        var scenario = ScenarioCatalog.Find(options.Scenario);
+        var scenario = ScenarioCatalog.Find(options.Scenario, options);
         if (scenario is null)
         {
             Console.Error.WriteLine($"No scenario is called '{options.Scenario}'; there are: {ScenarioCatalog.Names}.");
@@ -41,16 +41,28 @@ public static class Program
 
     private static int Report(IBenchScenario scenario, BenchOptions options, FrameMeasurements result)
     {
-        var allocationOk = result.AllocatedBytesPerFrame <= 0;
+        var hits = result.HitFrames;
+        var others = result.OtherFrames;
+        // A cold run measures code still being compiled and lists still growing: its allocation is read, not judged.
+        var allocationOk = options.Cold || result.FramesThatAllocated == 0;
         var errorsOk = result.Errors.Count == 0;
         var inv = CultureInfo.InvariantCulture;
+        var name = scenario.Name;
 
-        Console.WriteLine($"{scenario.Name}: {scenario.Description}; {result.Frames} frames at 1/60 s after {options.WarmupFrames} warm-up frames");
-        Console.WriteLine(string.Format(inv, "{0}: frame time mean {1:F3} ms, 95th percentile {2:F3} ms",
-            scenario.Name, result.MeanMilliseconds, result.Percentile95Milliseconds));
-        Console.WriteLine(string.Format(inv, "{0}: allocated {1:F1} bytes per frame in steady state (target 0; {2} of {3} frames allocated, most {4} bytes): {5}",
-            scenario.Name, result.AllocatedBytesPerFrame, result.FramesThatAllocated, result.Frames, result.MostBytesInOneFrame, allocationOk ? "ok" : "FAILED"));
-        Console.WriteLine($"{scenario.Name}: {result.Errors.Count} errors logged: {(errorsOk ? "ok" : "FAILED")}");
+        var start = options.Cold ? "from the first frame (cold)" : $"after {options.WarmupFrames} warm-up frames";
+        Console.WriteLine($"{name}: {scenario.Description}; {result.Frames} frames at 1/60 s {start}");
+        if (options.WarmCode)
+            Console.WriteLine(string.Format(inv, "{0}: code compiled up front in {1:F0} ms (in the game, behind its first screens)", name, result.CodeWarmupMilliseconds));
+        Console.WriteLine(string.Format(inv, "{0}: load {1:F1} ms (build until started; {2} methods compiled, {3:F0} ms of it)",
+            name, result.LoadMilliseconds, result.CompiledWhileLoading.Methods, result.CompiledWhileLoading.Milliseconds));
+        Console.WriteLine(string.Format(inv, "{0}: frame time median {1:F3} ms, 99th percentile {2:F3} ms, worst {3:F3} ms ({4:F1}x the median)",
+            name, result.MedianMilliseconds, result.Percentile99Milliseconds, result.WorstMilliseconds, result.WorstToMedian));
+        Console.WriteLine(string.Format(inv, "{0}: allocated per frame: {1:F1} bytes in {2} frames where a blow landed ({3} allocated, most {4}), {5:F1} bytes in the other {6} ({7} allocated, most {8}): {9}",
+            name, hits.BytesPerFrame, hits.Frames, hits.FramesThatAllocated, hits.MostBytes,
+            others.BytesPerFrame, others.Frames, others.FramesThatAllocated, others.MostBytes,
+            options.Cold ? "not judged when cold" : allocationOk ? "ok" : "FAILED"));
+        Console.WriteLine(string.Format(inv, "{0}: {1} methods compiled while measuring, {2:F0} ms", name, result.CompiledWhileMeasuring.Methods, result.CompiledWhileMeasuring.Milliseconds));
+        Console.WriteLine($"{name}: {result.Errors.Count} errors logged: {(errorsOk ? "ok" : "FAILED")}");
         foreach (var line in result.Errors.Take(5))
             Console.WriteLine($"  {line}");
 

@@ -11,18 +11,25 @@ public static class ScenarioCatalog
 {
     public const string DefaultName = ObjectsScenario.ScenarioName;
 
-    public static IReadOnlyList<IBenchScenario> All { get; } = [new ObjectsScenario(), new PhysicsScenario(), new AnimationScenario(), new InterfaceScenario(),
-        new FightScenario(FightScenario.FightName, enemyCount: 20, lanes: 3, depthSpread: 2f), new FightScenario(FightScenario.CrowdName, enemyCount: 200, lanes: 10, depthSpread: 0.05f)];
+    private const int FightEnemies = 20;
+    private const int CrowdEnemies = 200;
 
-    public static IBenchScenario? Find(string name)
+    private static readonly string[] AllNames =
+        [ObjectsScenario.ScenarioName, PhysicsScenario.ScenarioName, AnimationScenario.ScenarioName, InterfaceScenario.ScenarioName,
+            FightScenario.FightName, FightScenario.CrowdName, LevelScenario.ScenarioName];
+
+    /// <summary>The scenario called <paramref name="name"/>, made with the options it takes.</summary>
+    public static IBenchScenario? Find(string name, BenchOptions options) => name.ToLowerInvariant() switch
     {
-        foreach (var scenario in All)
-        {
-            if (string.Equals(scenario.Name, name, StringComparison.OrdinalIgnoreCase))
-                return scenario;
-        }
-        return null;
-    }
+        ObjectsScenario.ScenarioName => new ObjectsScenario(),
+        PhysicsScenario.ScenarioName => new PhysicsScenario(),
+        AnimationScenario.ScenarioName => new AnimationScenario(),
+        InterfaceScenario.ScenarioName => new InterfaceScenario(),
+        FightScenario.FightName => FightScenario.Street(FightScenario.FightName, options.Enemies ?? FightEnemies),
+        FightScenario.CrowdName => FightScenario.Street(FightScenario.CrowdName, options.Enemies ?? CrowdEnemies),
+        LevelScenario.ScenarioName => new LevelScenario(options.Level),
+        _ => null,
+    };
 
-    public static string Names => string.Join(", ", All.Select(scenario => scenario.Name));
+    public static string Names => string.Join(", ", AllNames);
 }

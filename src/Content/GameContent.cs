@@ -1,3 +1,4 @@
+using System.Reflection;
 using IronAlley.Game;
 
 namespace IronAlley.Content;
@@ -5,8 +6,22 @@ namespace IronAlley.Content;
 /// <summary>Everything the game is made of, registered with an engine before the first scene loads.</summary>
 public static class GameContent
 {
-        /// <summary>The scene the game starts in: the consent step, which passes on to the splash once it has been answered.</summary>
+    /// <summary>The scene the game starts in: the consent step, which passes on to the splash once it has been answered.</summary>
     public const string FirstScene = ConsentScene.Name;
+
+    /// <summary>The game's code and the engine's, which <see cref="CodeWarmup"/> compiles before it first runs.</summary>
+    public static IReadOnlyList<Assembly> CodeAssemblies { get; } =
+        [typeof(GameContent).Assembly, typeof(Game.GameManager).Assembly, typeof(Platform.SceneTransition).Assembly, .. CodeWarmup.EngineAssemblies];
+
+    /// <summary>
+    /// Starts synthesizing the sounds, painting the sprites and making the stages' meshes and
+    /// pictures on other threads, so that a host can open its window meanwhile and the first level
+    /// finds its stage kit made; whoever needs one first takes it when it is done.
+    /// </summary>
+    public static Task StartMaking(Engine engine) => Task.WhenAll(
+        Task.Run(() => AudioPlayerTemplate.Sounds),
+        Task.Run(() => GameSprites.All),
+        Task.Run(() => StageKit.Of(engine)));
 
     public static void Register(Engine engine)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using IronAlley.Content;
 using IronAlley.Game;
 using Raylib_cs;
@@ -12,6 +13,9 @@ internal static class GameHost
 {
     public static int Run(HostOptions options)
     {
+        // Compiled in the background while the content is made and the first screens show, so the
+        // first level does not stop to compile the fight.
+        _ = CodeWarmup.Start(GameContent.CodeAssemblies);
         // The sound device outlives the engine, whose sources stop their voices when they go.
         using var audio = new RaylibAudioBackend();
         var devices = new RaylibInputSource();
@@ -23,6 +27,7 @@ internal static class GameHost
             AudioBackend = audio,
         });
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
+        _ = GameContent.StartMaking(engine);
         InputModeSwitcher.StartMode = options.Input switch
         {
             InputPreference.Joypad => INPUTTYPE.JOYPAD,
@@ -31,19 +36,19 @@ internal static class GameHost
         };
         if (options.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
-        GameContent.Register(engine);
-        var replays = ReplayDirector.For(engine);
-        replays.RecordPath = options.RecordPath;
-        var firstScene = ChooseFirstScene(engine, options.StartScene);
-        if (options.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
-            engine.Scenes.Load(firstScene);
-
+        // The window opens while the sounds and sprites are still being made.
         using var window = GameWindow.Open(options);
         if (window is null)
         {
             engine.Log.Error("The game window could not be opened; see raylib's message above.");
             return ExitCodes.NoDisplay;
         }
+        GameContent.Register(engine);
+        var replays = ReplayDirector.For(engine);
+        replays.RecordPath = options.RecordPath;
+        var firstScene = ChooseFirstScene(engine, options.StartScene);
+        if (options.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
+            engine.Scenes.Load(firstScene);
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
@@ -119,6 +124,8 @@ internal static class GameHost
                 parts.ViewerOverlay.Draw(parts.Viewer);
             window.EndGamePicture();
             window.Present();
+            if (frame == 1)
+                engine.Log.Info($"First screen shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start.");
 
             if (frame == frameLimit)
                 break;

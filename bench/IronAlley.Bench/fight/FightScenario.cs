@@ -6,7 +6,7 @@ namespace IronAlley.Bench.Fight;
 
 /// <summary>
 /// A real fight with the game's own content: a fighter on a floor among enemies whose brains are
-/// on, ranked by the enemy registry's tactics, under the stage camera. A script plays the fighter;
+/// on, ranked by the enemy registry's tactics, under the stage camera, with the stage's sound player. A script plays the fighter;
 /// the fighter cannot lose health, so the fight never ends, and every enemy that dies is replaced
 /// from a reserve built up front, so the count of fighting enemies stays the same.
 /// </summary>
@@ -33,13 +33,23 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
     // Reserves wait switched off, off the floor, until a death lets one in.
     private static readonly Vector3 ReservePoint = new(0f, 0f, FloorHalfDepth + 5f);
 
+    // Up to a fight's worth of enemies fit three depth lanes with the game's own spacing; a crowd
+    // fills ten lanes with its depth spread narrowed to stay on the street.
+    private const int FewEnemies = 20;
+
     public string Name => name;
+
+    /// <summary>The fight for <paramref name="enemyCount"/> enemies: spread out when few, a crowded street when many.</summary>
+    public static FightScenario Street(string name, int enemyCount) => enemyCount <= FewEnemies
+        ? new FightScenario(name, enemyCount, lanes: 3, depthSpread: 2f)
+        : new FightScenario(name, enemyCount, lanes: 10, depthSpread: 0.05f);
+
+    public void Prepare(Engine engine) => GameContent.Register(engine);
 
     public string Description => $"a scripted fighter against {enemyCount} enemies of {EnemyHealth} hit points with their brains on (punches, kicks, guards, blocks, staggers, knockdowns, deaths; the fallen are replaced)";
 
     public void Build(Engine engine)
     {
-        GameContent.Register(engine);
         EnemyManager.ResetStatics();
         string[] kinds = [.. EnemyKind.All.Select(kind => kind.TemplateName)];
         using (engine.World.BeginBuild())
@@ -49,6 +59,8 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(FloorHalfWidth * 2f, 1f, FloorHalfDepth * 2f));
 
             engine.Templates.Create(GameCameraTemplate.Name, Vector3.Zero, Quaternion.Identity);
+            // Blows, blocks and falls sound from where they happen, as on a stage.
+            engine.Templates.Create(LevelInit.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
 
             var fighter = FighterTemplates.Build(FighterTemplates.Roster[0]);
             fighter.GetComponent<HealthSystem>()!.invulnerable = true;

@@ -22,10 +22,19 @@ public sealed class FightScript : Behaviour
 
     public PlayerCombat? Combat;
 
+    /// <summary>Takes the scene's fighter once it is there, and keeps it from losing health, so a level goes on.</summary>
+    public bool FindsFighter;
+
     private int frame;
 
     protected override void OnUpdate()
     {
+        if (Combat is null && FindsFighter && SceneObject.FindComponent<PlayerCombat>() is { } found)
+        {
+            Combat = found;
+            if (found.GetComponent<HealthSystem>() is { } health)
+                health.invulnerable = true;
+        }
         if (Combat is null)
             return;
         frame++;

@@ -6,7 +6,8 @@ namespace IronAlley.Content;
 /// <summary>
 /// The fighters' effects as object templates, each gone by itself after its lifetime: a bright
 /// burst with sparks where a blow lands, a blue-white ring where one is blocked, and dust puffs
-/// on landing and take-off. The names are the ones the units' effect fields are set to.
+/// on landing and take-off. The names are the ones the units' effect fields are set to. They are
+/// pooled: every blow shows one, so a fight reuses the few it has built.
 /// </summary>
 public static class EffectTemplates
 {
@@ -25,10 +26,10 @@ public static class EffectTemplates
 
     public static void Register(TemplateRegistry templates)
     {
-        templates.Register(Hit, BuildHit);
-        templates.Register(Defend, BuildDefend);
-        templates.Register(DustLand, () => BuildDust(DustLand, ringSize: 1.5f, puffs: 20, spread: 2.2f));
-        templates.Register(DustJump, () => BuildDust(DustJump, ringSize: 0.9f, puffs: 12, spread: 1.5f));
+        templates.RegisterPooled(Hit, BuildHit);
+        templates.RegisterPooled(Defend, BuildDefend);
+        templates.RegisterPooled(DustLand, () => BuildDust(DustLand, ringSize: 1.5f, puffs: 20, spread: 2.2f));
+        templates.RegisterPooled(DustJump, () => BuildDust(DustJump, ringSize: 0.9f, puffs: 12, spread: 1.5f));
     }
 
     private static SceneObject BuildHit()

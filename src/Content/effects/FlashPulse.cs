@@ -40,6 +40,14 @@ public sealed class FlashPulse : Behaviour
     {
         meshRenderer = GetComponent<MeshRenderer>();
         baseRotation = Transform.LocalRotation;
+    }
+
+    // Each showing of a pooled effect pulses from the start again.
+    protected override void OnEnable()
+    {
+        elapsed = 0f;
+        if (meshRenderer is not null)
+            meshRenderer.Visible = true;
         Apply();
     }
 

@@ -17,11 +17,8 @@ internal static class AudioPlayerTemplate
     /// <summary>The kit the template lists, made the first time it is asked for.</summary>
     public static SoundKit Sounds => SharedKit.Value;
 
-    public static void Register(Engine engine)
-    {
-        var kit = Sounds;
-        engine.Templates.Register(Name, () => Build(kit));
-    }
+    // The kit is taken when the first sound player is built, so the first screen need not wait for it.
+    public static void Register(Engine engine) => engine.Templates.Register(Name, () => Build(Sounds));
 
     public static SceneObject Build(SoundKit kit)
     {

@@ -75,7 +75,14 @@ public sealed class AnimatorController
     /// <summary>The parameter's index, or −1 when the controller has none of that name.</summary>
     internal int IndexOfParameter(string name) => parameterIndexes.GetValueOrDefault(name, -1);
 
-    internal void Changed() => prepared = false;
+    internal void Changed()
+    {
+        prepared = false;
+        Layout = null;
+    }
+
+    /// <summary>The slots of the clips' bones, shared by the animators this controller drives.</summary>
+    internal AnimatorLayout? Layout { get; set; }
 
     /// <summary>
     /// Resolves every condition to its parameter and reports what cannot work, once per change

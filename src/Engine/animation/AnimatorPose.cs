@@ -24,6 +24,20 @@ internal sealed class AnimatorPose
     /// <summary>Finds every bone the controller's clips name; a missing bone is reported once and left out.</summary>
     public static AnimatorPose Bind(AnimatorController controller, SceneObject owner, Logger log)
     {
+        var layout = controller.Layout ??= AnimatorLayout.Of(controller);
+        var names = layout.BoneNames;
+        var bones = new Transform[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (FindBelow(owner.Transform, names[i]) is not { } bone)
+                return BindLeavingOutMissing(controller, owner, log);
+            bones[i] = bone;
+        }
+        return new AnimatorPose(bones, layout.TracksByState);
+    }
+
+    private static AnimatorPose BindLeavingOutMissing(AnimatorController controller, SceneObject owner, Logger log)
+    {
         var slots = new Dictionary<string, int>(StringComparer.Ordinal);
         var missing = new HashSet<string>(StringComparer.Ordinal);
         var bones = new List<Transform>();

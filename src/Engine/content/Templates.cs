@@ -7,6 +7,9 @@ public static class Templates
 {
     public static void Register(string name, Func<SceneObject> builder) => Engine.Current.Templates.Register(name, builder);
 
+    /// <inheritdoc cref="TemplateRegistry.RegisterPooled"/>
+    public static void RegisterPooled(string name, Func<SceneObject> builder) => Engine.Current.Templates.RegisterPooled(name, builder);
+
     public static bool Contains(string name) => Engine.Current.Templates.Contains(name);
 
     /// <inheritdoc cref="TemplateRegistry.Create"/>

@@ -74,7 +74,12 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
     {
         bodies.Add(body);
         body.NeedsSettings = true;
-        ReattachAllColliders();
+        // Only the colliders on the body's own tree can move onto it; the rest keep their shapes.
+        foreach (var collider in colliders)
+        {
+            if (IsWithin(collider.SceneObject, body.SceneObject))
+                Reattach(collider);
+        }
     }
 
     internal void Remove(RigidBody body)
@@ -82,15 +87,18 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         bodies.Remove(body);
         if (body.Body is { } jitterBody)
         {
+            // Its colliders fall back to a body further up or to being static.
             foreach (var collider in colliders)
             {
                 if (collider.AttachedBody == body)
+                {
                     DetachShape(collider);
+                    Reattach(collider);
+                }
             }
             Simulation.Remove(jitterBody);
             body.Body = null;
         }
-        ReattachAllColliders();
     }
 
     /// <summary>One fixed step: scene to simulation, the step itself, simulation to scene, trigger notices.</summary>
@@ -248,11 +256,20 @@ public sealed class PhysicsWorld : IBroadPhaseFilter
         return !NarrowPhase.PointTest(shape, orientation, body.Position, rayOrigin);
     }
 
-    private void ReattachAllColliders()
+    private void Reattach(Collider collider)
     {
-        foreach (var collider in colliders)
-            collider.NeedsRebuild = true;
+        collider.NeedsRebuild = true;
         attachmentsChanged = true;
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at == root)
+                return true;
+        }
+        return false;
     }
 
     private void SyncFromScene()

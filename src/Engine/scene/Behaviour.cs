@@ -64,6 +64,21 @@ public abstract class Behaviour : Component
         return engine.Routines.Start(new Routine(this, body));
     }
 
+    /// <summary>
+    /// Runs a hand-written body kept by this behaviour from its start, allocating nothing once it
+    /// has run; a run of the same body still under way stops.
+    /// </summary>
+    public Routine StartRoutine(RoutineBody body)
+    {
+        var engine = SceneObject.Engine;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            engine.Log.Warning($"{GetType().Name} on '{SceneObject.Name}' cannot start a routine while its object is inactive.");
+            return Routine.Finished(this);
+        }
+        return engine.Routines.Start(body.NextRun(this));
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Owner == this)
@@ -83,6 +98,9 @@ public abstract class Behaviour : Component
             SceneObject.Engine.Log.Error($"Delayed call {operation.Method.Name} of {GetType().Name} on '{SceneObject.Name}' failed: {e}");
         }
     }
+
+    /// <summary>A pooled object handed out again starts like a new one.</summary>
+    internal void Restart() => IsStarted = false;
 
     internal void RunStart()
     {

@@ -51,7 +51,7 @@ public abstract class Component
         if (IsCreated)
             return;
         IsCreated = true;
-        RunHook(OnCreate, nameof(OnCreate));
+        RunHook(Hook.Create);
         RefreshEnabledState();
     }
 
@@ -63,12 +63,12 @@ public abstract class Component
         IsEnableNotified = shouldBeEnabled;
         if (shouldBeEnabled)
         {
-            RunHook(OnEnable, nameof(OnEnable));
+            RunHook(Hook.Enable);
             Became(active: true);
         }
         else
         {
-            RunHook(OnDisable, nameof(OnDisable));
+            RunHook(Hook.Disable);
             Became(active: false);
         }
     }
@@ -78,26 +78,51 @@ public abstract class Component
         if (IsEnableNotified)
         {
             IsEnableNotified = false;
-            RunHook(OnDisable, nameof(OnDisable));
+            RunHook(Hook.Disable);
             Became(active: false);
         }
         if (IsCreated)
-            RunHook(OnDestroy, nameof(OnDestroy));
+            RunHook(Hook.Destroy);
     }
 
     /// <summary>Engine-side bookkeeping when the component starts or stops taking part in the frame.</summary>
     private protected virtual void Became(bool active) { }
 
-    /// <summary>Runs a hook so that one faulty component logs its fault and the rest of the frame goes on.</summary>
-    private protected void RunHook(Action hook, string hookName)
+    private enum Hook
+    {
+        Create,
+        Enable,
+        Disable,
+        Destroy,
+    }
+
+    /// <summary>
+    /// Runs a hook so that one faulty component logs its fault and the rest of the frame goes on.
+    /// Called directly rather than through a delegate: units and effects come and go while fighting.
+    /// </summary>
+    private void RunHook(Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Create:
+                    OnCreate();
+                    break;
+                case Hook.Enable:
+                    OnEnable();
+                    break;
+                case Hook.Disable:
+                    OnDisable();
+                    break;
+                case Hook.Destroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            SceneObject.Engine.Log.Error($"{GetType().Name}.{hookName} on '{SceneObject.Name}' failed: {e}");
+            SceneObject.Engine.Log.Error($"{GetType().Name}.On{hook} on '{SceneObject.Name}' failed: {e}");
         }
     }
 }

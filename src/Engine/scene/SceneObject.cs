@@ -9,6 +9,8 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
+    [ThreadStatic] private static Stack<List<SceneObject>>? spareChangeLists;
+
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
@@ -45,6 +47,12 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     internal bool IsDestroyQueued { get; set; }
+
+    /// <summary>Where this tree goes back when destroyed, when it was taken from an object pool.</summary>
+    internal ObjectPool? Pool { get; set; }
+
+    /// <summary>Waiting in its pool: destroying it again (through a reference kept too long) does nothing.</summary>
+    internal bool IsSpare { get; set; }
 
     /// <summary>Survives scene loads; only top-level objects can be kept.</summary>
     public bool IsKeptAcrossScenes { get; private set; }
@@ -119,6 +127,10 @@ public sealed class SceneObject
         return found;
     }
 
+    /// <summary>Adds them to <paramref name="results"/>, for callers that keep a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     /// <summary>This object's component or the nearest one up the parent chain.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
@@ -168,6 +180,18 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>Makes the behaviours of this tree start again the next time it is switched on.</summary>
+    internal void RestartBehaviours()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+                behaviour.Restart();
+        }
+        for (var i = 0; i < ChildCount; i++)
+            GetChild(i).RestartBehaviours();
+    }
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
@@ -184,8 +208,23 @@ public sealed class SceneObject
     private void RefreshActiveInHierarchy()
     {
         // Flags first, hooks after: a hook of a newly active object must see its children active too.
-        var changed = new List<SceneObject>();
-        CollectActivationChanges(changed);
+        // A hook may switch other objects, so each pass takes its own list, kept for reuse.
+        spareChangeLists ??= new Stack<List<SceneObject>>();
+        var changed = spareChangeLists.Count > 0 ? spareChangeLists.Pop() : [];
+        try
+        {
+            CollectActivationChanges(changed);
+            NotifyActivationChanges(changed);
+        }
+        finally
+        {
+            changed.Clear();
+            spareChangeLists.Push(changed);
+        }
+    }
+
+    private void NotifyActivationChanges(List<SceneObject> changed)
+    {
         foreach (var node in changed)
         {
             if (node.ActiveInHierarchy)

@@ -14,6 +14,7 @@ public sealed class World
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     private readonly List<Component> createQueue = [];
     private int buildDepth;
+    private bool anyDestroyed;
 
     internal World(Engine engine) => this.engine = engine;
 
@@ -116,7 +117,7 @@ public sealed class World
 
     internal void Destroy(SceneObject target, float delay)
     {
-        if (target.IsDestroyed)
+        if (target.IsDestroyed || target.IsSpare)
             return;
         if (delay > 0f)
         {
@@ -129,12 +130,22 @@ public sealed class World
         destroyQueue.Add(target);
     }
 
-    /// <summary>Takes away every object queued for destruction, with its children; hooks may queue more.</summary>
-    internal void DestroyPendingObjects()
+    /// <summary>
+    /// Takes away every object queued for destruction, with its children; hooks may queue more.
+    /// Trees of pooled templates are switched off and go back to their pool instead, unless the
+    /// whole scene goes.
+    /// </summary>
+    internal void DestroyPendingObjects(bool recycle = true)
     {
         QueueDueDelayedDestroys();
         for (var i = 0; i < destroyQueue.Count; i++)
-            DestroyTree(destroyQueue[i]);
+        {
+            var root = destroyQueue[i];
+            if (recycle && root.Pool is { } pool)
+                Recycle(root, pool);
+            else
+                DestroyTree(root);
+        }
         destroyQueue.Clear();
     }
 
@@ -143,14 +154,21 @@ public sealed class World
     {
         foreach (var sceneObject in objects)
         {
-            if (sceneObject.Parent is null && !sceneObject.IsKeptAcrossScenes)
-                Destroy(sceneObject, 0f);
+            if (sceneObject.Parent is not null || sceneObject.IsKeptAcrossScenes)
+                continue;
+            // The pools' spares go with the scene too.
+            sceneObject.IsSpare = false;
+            Destroy(sceneObject, 0f);
         }
-        DestroyPendingObjects();
+        DestroyPendingObjects(recycle: false);
     }
 
     internal void ForgetDestroyed()
     {
+        // Most frames destroy nothing: no pass over every object then.
+        if (!anyDestroyed)
+            return;
+        anyDestroyed = false;
         objects.RemoveAll(static o => o.IsDestroyed);
         behaviours.RemoveAll(static b => b.SceneObject.IsDestroyed);
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
@@ -235,12 +253,33 @@ public sealed class World
         delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
     }
 
-    private static void DestroyTree(SceneObject root)
+    private void DestroyTree(SceneObject root)
     {
         if (root.IsDestroyed)
             return;
+        anyDestroyed = true;
         root.Transform.DetachFromParent();
         DestroyWithDescendants(root);
+    }
+
+    private void Recycle(SceneObject root, ObjectPool pool)
+    {
+        if (root.IsDestroyed)
+            return;
+        root.IsDestroyQueued = false;
+        // A destroy still pending from its last use must not reach its next one.
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            if (delayedDestroys[i].Target != root)
+                delayedDestroys[kept++] = delayedDestroys[i];
+        }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
+        // Off before it leaves its parent, so that it never shows by itself on the way.
+        root.SetActive(false);
+        root.Transform.SetParent(null, keepWorld: false);
+        root.RestartBehaviours();
+        pool.Return(root);
     }
 
     private static void DestroyWithDescendants(SceneObject node)

@@ -19,7 +19,9 @@ public sealed class Routine
         OtherRoutine,
     }
 
-    private readonly Stack<IEnumerator> frames = new();
+    // The body runs at the top; the iterators it yields stack up below it only when there are any.
+    private IEnumerator? top;
+    private Stack<IEnumerator>? nested;
     private Pending pending;
     private double resumeAt;
     private long yieldedOnFrame;
@@ -34,7 +36,18 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        frames.Push(body);
+        top = body;
+    }
+
+    /// <summary>On the runner's list; a finished routine leaves it at the end of the frame.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>Runs <paramref name="body"/> from its start in this finished routine, off the runner's list.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        IsDone = false;
+        pending = Pending.NextFrame;
+        top = body;
     }
 
     internal static Routine Finished(Behaviour owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
@@ -42,7 +55,8 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        frames.Clear();
+        top = null;
+        nested?.Clear();
         condition = null;
         awaited = null;
     }
@@ -86,13 +100,12 @@ public sealed class Routine
     /// <summary>Runs the routine up to its next wait; a thrown exception ends it with an error line.</summary>
     internal void Advance(GameClock clock, Logger log)
     {
-        while (!IsDone)
+        while (!IsDone && top is { } running)
         {
-            var top = frames.Peek();
             bool moved;
             try
             {
-                moved = top.MoveNext();
+                moved = running.MoveNext();
             }
             catch (Exception e)
             {
@@ -106,13 +119,14 @@ public sealed class Routine
 
             if (!moved)
             {
-                frames.Pop();
-                if (frames.Count == 0)
+                if (nested is { Count: > 0 })
+                    top = nested.Pop();
+                else
                     Stop();
                 continue;
             }
 
-            if (TryWaitOn(top.Current, clock, log))
+            if (TryWaitOn(running.Current, clock, log))
                 return;
         }
     }
@@ -130,8 +144,9 @@ public sealed class Routine
             case Wait wait:
                 WaitOn(wait, clock);
                 return true;
-            case IEnumerator nested:
-                frames.Push(nested);
+            case IEnumerator inner:
+                (nested ??= new Stack<IEnumerator>()).Push(top!);
+                top = inner;
                 return false;
             case Routine other:
                 awaited = other;

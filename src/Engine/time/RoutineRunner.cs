@@ -7,7 +7,12 @@ internal sealed class RoutineRunner(GameClock clock, Logger log)
 
     internal Routine Start(Routine routine)
     {
-        routines.Add(routine);
+        // A restarted routine may still be listed from its last run.
+        if (!routine.IsListed)
+        {
+            routine.IsListed = true;
+            routines.Add(routine);
+        }
         routine.Advance(clock, log);
         return routine;
     }
@@ -55,5 +60,17 @@ internal sealed class RoutineRunner(GameClock clock, Logger log)
         }
     }
 
-    internal void RemoveFinished() => routines.RemoveAll(static routine => routine.IsDone);
+    internal void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsDone)
+                routine.IsListed = false;
+            else
+                routines[kept++] = routine;
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
+    }
 }

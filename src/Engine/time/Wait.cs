@@ -13,7 +13,7 @@ public sealed class Wait
     }
 
     internal Kind WaitKind { get; }
-    internal double Duration { get; }
+    internal double Duration { get; private set; }
     internal Func<bool>? Condition { get; }
 
     private Wait(Kind kind, double duration = 0, Func<bool>? condition = null)
@@ -21,6 +21,13 @@ public sealed class Wait
         WaitKind = kind;
         Duration = duration;
         Condition = condition;
+    }
+
+    /// <summary>A routine body's own wait, given its length at each yield: a routine reads it at once.</summary>
+    internal Wait Lasting(double seconds)
+    {
+        Duration = seconds;
+        return this;
     }
 
     /// <summary>Waits game seconds; frozen while the time scale is 0.</summary>

@@ -10,20 +10,37 @@ public sealed class EnvironmentWorking : Behaviour
     {
         EnvA?.SetActive(false);
         EnvB?.SetActive(false);
-        DressingFor(GameManager.Instance)?.SetActive(true);
+        var session = GameManager.Instance;
+        switch (DressingFor(session.FreePlay, session.CurrentLevel))
+        {
+            case Dressing.First:
+                EnvA?.SetActive(true);
+                break;
+            case Dressing.Second:
+                EnvB?.SetActive(true);
+                break;
+        }
     }
 
-    private SceneObject? DressingFor(GameManager session)
+    /// <summary>Which environment a level is dressed in, so a scene can build only that one.</summary>
+    public static Dressing DressingFor(bool freePlay, int level)
     {
-        if (session.FreePlay)
-            return EnvB;
-        return session.CurrentLevel switch
+        if (freePlay)
+            return Dressing.Second;
+        return level switch
         {
-            >= 1 and <= 6 => EnvA,
-            >= 7 and <= 12 => EnvB,
-            >= 13 and <= 16 => EnvA,
-            >= 17 and <= 20 => EnvB,
-            _ => null,
+            >= 1 and <= 6 => Dressing.First,
+            >= 7 and <= 12 => Dressing.Second,
+            >= 13 and <= 16 => Dressing.First,
+            >= 17 and <= 20 => Dressing.Second,
+            _ => Dressing.None,
         };
+    }
+
+    public enum Dressing
+    {
+        None,
+        First,
+        Second,
     }
 }

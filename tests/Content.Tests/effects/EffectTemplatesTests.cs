@@ -41,10 +41,11 @@ public class EffectTemplatesTests
         Assert.Contains(effect.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.Visible);
 
         world.RunSeconds(lifetime - 3 * TestWorld.FrameTime);
-        Assert.False(effect.IsDestroyed);
+        Assert.True(effect.ActiveInHierarchy);
 
+        // Gone from the scene; it waits switched off for the next blow.
         world.RunFrames(3);
-        Assert.True(effect.IsDestroyed);
+        Assert.False(effect.ActiveInHierarchy);
         Assert.DoesNotContain(world.Log.Entries, entry => entry.Level != LogLevel.Info);
     }
 
@@ -63,4 +64,31 @@ public class EffectTemplatesTests
         Assert.NotSame(firstRing, secondRing);
         Assert.True(secondRing.Color.A > firstRing.Color.A);
     }
+
+    [Theory]
+    [MemberData(nameof(Lifetimes))]
+    public void Effect_ShownAgainAfterItsLifetime_PlaysLikeAFreshOne(string name, float lifetime)
+    {
+        using var world = new TestWorld();
+        EffectTemplates.Register(world.Engine.Templates);
+        var fresh = world.Engine.Templates.Create(name, Vector3.Zero, Quaternion.Identity)!;
+        world.RunFrames(2);
+        var freshLook = Look(fresh);
+        world.RunSeconds(lifetime + 0.1f);
+
+        var place = new Vector3(-3f, 0.2f, 1f);
+        var again = world.Engine.Templates.Create(name, place, Quaternion.Identity)!;
+        world.RunFrames(2);
+
+        Assert.Same(fresh, again);
+        Assert.Equal(place, again.Transform.Position);
+        Assert.Equal(freshLook, Look(again));
+        Assert.True(again.GetComponentInChildren<ParticleEmitter>()!.IsPlaying);
+        world.RunSeconds(lifetime + 0.1f);
+        Assert.False(again.ActiveInHierarchy);
+    }
+
+    /// <summary>What the player sees of an effect: each piece's visibility, size and colour.</summary>
+    private static List<string> Look(SceneObject effect) =>
+        [.. effect.GetComponentsInChildren<MeshRenderer>().Select(r => $"{r.SceneObject.Name} {r.Visible} {r.Transform.LocalScale} {r.Material.Color}")];
 }

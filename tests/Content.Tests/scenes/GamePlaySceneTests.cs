@@ -26,6 +26,31 @@ public class GamePlaySceneTests
         Assert.NotNull(SceneObject.FindComponent<CameraFollow>());
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(9, 2)]
+    [InlineData(0, 1)]
+    public void Load_BuildsOnlyTheChosenStageFighterAndDressing(int level, int fighter)
+    {
+        GameStatics.Reset();
+        GameManager.Instance.CurrentPlayer = fighter;
+        GameManager.Instance.CurrentLevel = level;
+        using var world = new TestWorld();
+        GameContent.Register(world.Engine);
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(1);
+        var controller = Controller();
+        var objects = world.Engine.World.Objects;
+
+        Assert.Single(objects, o => o.Name.StartsWith("Level ", StringComparison.Ordinal) && o.Name.Contains(" - ", StringComparison.Ordinal));
+        Assert.Single(objects, o => o.Name is "Streets" or "Harbour" && o.Parent is null && o.ActiveSelf);
+        // No level chosen plays level 1.
+        Assert.True(controller.Levels[Math.Max(level, 1) - 1].LevelObject!.ActiveSelf);
+        Assert.Equal([fighter], controller.Players.Select((entry, index) => (entry, index)).Where(p => p.entry.PlayerObject is not null).Select(p => p.index));
+        Assert.Same(controller.Players[fighter].PlayerObject, controller.PlayerMain);
+        Assert.Null(controller.FreePlay);
+    }
+
     [Fact]
     public void LevelOne_ShowsItsTutorial_AndOtherLevelsDoNot()
     {
@@ -42,7 +67,7 @@ public class GamePlaySceneTests
         static (bool Streets, bool Harbour) Dressed()
         {
             var dressing = SceneObject.FindComponent<EnvironmentWorking>()!;
-            return (dressing.EnvA!.ActiveSelf, dressing.EnvB!.ActiveSelf);
+            return (dressing.EnvA?.ActiveSelf ?? false, dressing.EnvB?.ActiveSelf ?? false);
         }
 
         using (var street = Play(6))

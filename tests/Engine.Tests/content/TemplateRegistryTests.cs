@@ -61,4 +61,72 @@ public class TemplateRegistryTests
             "builder returned", "Thug.OnCreate", "Thug.strength 3 at <0.0, 0.0, 0.0> under nothing", "Thug.OnEnable",
         ], calls);
     }
+
+    [Fact]
+    public void CreatePooled_HandsOutADestroyedTreeAgain_StartingItAfreshWithoutCreatingIt()
+    {
+        using var world = new TestWorld();
+        var calls = new List<string>();
+        var holder = new SceneObject("Holder");
+        Templates.RegisterPooled("Spark", () =>
+        {
+            var root = new SceneObject("Spark");
+            HookRecorder.AddTo(root, "Spark", calls, recordsFrameHooks: false);
+            return root;
+        });
+
+        var first = Templates.Create("Spark", Vector3.Zero, Quaternion.Identity, holder.Transform)!;
+        world.RunFrames(1);
+        first.Destroy(0.5f);
+        world.RunSeconds(0.6f);
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.Null(first.Parent);
+
+        var again = Templates.Create("Spark", new Vector3(4, 0, 0), Yaw(180))!;
+        world.RunFrames(1);
+
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        VectorAssert.Near(new Vector3(4, 0, 0), again.Transform.Position);
+        VectorAssert.Near(Yaw(180), again.Transform.Rotation);
+        Assert.Equal(["Spark.OnCreate", "Spark.OnEnable", "Spark.OnStart", "Spark.OnDisable", "Spark.OnEnable", "Spark.OnStart"], calls);
+        Assert.NotSame(again, Templates.Create("Spark"));
+    }
+
+    [Fact]
+    public void CreatePooled_AfterASceneLoad_BuildsAFreshTree_ForTheLoadDestroysTheSpares()
+    {
+        using var world = new TestWorld();
+        Templates.RegisterPooled("Spark", () => new SceneObject("Spark"));
+        var first = Templates.Create("Spark")!;
+        first.Destroy();
+        world.RunFrames(1);
+
+        world.LoadScene("Empty", () => { });
+        var after = Templates.Create("Spark")!;
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, after);
+        Assert.True(after.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void CreatePooled_AfterAStaleSecondDestroy_StillHandsEachTreeToOneTaker()
+    {
+        using var world = new TestWorld();
+        Templates.RegisterPooled("Spark", () => new SceneObject("Spark"));
+        var first = Templates.Create("Spark")!;
+        first.Destroy();
+        world.RunFrames(1);
+
+        first.Destroy();
+        world.RunFrames(1);
+        var a = Templates.Create("Spark")!;
+        var b = Templates.Create("Spark")!;
+
+        Assert.Same(first, a);
+        Assert.NotSame(a, b);
+        Assert.True(a.ActiveInHierarchy);
+    }
 }

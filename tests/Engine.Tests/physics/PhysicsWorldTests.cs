@@ -151,4 +151,31 @@ public class PhysicsWorldTests
             Steps++;
         }
     }
+
+    [Fact]
+    public void BodyComingAndGoing_RebuildsOnlyItsOwnColliders_AndTheyFallBackToStaticMeanwhile()
+    {
+        using var world = new TestWorld();
+        var floor = PhysicsFixture.Floor(world).GetComponent<Collider>()!;
+        var wall = PhysicsFixture.Wall(world, new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 10f)).GetComponent<Collider>()!;
+        var body = PhysicsFixture.Capsule(world, new Vector3(0f, 1f, 0f));
+        var capsule = body.GetComponent<Collider>()!;
+        world.RunPhysicsSteps(1);
+        var floorShape = floor.Shape;
+        var wallShape = wall.Shape;
+
+        body.Enabled = false;
+        world.RunPhysicsSteps(1);
+        Assert.Null(capsule.AttachedBody);
+        var heldUp = body.Transform.Position;
+
+        body.Enabled = true;
+        world.RunSeconds(2f);
+
+        Assert.Same(body, capsule.AttachedBody);
+        Assert.Same(floorShape, floor.Shape);
+        Assert.Same(wallShape, wall.Shape);
+        Assert.Equal(1f, heldUp.Y, 3);
+        Assert.InRange(body.Transform.Position.Y, -0.02f, 0.02f);
+    }
 }

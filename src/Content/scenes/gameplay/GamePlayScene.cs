@@ -3,9 +3,10 @@ using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
-/// The fighting scene: every level's stage and the free-play stage, the two stage dressings,
-/// every roster fighter (hidden until chosen), the level's screens and the level controller that
-/// keeps the chosen level and fighter and removes the rest.
+/// The fighting scene: the stage of the chosen level (or the free-play stage), its dressing, the
+/// chosen roster fighter (hidden until the level controller places it), the level's screens and
+/// the level controller. Only what the session chose is built, so a level loads in a blink; the
+/// other levels' records stay empty and their fighters unbuilt, since this run never plays them.
 /// </summary>
 internal static class GamePlayScene
 {
@@ -21,18 +22,24 @@ internal static class GamePlayScene
         var soundEffects = new SceneObject(QZT_GameController.SfxParentName);
         var countDown = CountDownSound(soundEffects);
 
+        var session = GameManager.Instance;
+        // A level outside the list plays level 1, as the level controller does.
+        var levelNumber = session.CurrentLevel >= 1 && session.CurrentLevel <= catalog.Levels.Count ? session.CurrentLevel : 1;
         var stageKit = StageKit.Of(Engine.Current);
-        var streets = new SceneObject("Streets");
-        StreetsDressing.Build(stageKit, streets);
-        var harbour = new SceneObject("Harbour");
-        HarbourDressing.Build(stageKit, harbour);
-        new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(dressing => { dressing.EnvA = streets; dressing.EnvB = harbour; });
+        var dressing = EnvironmentWorking.DressingFor(session.FreePlay, levelNumber);
+        var streets = dressing == EnvironmentWorking.Dressing.First ? Dressing("Streets", root => StreetsDressing.Build(stageKit, root)) : null;
+        var harbour = dressing == EnvironmentWorking.Dressing.Second ? Dressing("Harbour", root => HarbourDressing.Build(stageKit, root)) : null;
+        new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(working => { working.EnvA = streets; working.EnvB = harbour; });
 
         var screens = LevelScreens.Build();
         var stages = new LevelStages(screens);
-        var levels = catalog.Levels.Select(stages.Build).ToArray();
-        var freePlay = catalog.FreePlay is { } freePlayLevel ? stages.BuildFreePlay(freePlayLevel) : null;
-        var fighters = FighterTemplates.Roster.Select(Fighter).ToArray();
+        // Level n is element n - 1, as the level controller reads it.
+        var chosenLevel = session.FreePlay ? -1 : levelNumber - 1;
+        var levels = catalog.Levels.Select((level, index) => index == chosenLevel ? stages.Build(level) : new Level_Data()).ToArray();
+        var freePlay = session.FreePlay && catalog.FreePlay is { } freePlayLevel ? stages.BuildFreePlay(freePlayLevel) : null;
+        // Free play brings its fighter through the stage's spawn point.
+        var chosenFighter = session.FreePlay ? -1 : session.CurrentPlayer;
+        var fighters = FighterTemplates.Roster.Select((look, index) => index == chosenFighter ? Fighter(look) : null).ToArray();
 
         var sounds = AudioPlayerTemplate.Sounds;
         var controllerObject = new SceneObject("Level Controller") { Tag = GameManager.LevelControllerTag };
@@ -85,6 +92,13 @@ internal static class GamePlayScene
         });
         countDown.SetActive(false);
         return countDown;
+    }
+
+    private static SceneObject Dressing(string name, Action<SceneObject> build)
+    {
+        var root = new SceneObject(name);
+        build(root);
+        return root;
     }
 
     private static SceneObject Fighter(FighterLook look)

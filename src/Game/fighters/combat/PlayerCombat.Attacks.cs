@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -202,21 +201,7 @@ public sealed partial class PlayerCombat
         if (!IsPresent(JumpKickData))
             return;
         doAttack(JumpKickData!, UNITSTATE.JUMPKICK, InputActions.Kick);
-        StartRoutine(JumpKick());
-    }
-
-    // Strikes each object once, from a moment after take-off until the kick ends; the box follows the facing.
-    private IEnumerator JumpKick()
-    {
-        animator?.SetAnimatorBool(JumpKickActiveParameter, true);
-        jumpKickStruck.Clear();
-        yield return Wait.Seconds(JumpKickStrikeDelay);
-        while (State == UNITSTATE.JUMPKICK)
-        {
-            if (lastAttack is not null)
-                StrikeNewObjects(lastAttack);
-            yield return null;
-        }
+        StartRoutine(jumpKickRun);
     }
 
     private void StrikeNewObjects(DamageObject attack)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -123,63 +122,9 @@ public sealed partial class PlayerCombat
     {
         hitKnockDownCount = 0;
         StopRoutine(knockdownRoutine);
-        knockdownRoutine = StartRoutine(KnockDownSequence(d.inflictor));
+        knockdownRoutine = StartRoutine(knockDownRun.With(d.inflictor));
         PlayAtFighter(d.hitSFX, SoundHeight);
         PlayAtFighter(knockdownVoiceSFX, SoundHeight);
-    }
-
-    // Thrown up and away from the attacker, slides to rest, lies, and stands up again.
-    private IEnumerator KnockDownSequence(SceneObject? inflictor)
-    {
-        SetState(UNITSTATE.KNOCKDOWN);
-        animator?.StopAllRoutines();
-        yield return Wait.PhysicsStep;
-
-        var dir = inflictor is not null && inflictor.Transform.Position.X > Transform.Position.X
-            ? DIRECTION.Left
-            : DIRECTION.Right;
-        currentDirection = dir;
-        TurnToDir(dir);
-        if (GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.jumpInProgress = false;
-            movement.SetDirection(dir);
-        }
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
-
-        for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
-            yield return Wait.PhysicsStep;
-        }
-        var rest = new FallWatch();
-        while (rb is not null && rb.Velocity.Y >= 0f && !rest.HasSettled(rb))
-            yield return Wait.PhysicsStep;
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
-        rest = new FallWatch();
-        while (!IsGrounded() && !rest.HasSettled(rb))
-            yield return Wait.PhysicsStep;
-
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
-        CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
-        animator?.ShowDustEffectLand();
-        PlayAtFighter(dropSFX, 0f);
-
-        var from = rb?.Velocity ?? Vector3.Zero;
-        var t = 0f;
-        while (t < 1f)
-        {
-            SetVelocity(UnitReactions.SlideVelocity(from, rb?.Velocity.Y ?? 0f, t));
-            t += Time.Delta * UnitReactions.SlideRate;
-            yield return null;
-        }
-        SetVelocity(Vector3.Zero);
-        yield return Wait.Seconds(KnockdownTimeout);
-
-        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
-        SetState(UNITSTATE.STANDUP);
-        yield return Wait.Seconds(KnockdownStandUpTime);
-        SetState(UNITSTATE.IDLE);
     }
 
     private void PlayAtFighter(string sound, float height) =>

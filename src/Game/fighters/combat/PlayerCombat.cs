@@ -133,12 +133,18 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly Action readyCall;
     private readonly Action pickupItemCall;
 
+    // Knockdowns and jump kicks come with the fight: their runs are kept and reused.
+    private readonly KnockDownRun knockDownRun;
+    private readonly JumpKickRun jumpKickRun;
+
     public PlayerCombat()
     {
         inputHandler = OnInputEvent;
         directionHandler = OnDirectionInputEvent;
         readyCall = Ready;
         pickupItemCall = pickupItem;
+        knockDownRun = new KnockDownRun(this);
+        jumpKickRun = new JumpKickRun(this);
     }
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.FIGHTSTART;

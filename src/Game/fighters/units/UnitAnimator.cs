@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -33,6 +32,17 @@ public sealed class UnitAnimator : Behaviour
     public Animator? animator;
 
     private bool isplayer;
+
+    // Every stagger pushes: the pushes are kept and reused.
+    private readonly RoutineBodies<PushRun> pushes;
+
+    private readonly FlickerRun flicker;
+
+    public UnitAnimator()
+    {
+        pushes = new(() => new PushRun(this));
+        flicker = new FlickerRun(this);
+    }
 
     internal bool IsPlayer => isplayer;
 
@@ -93,7 +103,7 @@ public sealed class UnitAnimator : Behaviour
         GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY * SoundHeight);
 
     /// <summary>Pushes the unit along the facing it has now; a negative force pushes it back.</summary>
-    public void AddForce(float force) => StartRoutine(Push(force));
+    public void AddForce(float force) => StartRoutine(pushes.Idle().With(force, (float)currentDirection));
 
     /// <summary>Fires the named projectile from the player's weapon bone; an enemy's model fires nothing.</summary>
     public void SpawnProjectile(string name)
@@ -115,31 +125,9 @@ public sealed class UnitAnimator : Behaviour
 
     /// <summary>
     /// Waits, blinks the model ever faster for two seconds, then removes the unit. Run by the
-    /// caller's own <see cref="Behaviour.StartRoutine"/>, so it lives as long as the caller.
+    /// caller's own <see cref="Behaviour.StartRoutine(RoutineBody)"/>, so it lives as long as the caller.
     /// </summary>
-    public IEnumerator Flicker(float delayBeforeStart)
-    {
-        yield return Wait.Seconds(delayBeforeStart);
-        var unit = SceneObject.Parent ?? SceneObject;
-        var renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        if (renderers.Count == 0)
-        {
-            unit.Destroy();
-            yield break;
-        }
-        var t = 0f;
-        while (t < 1f)
-        {
-            var shown = MathF.Sin(BlinkFrequency(t) * Time.Now) > 0f;
-            for (var i = 0; i < renderers.Count; i++)
-                renderers[i].Visible = shown;
-            t += Time.Delta * BlinkRate;
-            yield return null;
-        }
-        for (var i = 0; i < renderers.Count; i++)
-            renderers[i].Visible = false;
-        unit.Destroy();
-    }
+    public RoutineBody Flicker(float delayBeforeStart) => flicker.With(delayBeforeStart);
 
     /// <summary>Blink speed in rad/s at <paramref name="progress"/> 0..1 of the blinking.</summary>
     internal static float BlinkFrequency(float progress) =>
@@ -150,6 +138,7 @@ public sealed class UnitAnimator : Behaviour
         animator ??= GetComponent<Animator>();
         isplayer = SceneObject.Parent?.Tag == PlayerTag;
         currentDirection = DIRECTION.Right;
+        flicker.SizeFor(SceneObject);
     }
 
     private void ShowEffect(string templateName, float height)
@@ -158,25 +147,108 @@ public sealed class UnitAnimator : Behaviour
             Templates.Create(templateName, Transform.Position + Vector3.UnitY * height, Quaternion.Identity);
     }
 
-    // Each write lands in the first physics step of a new frame; the speed eases from the force toward the body's fall speed.
-    private IEnumerator Push(float force)
+    /// <summary>
+    /// One push. Each write lands in the first physics step of a new frame; the speed eases from
+    /// the force toward the body's fall speed.
+    /// </summary>
+    private sealed class PushRun(UnitAnimator owner) : RoutineBody
     {
-        var startDir = (float)currentDirection;
-        var body = SceneObject.Parent?.GetComponent<RigidBody>();
-        if (body is null)
+        private float force;
+        private float startDir;
+        private RigidBody? body;
+        private float t;
+
+        public PushRun With(float pushForce, float direction)
         {
-            Log.Warning($"UnitAnimator on '{SceneObject.Name}' has no rigid body on its unit to push.");
-            yield break;
+            force = pushForce;
+            startDir = direction;
+            return this;
         }
-        var t = 0f;
-        do
+
+        protected override bool Step()
         {
-            yield return Wait.PhysicsStep;
-            var speed = force + (body.Velocity.Y - force) * MathUtilities.Sinerp(0f, 1f, t);
-            body.Velocity = new Vector3(startDir * speed, 0f, 0f);
-            t += Time.PhysicsStep * PushRate;
-            yield return null;
+            switch (Phase)
+            {
+                case 0:
+                    body = owner.SceneObject.Parent?.GetComponent<RigidBody>();
+                    if (body is null)
+                    {
+                        Log.Warning($"UnitAnimator on '{owner.SceneObject.Name}' has no rigid body on its unit to push.");
+                        return false;
+                    }
+                    t = 0f;
+                    Phase = 1;
+                    return AfterPhysicsStep();
+                case 1:
+                    var speed = force + (body!.Velocity.Y - force) * MathUtilities.Sinerp(0f, 1f, t);
+                    body.Velocity = new Vector3(startDir * speed, 0f, 0f);
+                    t += Time.PhysicsStep * PushRate;
+                    Phase = 2;
+                    return NextFrame();
+                default:
+                    if (t >= 1f)
+                        return false;
+                    Phase = 1;
+                    return AfterPhysicsStep();
+            }
         }
-        while (t < 1f);
+    }
+
+    /// <summary>The blinking of a dead unit; its renderers are gathered into a list kept for it.</summary>
+    private sealed class FlickerRun(UnitAnimator owner) : RoutineBody
+    {
+        private readonly List<MeshRenderer> renderers = [];
+        private float delay;
+        private SceneObject? unit;
+        private float t;
+
+        /// <summary>Makes room for the model's renderers up front, so that a death gathers them without growing the list.</summary>
+        public void SizeFor(SceneObject model)
+        {
+            model.GetComponentsInChildren(renderers, includeInactive: true);
+            renderers.Clear();
+        }
+
+        public FlickerRun With(float delayBeforeStart)
+        {
+            delay = delayBeforeStart;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            switch (Phase)
+            {
+                case 0:
+                    Phase = 1;
+                    return AfterSeconds(delay);
+                case 1:
+                    var model = owner.SceneObject;
+                    unit = model.Parent ?? model;
+                    renderers.Clear();
+                    model.GetComponentsInChildren(renderers, includeInactive: true);
+                    if (renderers.Count == 0)
+                    {
+                        unit.Destroy();
+                        return false;
+                    }
+                    t = 0f;
+                    Phase = 2;
+                    goto default;
+                default:
+                    if (t < 1f)
+                    {
+                        var shown = MathF.Sin(BlinkFrequency(t) * Time.Now) > 0f;
+                        for (var i = 0; i < renderers.Count; i++)
+                            renderers[i].Visible = shown;
+                        t += Time.Delta * BlinkRate;
+                        return NextFrame();
+                    }
+                    for (var i = 0; i < renderers.Count; i++)
+                        renderers[i].Visible = false;
+                    unit!.Destroy();
+                    return false;
+            }
+        }
     }
 }

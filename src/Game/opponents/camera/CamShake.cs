@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -21,6 +20,11 @@ public sealed class CamShake : Behaviour
     /// </summary>
     public float time = 0.5f;
 
+    // Every blow shakes: the shakes are kept and reused.
+    private readonly RoutineBodies<ShakeRun> shakes;
+
+    public CamShake() => shakes = new(() => new ShakeRun(this));
+
     /// <summary>The main camera's shake, looked up at each use; null when that camera has none.</summary>
     public static CamShake? OnMainCamera() => Camera.Main?.GetComponent<CamShake>();
 
@@ -32,23 +36,46 @@ public sealed class CamShake : Behaviour
             Log.Warning($"CamShake on '{SceneObject.Name}' was asked to shake with intensity {intensity}; the shake is skipped.");
             return;
         }
-        StartRoutine(ShakeRoutine(intensity));
-    }
-
-    private IEnumerator ShakeRoutine(float intensity)
-    {
-        var signs = new Vector3(RandomSign(), RandomSign(), RandomSign());
-        var strength = intensity * multiplier;
-        var t = 0f;
-        while (t < time)
-        {
-            var offset = new Vector3(camShakeX.Evaluate(t), camShakeY.Evaluate(t), camShakeZ.Evaluate(t)) * strength;
-            Transform.LocalPosition = randomize ? offset * signs : offset;
-            yield return null;
-            t += Time.Delta / time;
-        }
-        Transform.LocalPosition = Vector3.Zero;
+        StartRoutine(shakes.Idle().With(intensity));
     }
 
     private static float RandomSign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
+
+    /// <summary>One shake: writes the curves' offset each frame until its time is up, then rests at zero.</summary>
+    private sealed class ShakeRun(CamShake owner) : RoutineBody
+    {
+        private float intensity;
+        private Vector3 signs;
+        private float strength;
+        private float t;
+
+        public ShakeRun With(float shakeIntensity)
+        {
+            intensity = shakeIntensity;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Phase == 0)
+            {
+                signs = new Vector3(RandomSign(), RandomSign(), RandomSign());
+                strength = intensity * owner.multiplier;
+                t = 0f;
+                Phase = 1;
+            }
+            else
+            {
+                t += Time.Delta / owner.time;
+            }
+            if (t < owner.time)
+            {
+                var offset = new Vector3(owner.camShakeX.Evaluate(t), owner.camShakeY.Evaluate(t), owner.camShakeZ.Evaluate(t)) * strength;
+                owner.Transform.LocalPosition = owner.randomize ? offset * signs : offset;
+                return NextFrame();
+            }
+            owner.Transform.LocalPosition = Vector3.Zero;
+            return false;
+        }
+    }
 }

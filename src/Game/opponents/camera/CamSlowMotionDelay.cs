@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace IronAlley.Game;
 
 /// <summary>Slows the whole game for a span of real time (a heavy hit, the last enemy falling).</summary>
@@ -7,7 +5,10 @@ public sealed class CamSlowMotionDelay : Behaviour
 {
     public float slowMotionTimeScale = 0.2f;
 
-    private Routine? slowMotion;
+    // Heavy hits slow the game often: the one run is kept and reused.
+    private readonly SlowMotionRun slowMotion;
+
+    public CamSlowMotionDelay() => slowMotion = new SlowMotionRun(this);
 
     /// <summary>The main camera's slow motion, looked up at each use; null when that camera has none.</summary>
     public static CamSlowMotionDelay? OnMainCamera() => Camera.Main?.GetComponent<CamSlowMotionDelay>();
@@ -20,18 +21,34 @@ public sealed class CamSlowMotionDelay : Behaviour
             Log.Warning($"CamSlowMotionDelay on '{SceneObject.Name}' was asked for a slow motion of {duration} s; it is skipped.");
             return;
         }
-        StopRoutine(slowMotion);
-        slowMotion = StartRoutine(SlowMotion(duration));
+        StartRoutine(slowMotion.With(duration));
     }
 
-    private IEnumerator SlowMotion(float duration)
+    private sealed class SlowMotionRun(CamSlowMotionDelay owner) : RoutineBody
     {
-        Time.Scale = slowMotionTimeScale;
-        var slowScale = Time.Scale;
-        if (duration > 0f)
-            yield return Wait.RealSeconds(duration);
-        // A pause (or any other change of speed) made during the slow motion outranks its end.
-        if (Time.Scale == slowScale)
-            Time.Scale = Assets.Load<GameSettings>(GameSettings.AssetName)?.timeScale ?? 1f;
+        private float duration;
+        private float slowScale;
+
+        public SlowMotionRun With(float seconds)
+        {
+            duration = seconds;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Phase == 0)
+            {
+                Time.Scale = owner.slowMotionTimeScale;
+                slowScale = Time.Scale;
+                Phase = 1;
+                if (duration > 0f)
+                    return AfterRealSeconds(duration);
+            }
+            // A pause (or any other change of speed) made during the slow motion outranks its end.
+            if (Time.Scale == slowScale)
+                Time.Scale = Assets.Load<GameSettings>(GameSettings.AssetName)?.timeScale ?? 1f;
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -97,73 +96,10 @@ public abstract partial class EnemyActions
     }
 
     /// <summary>Throws the enemy up and away from <paramref name="inflictor"/>, lets it lie, then stands it up.</summary>
-    public void KnockDownSequence(SceneObject? inflictor) => StartRoutine(KnockDown(inflictor));
+    public void KnockDownSequence(SceneObject? inflictor) => StartRoutine(knockDownRun.With(inflictor));
 
     /// <summary>Struck while lying: plays the blow, then stands up unless dead.</summary>
-    public void GroundHit() => StartRoutine(GroundHitReaction());
-
-    private IEnumerator KnockDown(SceneObject? inflictor)
-    {
-        enemyState = UNITSTATE.KNOCKDOWN;
-        yield return Wait.PhysicsStep;
-
-        var dir = inflictor is null || inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        var away = -(float)dir;
-        currentDirection = dir;
-        animator?.SetDirection(dir);
-        TurnToDir(dir);
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
-
-        for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
-        {
-            SetPendingVelocity(new Vector3(away * KnockbackForce, KnockdownUpForce, 0f));
-            yield return Wait.PhysicsStep;
-        }
-        var rest = new FallWatch();
-        while (BodyVelocity().Y >= 0f && !rest.HasSettled(rb))
-            yield return Wait.PhysicsStep;
-
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
-        rest = new FallWatch();
-        while (!IsGrounded() && !rest.HasSettled(rb))
-            yield return Wait.PhysicsStep;
-
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
-        GlobalAudioPlayer.PlaySFXAtPosition(DropSound, Transform.Position);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
-        animator?.ShowDustEffectLand();
-        enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
-        Move(Vector3.Zero, 0f);
-        CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
-        animator?.ShowDustEffectLand();
-
-        // The landing speed fades out over about half a second of sliding.
-        var landing = BodyVelocity();
-        var t = 0f;
-        while (t < 1f)
-        {
-            SetPendingVelocity(UnitReactions.SlideVelocity(landing, BodyVelocity().Y, t));
-            t += Time.Delta * UnitReactions.SlideRate;
-            yield return Wait.PhysicsStep;
-        }
-
-        Move(Vector3.Zero, 0f);
-        yield return Wait.Seconds(KnockdownTimeout);
-        enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
-        Schedule(readyCall, standUpTime);
-    }
-
-    private IEnumerator GroundHitReaction()
-    {
-        CancelScheduled();
-        GlobalAudioPlayer.PlaySFXAtPosition(GroundPunchSound, Transform.Position);
-        animator?.SetAnimatorTrigger(GroundHitTrigger);
-        yield return Wait.Seconds(KnockdownTimeout);
-        if (!isDead)
-            animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
-        Schedule(readyCall, standUpTime);
-    }
+    public void GroundHit() => StartRoutine(groundHitRun);
 
     private void SetPendingVelocity(Vector3 velocity)
     {

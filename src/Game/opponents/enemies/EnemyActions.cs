@@ -106,9 +106,15 @@ public abstract partial class EnemyActions : Behaviour
     // Owned by the probes and the hit test, so that they allocate nothing.
     private readonly List<Collider> wallHits = [];
 
+    // Knockdowns and blows on the ground come with the fight: their runs are kept and reused.
+    private readonly KnockDownRun knockDownRun;
+    private readonly GroundHitRun groundHitRun;
+
     protected EnemyActions()
     {
         readyCall = Ready;
+        knockDownRun = new KnockDownRun(this);
+        groundHitRun = new GroundHitRun(this);
     }
 
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>

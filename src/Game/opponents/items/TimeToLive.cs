@@ -6,7 +6,12 @@ public sealed class TimeToLive : Behaviour
     /// <summary>Seconds of game time the object lives after it starts.</summary>
     public float LifeTime = 1f;
 
-    protected override void OnStart() => Schedule(DestroyGO, LifeTime);
+    private readonly Action destroyCall;
+
+    // Made once: effects with a lifetime appear with every blow.
+    public TimeToLive() => destroyCall = DestroyGO;
+
+    protected override void OnStart() => Schedule(destroyCall, LifeTime);
 
     public void DestroyGO() => SceneObject.Destroy();
 }

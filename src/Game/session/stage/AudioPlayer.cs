@@ -23,6 +23,14 @@ public sealed class AudioPlayer : Component
 
     private readonly List<MusicTrack> musicTracks = [];
 
+    // Every blow sounds from a place of its own: the sound objects go back here when done.
+    private readonly ObjectPool positionedSounds = new(static () =>
+    {
+        var sound = new SceneObject("Sound");
+        sound.AddComponent<AudioSource>();
+        return sound;
+    });
+
     private readonly record struct MusicTrack(AudioSource Source, float ItemVolume);
 
     protected override void OnCreate()
@@ -92,9 +100,15 @@ public sealed class AudioPlayer : Component
             item.playedAtPosition = true;
             if (PickClip(item) is not { } clip)
                 continue;
-            var sound = StartSoundObject(item, clip, worldPosition, parent, spatialBlend: 1f);
-            if (!item.loop)
-                sound.Destroy(clip.Length);
+            if (item.loop)
+            {
+                StartSoundObject(item, clip, worldPosition, parent, spatialBlend: 1f);
+                continue;
+            }
+            var sound = positionedSounds.Take(worldPosition, Quaternion.Identity, parent);
+            sound.Name = item.name;
+            Configure(sound.GetComponent<AudioSource>()!, item, clip, spatialBlend: 1f);
+            sound.Destroy(clip.Length);
         }
         if (!found)
             Log.Warning("no sfx found with name: " + name);
@@ -148,7 +162,12 @@ public sealed class AudioPlayer : Component
     {
         var sound = new SceneObject(item.name, parent?.SceneObject);
         sound.Transform.Position = worldPosition;
-        var player = sound.AddComponent<AudioSource>();
+        Configure(sound.AddComponent<AudioSource>(), item, clip, spatialBlend);
+        return sound;
+    }
+
+    private void Configure(AudioSource player, AudioItem item, AudioClip clip, float spatialBlend)
+    {
         player.Clip = clip;
         player.SpatialBlend = spatialBlend;
         player.MinDistance = PositionedMinDistance;
@@ -156,6 +175,5 @@ public sealed class AudioPlayer : Component
         player.OutputGroup = source?.OutputGroup;
         player.Loop = item.loop;
         player.Play();
-        return sound;
     }
 }

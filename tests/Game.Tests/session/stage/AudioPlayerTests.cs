@@ -115,6 +115,26 @@ public class AudioPlayerTests
     }
 
     [Fact]
+    public void PlaySFXAtPosition_AfterAnEarlierSoundEnded_PlaysTheNewOneLikeAFreshObject()
+    {
+        using var game = new GameTestWorld();
+        var player = StageFixture.SoundPlayer(game, StageFixture.Item("Crash", seconds: 0.2f), StageFixture.Item("Thud", seconds: 0.2f));
+        var crate = game.World.Build(() => new SceneObject("Crate"));
+        player.playSFXAtPosition("Crash", Vector3.Zero);
+        game.World.RunSeconds(0.5f);
+
+        player.playSFXAtPosition("Thud", new Vector3(1f, 2f, 3f), crate.Transform);
+
+        var sound = SceneObject.Find("Thud")!;
+        Assert.Null(SceneObject.Find("Crash"));
+        Assert.Same(crate, sound.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 3f), sound.Transform.Position);
+        Assert.True(sound.GetComponent<AudioSource>()!.IsPlaying);
+        game.World.RunFrames();
+        Assert.Equal(1, game.World.Audio.CountPlaying("Thud 1"));
+    }
+
+    [Fact]
     public void PlaySFXAtPosition_PlacesAFullyPositionedSourceUnderTheParent()
     {
         using var game = new GameTestWorld();
