@@ -9,26 +9,70 @@ public sealed class Inventory
     /// <summary>No item count goes above this, however often it is bought.</summary>
     public const int MaxCount = 1_000_000;
 
+    /// <summary>Item kinds held at most; far more than the store sells, so a replay's header stays small.</summary>
+    public const int MaxKinds = 64;
+
+    /// <summary>Longest item key, in characters.</summary>
+    public const int MaxKeyLength = 64;
+
     private static Inventory? instance;
+
+    // A replay's inventory lives and dies with the watching: the player's file is never written from it.
+    private readonly bool savesToFile = true;
 
     /// <summary>Amount held per item key; an item used up is taken out.</summary>
     public Dictionary<string, int> Items = new(StringComparer.Ordinal);
 
+    public Inventory()
+    {
+    }
+
+    private Inventory(InventoryCounts counts)
+    {
+        savesToFile = false;
+        foreach (var (key, count) in counts.Items)
+        {
+            if (count > 0)
+                Items[key] = count;
+        }
+    }
+
     /// <summary>The inventory of this run, read from its file on first use.</summary>
     public static Inventory Instance => instance ??= InventoryFile.Load();
 
+    /// <summary>The inventory in use, or null while none was read yet; watching a replay puts its own in place.</summary>
+    internal static Inventory? InUse
+    {
+        get => instance;
+        set => instance = value;
+    }
+
+    /// <summary>An inventory holding <paramref name="counts"/> that never writes a file, for a replay to use up.</summary>
+    internal static Inventory InMemory(InventoryCounts counts) => new(counts);
+
+    /// <summary>Whether <paramref name="itemKey"/> can name an item kind at all.</summary>
+    internal static bool IsKey(string? itemKey) => itemKey is { Length: > 0 and <= MaxKeyLength };
+
     public int Count(string itemKey) => Items.GetValueOrDefault(itemKey);
+
+    /// <summary>What is held now, every kind in key order.</summary>
+    public InventoryCounts Counts() => new(Items.Select(static i => new ItemCount(i.Key, i.Value)));
 
     /// <summary>Adds <paramref name="amount"/> of <paramref name="itemKey"/> and saves at once.</summary>
     public void Add(string itemKey, int amount)
     {
-        if (string.IsNullOrEmpty(itemKey) || amount <= 0)
+        if (!IsKey(itemKey) || amount <= 0)
         {
             Log.Warning($"Store item \"{itemKey}\" with amount {amount} gives nothing; the inventory is unchanged.");
             return;
         }
+        if (!Items.ContainsKey(itemKey) && Items.Count >= MaxKinds)
+        {
+            Log.Warning($"The inventory holds {MaxKinds} kinds of item already; \"{itemKey}\" is not added.");
+            return;
+        }
         Items[itemKey] = (int)Math.Min((long)Count(itemKey) + amount, MaxCount);
-        InventoryFile.Save(this);
+        Save();
     }
 
     /// <summary>Takes up to <paramref name="amount"/> of <paramref name="itemKey"/> and saves; returns how much was taken.</summary>
@@ -42,7 +86,7 @@ public sealed class Inventory
             Items.Remove(itemKey);
         else
             Items[itemKey] = left;
-        InventoryFile.Save(this);
+        Save();
         return taken;
     }
 
@@ -50,4 +94,10 @@ public sealed class Inventory
     public int TakeAll(string itemKey) => Take(itemKey, Count(itemKey));
 
     internal static void ResetStatics() => instance = null;
+
+    private void Save()
+    {
+        if (savesToFile)
+            InventoryFile.Save(this);
+    }
 }

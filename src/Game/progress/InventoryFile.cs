@@ -72,7 +72,10 @@ public static class InventoryFile
         }
     }
 
-    /// <summary>Keeps the entries that make sense; a hand-edited count below one or above the cap is dropped.</summary>
+    /// <summary>
+    /// Keeps the entries that make sense; a hand-edited count below one or above the cap, a key no
+    /// item has, or kinds beyond the most an inventory holds are dropped.
+    /// </summary>
     private static Dictionary<string, int> Checked(Dictionary<string, int>? items, string path)
     {
         if (items is null)
@@ -80,7 +83,7 @@ public static class InventoryFile
         var kept = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (key, count) in items)
         {
-            if (key.Length > 0 && count is > 0 and <= Inventory.MaxCount)
+            if (Inventory.IsKey(key) && count is > 0 and <= Inventory.MaxCount && kept.Count < Inventory.MaxKinds)
                 kept[key] = count;
             else
                 Log.Warning($"The inventory file {path} holds {count} of \"{key}\"; that entry is dropped.");

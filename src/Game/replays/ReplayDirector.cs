@@ -6,7 +6,8 @@ namespace IronAlley.Game;
 /// depends only on what the recording holds. It ends when the outcome is decided (exactly, with the
 /// state after the deciding frame) or when its scene is left (at its last whole second), and goes
 /// to the recent replays. Playback builds the fight's scene the same way with the recorded settings,
-/// while the player's own progress, choices and clock are kept aside and given back afterwards.
+/// coins and store items, while the player's own progress, inventory, choices and clock are kept
+/// aside and given back afterwards.
 /// </summary>
 public sealed class ReplayDirector : IFrameTap
 {
@@ -81,9 +82,10 @@ public sealed class ReplayDirector : IFrameTap
         session.CurrentPlayer = settings.Fighter;
         session.FreePlay = settings.FreePlay;
         InputModeSwitcher.StartMode = settings.InputMode;
-        // A copy takes whatever the fight does to the progress; the player's own record is aside.
+        // Copies take whatever the fight does to the progress and the store items; the player's own are aside.
         if (SaveData.Instance is { } progress)
-            SaveData.Instance = new SaveData(progress.Level, progress.Coins, [.. progress.Players]);
+            SaveData.Instance = new SaveData(progress.Level, settings.Coins, [.. progress.Players]);
+        Inventory.InUse = Inventory.InMemory(settings.Supplies);
         Watching = replay;
         pendingPlayback = replay;
         if (now)
@@ -204,8 +206,10 @@ public sealed class ReplayDirector : IFrameTap
         var seed = engine.Rng.Range(0, int.MaxValue);
         engine.Rng.Reseed(seed);
         var session = GameManager.Instance;
+        session.EnsureProgressLoaded();
         recordingSettings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
-            InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "");
+            InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "",
+            SaveData.Instance?.Coins ?? 0, Inventory.Instance.Counts());
         recordingStartedUtc = DateTime.UtcNow;
         recorder = new InputRecorder(engine);
         endRequested = false;

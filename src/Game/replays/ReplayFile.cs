@@ -5,14 +5,15 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Reads and writes replay files: a fixed signature, the format and game versions, the fight's
-/// settings, the recording, and a SHA-256 of all of it at the end. A file is outside input like any
-/// other: it is read only when it is a regular file of sane size, and anything damaged, cut short,
-/// of another version or claiming more than a replay holds is refused with a reason.
+/// settings with the coins and store items it began with, the recording, and a SHA-256 of all of it
+/// at the end. A file is outside input like any other: it is read only when it is a regular file of
+/// sane size, and anything damaged, cut short, of another version or claiming more than a replay
+/// holds is refused with a reason.
 /// </summary>
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
 
     /// <summary>Largest file read: hours of play stay far below it.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
@@ -36,6 +37,13 @@ public static class ReplayFile
             writer.Write((int)settings.InputMode);
             WriteText(writer, settings.KeyboardBindings);
             WriteText(writer, settings.JoypadBindings);
+            writer.Write(settings.Coins);
+            writer.Write(settings.Supplies.Items.Count);
+            foreach (var (key, count) in settings.Supplies.Items)
+            {
+                WriteText(writer, key);
+                writer.Write(count);
+            }
             writer.Write(replay.RecordedAtUtc.Ticks);
             replay.Recording.Write(writer);
         }
@@ -110,7 +118,7 @@ public static class ReplayFile
             var version = ReadText(reader);
             if (version != GameVersion.Current)
             {
-                problem = $"The replay '{name}' was recorded with Iron Alley {Printable(version)}; this is Iron Alley {GameVersion.Current}, which would not play it the same, so it is not played.";
+                problem = $"The replay '{name}' was recorded with Iron Alley {Printable(version, "(no version)")}; this is Iron Alley {GameVersion.Current}, which would not play it the same, so it is not played.";
                 return null;
             }
             var settings = ReadSettings(reader);
@@ -141,7 +149,35 @@ public static class ReplayFile
         var mode = (INPUTTYPE)reader.ReadInt32();
         if (level < 1 || fighter < 0 || !Enum.IsDefined(mode))
             throw new InvalidDataException($"it names level {level}, fighter {fighter} and controls {(int)mode}");
-        return new FightSettings(level, fighter, freePlay, seed, mode, ReadText(reader), ReadText(reader));
+        var keyboard = ReadText(reader);
+        var joypad = ReadText(reader);
+        var coins = reader.ReadInt32();
+        if (coins < 0)
+            throw new InvalidDataException($"it starts with {coins} coins");
+        return new FightSettings(level, fighter, freePlay, seed, mode, keyboard, joypad, coins, ReadSupplies(reader));
+    }
+
+    // Checked as the inventory file is: what no inventory can hold is refused, not trimmed.
+    private static InventoryCounts ReadSupplies(BinaryReader reader)
+    {
+        var kinds = reader.ReadInt32();
+        if (kinds < 0 || kinds > Inventory.MaxKinds)
+            throw new InvalidDataException($"it lists {kinds} kinds of store item");
+        var items = new List<ItemCount>(kinds);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < kinds; i++)
+        {
+            var key = ReadText(reader);
+            if (!Inventory.IsKey(key))
+                throw new InvalidDataException($"store item {i + 1} has a key of {key.Length} characters");
+            var count = reader.ReadInt32();
+            if (count < 0 || count > Inventory.MaxCount)
+                throw new InvalidDataException($"it holds {count} of \"{Printable(key, "(unprintable)")}\"");
+            if (!seen.Add(key))
+                throw new InvalidDataException($"it lists \"{Printable(key, "(unprintable)")}\" twice");
+            items.Add(new ItemCount(key, count));
+        }
+        return new InventoryCounts(items);
     }
 
     private static void WriteText(BinaryWriter writer, string text)
@@ -164,10 +200,10 @@ public static class ReplayFile
         return Encoding.UTF8.GetString(bytes);
     }
 
-    private static string Printable(string text)
+    private static string Printable(string text, string whenNothing)
     {
         var kept = new string([.. text.Where(c => !char.IsControl(c)).Take(32)]);
-        return kept.Length == 0 ? "(no version)" : kept;
+        return kept.Length == 0 ? whenNothing : kept;
     }
 
     private static Replay? Refuse(string name, string reason, out string problem)

@@ -1,8 +1,9 @@
 namespace IronAlley.Game;
 
-/// <summary>What watching a replay puts aside and gives back: the player's progress record, the choices of the session, the start mode and the clock.</summary>
+/// <summary>What watching a replay puts aside and gives back: the player's progress record and inventory, the choices of the session, the start mode and the clock.</summary>
 internal sealed record SessionAside(
     SaveData? Progress,
+    Inventory? StoreItems,
     int Level,
     int Fighter,
     bool FreePlay,
@@ -13,7 +14,7 @@ internal sealed record SessionAside(
     public static SessionAside Take(Engine engine, string returnScene)
     {
         var session = GameManager.Instance;
-        return new SessionAside(SaveData.Instance, session.CurrentLevel, session.CurrentPlayer, session.FreePlay,
+        return new SessionAside(SaveData.Instance, Inventory.InUse, session.CurrentLevel, session.CurrentPlayer, session.FreePlay,
             InputModeSwitcher.StartMode, engine.Clock.Capture(), returnScene);
     }
 
@@ -21,6 +22,7 @@ internal sealed record SessionAside(
     public void GiveBack(Engine engine)
     {
         SaveData.Instance = Progress;
+        Inventory.InUse = StoreItems;
         var session = GameManager.Instance;
         session.CurrentLevel = Level;
         session.CurrentPlayer = Fighter;

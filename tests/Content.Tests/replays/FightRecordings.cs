@@ -35,6 +35,13 @@ internal static class FightRecordings
         var frames = (int)(seconds / TestWorld.FrameTime);
         for (var frame = 0; frame < frames && director.IsRecording; frame++)
             player.Step(frame, frame % 48 < 24 ? attackKey : Key.K);
+        return AsKept(world);
+    }
+
+    /// <summary>The fight of <paramref name="world"/> as its file gives it back: up to its end when decided, else up to the last whole second.</summary>
+    public static Replay AsKept(TestWorld world)
+    {
+        var director = ReplayDirector.For(world.Engine);
         var fight = director.IsRecording ? director.FightSoFar()! : director.LastFight!;
         return ReplayFile.TryParse("recorded", ReplayFile.ToBytes(fight), out var problem) ?? throw new InvalidOperationException(problem);
     }
@@ -43,12 +50,19 @@ internal static class FightRecordings
     public static TestWorld Watch(Replay replay, out InputPlayback playback)
     {
         var world = StartGame(seed: 999);
+        playback = WatchToTheEnd(world, replay);
+        return world;
+    }
+
+    /// <summary>Watches <paramref name="replay"/> in <paramref name="world"/> to its end, still showing its last frame.</summary>
+    public static InputPlayback WatchToTheEnd(TestWorld world, Replay replay)
+    {
         var director = ReplayDirector.For(world.Engine);
         director.Watch(replay, MainMenuScene.Name, now: true);
-        playback = director.Playback!;
+        var playback = director.Playback!;
         while (director.StepPlayback())
         {
         }
-        return world;
+        return playback;
     }
 }

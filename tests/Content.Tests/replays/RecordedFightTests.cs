@@ -1,3 +1,4 @@
+using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
@@ -5,6 +6,25 @@ namespace IronAlley.ContentTests.Replays;
 
 public sealed class RecordedFightTests
 {
+    // Bought in the store before the fight: a bat in hand, packs that heal, and seconds on the clock.
+    private static Replay? suppliedFight;
+
+    private static Replay SuppliedFight()
+    {
+        if (suppliedFight is null)
+        {
+            using var world = FightRecordings.StartGame();
+            Inventory.Instance.Add(FightSupplies.StartingWeaponKey, 1);
+            Inventory.Instance.Add(FightSupplies.HealthPackKey, 3);
+            Inventory.Instance.Add(FightSupplies.ExtraTimeKey, 30);
+            suppliedFight = FightRecordings.Record(world, 3, Key.J, seconds: 10f);
+        }
+        return suppliedFight;
+    }
+
+    private static QZT_GameController Controller() =>
+        SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!;
+
     [Theory]
     [InlineData(2, Key.J)]
     [InlineData(7, Key.K)]
@@ -51,5 +71,77 @@ public sealed class RecordedFightTests
         // The enemies wait for the countdown, and the dice play no part before they move.
         Assert.InRange(playback.DivergedAtSecond, 2, 8);
         Assert.True(playback.Frame < fight.Recording.FrameCount);
+    }
+
+    [Fact]
+    public void RecordedFight_PlaysWithTheSuppliesItBeganWith_InAFreshGameWithNone()
+    {
+        var fight = SuppliedFight();
+        using var watched = FightRecordings.StartGame(seed: 999);
+        Assert.Empty(Inventory.Instance.Items);
+
+        var playback = FightRecordings.WatchToTheEnd(watched, fight);
+
+        Assert.Equal(PlaybackStatus.Finished, playback.Status);
+        Assert.Equal(fight.Recording.FrameCount, playback.Frame);
+        Assert.Contains($"The fighter starts holding {ItemKinds.Bat}.", watched.Log.MessagesAt(LogLevel.Info));
+        var controller = Controller();
+        // The banked seconds went on the clock in the replay too.
+        Assert.InRange(controller.LevelTime, controller.Levels[2].ClockSeconds + 10, controller.Levels[2].ClockSeconds + 30);
+        Assert.Equal((0, 0), (Inventory.Instance.Count(FightSupplies.StartingWeaponKey), Inventory.Instance.Count(FightSupplies.ExtraTimeKey)));
+    }
+
+    [Fact]
+    public void WatchingAReplay_LeavesThePlayersOwnStoreItemsAsTheyWere()
+    {
+        var fight = SuppliedFight();
+        using var world = FightRecordings.StartGame(seed: 999);
+        Inventory.Instance.Add(FightSupplies.StartingWeaponKey, 2);
+        Inventory.Instance.Add(FightSupplies.HealthPackKey, 1);
+        var file = File.ReadAllBytes(InventoryFile.GetPath());
+        var backup = File.ReadAllBytes(InventoryFile.GetPath() + ".bak");
+        var counts = Inventory.Instance.Counts();
+
+        var playback = FightRecordings.WatchToTheEnd(world, fight);
+        Assert.Equal(PlaybackStatus.Finished, playback.Status);
+        ReplayDirector.For(world.Engine).StopWatching(now: true);
+
+        Assert.Equal(file, File.ReadAllBytes(InventoryFile.GetPath()));
+        Assert.Equal(backup, File.ReadAllBytes(InventoryFile.GetPath() + ".bak"));
+        Assert.Equal(counts, Inventory.Instance.Counts());
+        Inventory.ResetStatics();
+        Assert.Equal(counts, Inventory.Instance.Counts());
+    }
+
+    [Fact]
+    public void RecordedFight_BuysFromThePauseMenuAgain_WithTheCoinsItBeganWith()
+    {
+        Replay fight;
+        using (var world = FightRecordings.StartGame())
+        {
+            GameManager.Instance.EnsureProgressLoaded();
+            SaveData.Instance!.Coins = 1000;
+            QZT_SaveLoad.SaveProgress();
+            GameManager.Instance.CurrentLevel = 2;
+            world.Engine.Scenes.Load(GamePlayScene.Name);
+            world.RunSeconds(3f);
+            world.HoldKey(Key.Escape, 1);
+            world.Click(SceneObject.Find("Store Button")!);
+            world.Click(QZT_StoreManager.Current!.VirtualItems.Single(i => i.ItemKey == FightSupplies.HealthPackKey).ItemButton!.SceneObject);
+            world.HoldKey(Key.Escape, 1);
+            world.RunSeconds(3f);
+            Assert.Equal(1, Inventory.Instance.Count(FightSupplies.HealthPackKey));
+            fight = FightRecordings.AsKept(world);
+        }
+        using var watched = FightRecordings.StartGame(seed: 999);
+        Assert.Equal(0, SaveData.Instance!.Coins);
+
+        var playback = FightRecordings.WatchToTheEnd(watched, fight);
+
+        Assert.Equal(PlaybackStatus.Finished, playback.Status);
+        Assert.Equal(1, Inventory.Instance.Count(FightSupplies.HealthPackKey));
+        ReplayDirector.For(watched.Engine).StopWatching(now: true);
+        Assert.Equal(0, SaveData.Instance!.Coins);
+        Assert.Empty(Inventory.Instance.Items);
     }
 }

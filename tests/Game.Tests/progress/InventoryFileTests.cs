@@ -90,13 +90,30 @@ public class InventoryFileTests
     public void HandEditedCounts_OutOfRange_AreDropped_TheRestKept()
     {
         using var game = new GameTestWorld();
-        File.WriteAllText(InventoryPath, "{ \"Items\": { \"HealthPack\": 2, \"ExtraTime\": -30, \"StartingBat\": 0, \"\": 4 } }");
+        var longKey = new string('k', Inventory.MaxKeyLength + 1);
+        File.WriteAllText(InventoryPath, $"{{ \"Items\": {{ \"HealthPack\": 2, \"ExtraTime\": -30, \"StartingBat\": 0, \"\": 4, \"{longKey}\": 1 }} }}");
 
         var inventory = Restart();
 
         Assert.Equal(new Dictionary<string, int> { ["HealthPack"] = 2 }, inventory.Items);
         Assert.Empty(KeptAside());
         Assert.Contains($"The inventory file {InventoryPath} holds -30 of \"ExtraTime\"; that entry is dropped.", game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ItemKinds_BeyondWhatAnInventoryHolds_AreNotKept()
+    {
+        using var game = new GameTestWorld();
+        var kinds = Enumerable.Range(0, Inventory.MaxKinds + 1).Select(i => $"\"Item{i:000}\": 1");
+        File.WriteAllText(InventoryPath, "{ \"Items\": { " + string.Join(", ", kinds) + " } }");
+
+        var inventory = Restart();
+        inventory.Add("Another", 1);
+        inventory.Add("Item000", 1);
+
+        Assert.Equal(Inventory.MaxKinds, inventory.Items.Count);
+        Assert.Equal((0, 0, 2), (inventory.Count("Another"), inventory.Count($"Item{Inventory.MaxKinds:000}"), inventory.Count("Item000")));
+        Assert.Equal(Inventory.MaxKinds, Restart().Items.Count);
     }
 
     [Fact]

@@ -8,12 +8,16 @@ namespace IronAlley.GameTests.Replays;
 
 public sealed class ReplayFileTests : IDisposable
 {
-    // Where the fields of a replay with empty binding lines lie.
+    // Where the fields of a replay with empty binding lines and the supplies below lie.
     private const int FormatOffset = 8;
     private const int VersionOffset = 10;
-    private const int FrameCountOffset = 73;
-    private const int CheckCountOffset = 77;
-    private const int FirstCheckOffset = 81;
+    private const int CoinsOffset = 36;
+    private const int SupplyKindsOffset = 40;
+    private const int FirstSupplyCountOffset = 55;
+    private const int SuppliesEnd = 75;
+    private const int FrameCountOffset = 112;
+    private const int CheckCountOffset = 116;
+    private const int FirstCheckOffset = 120;
 
     private readonly GameTestWorld game = new();
     private readonly Replay replay;
@@ -30,7 +34,8 @@ public sealed class ReplayFileTests : IDisposable
         game.World.MovePointer(new(640, 360));
         game.World.RunFrames(80);
         engine.FrameTap = null;
-        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", ""), new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish());
+        var supplies = new InventoryCounts([new(FightSupplies.HealthPackKey, 2), new(FightSupplies.ExtraTimeKey, 30)]);
+        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", "", 350, supplies), new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish());
         bytes = ReplayFile.ToBytes(replay);
     }
 
@@ -98,11 +103,17 @@ public sealed class ReplayFileTests : IDisposable
     public static TheoryData<string, int, int> HugeCounts => new()
     {
         { "it is in replay format 513", FormatOffset, 0x0201 },
+        { "it is in replay format 1; this game reads format 2", FormatOffset, 1 },
         { "it claims 2147483647 frames", FrameCountOffset, int.MaxValue },
         { "it claims -5 frames", FrameCountOffset, -5 },
         { "it claims 1000000 checks", CheckCountOffset, 1_000_000 },
         { "check 1 lies at frame 0", FirstCheckOffset, 0 },
         { "check 1 lies at frame 9999", FirstCheckOffset, 9999 },
+        { "it starts with -1 coins", CoinsOffset, -1 },
+        { "it lists 65 kinds of store item", SupplyKindsOffset, Inventory.MaxKinds + 1 },
+        { "it lists -1 kinds of store item", SupplyKindsOffset, -1 },
+        { "it holds 1000001 of \"ExtraTime\"", FirstSupplyCountOffset, Inventory.MaxCount + 1 },
+        { "it holds -3 of \"ExtraTime\"", FirstSupplyCountOffset, -3 },
     };
 
     [Theory]
@@ -118,6 +129,35 @@ public sealed class ReplayFileTests : IDisposable
         });
 
         AssertRefused(claimed, reason);
+    }
+
+    public static TheoryData<string, string, int> HostileSupplies => new()
+    {
+        { "it lists \"HealthPack\" twice", FightSupplies.HealthPackKey, 1 },
+        { "store item 1 has a key of 0 characters", "", 1 },
+        { "store item 1 has a key of 65 characters", new string('k', Inventory.MaxKeyLength + 1), 1 },
+        { "it holds -1 of \"(unprintable)\"", "\u0001\u0002", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileSupplies))]
+    public void ReplayFile_IsRefused_WhenAStoreItemInItsHeaderIsHostile(string reason, string key, int count)
+    {
+        using var supplies = new MemoryStream();
+        using (var writer = new BinaryWriter(supplies, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(2);
+            foreach (var (itemKey, itemCount) in (ReadOnlySpan<(string, int)>)[(key, count), (FightSupplies.HealthPackKey, 1)])
+            {
+                var keyBytes = Encoding.UTF8.GetBytes(itemKey);
+                writer.Write((ushort)keyBytes.Length);
+                writer.Write(keyBytes);
+                writer.Write(itemCount);
+            }
+        }
+        var body = bytes[..SupplyKindsOffset].Concat(supplies.ToArray()).Concat(bytes[SuppliesEnd..^SHA256.HashSizeInBytes]).ToArray();
+
+        AssertRefused([.. body, .. SHA256.HashData(body)], reason);
     }
 
     [Fact]

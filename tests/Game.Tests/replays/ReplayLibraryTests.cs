@@ -18,7 +18,7 @@ public sealed class ReplayLibraryTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", ""), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
+    private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", "", 0, new([])), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
 
     [Fact]
     public void SaveRecent_KeepsOnlyTheNewestFights()
