@@ -58,8 +58,8 @@ internal sealed class LevelScreens
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
-            MenuButtons.Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
-        MenuButtons.Navigable(screens.PauseButtons, 0);
+            MenuLayers.Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
+        MenuLayers.Navigable(screens.PauseButtons, 0);
         return screens;
     }
 
@@ -91,7 +91,6 @@ internal sealed class LevelScreens
             Help.SceneObject.SetActive(true);
         });
         PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
-        keys.Panels = [settings.Panel, settings.ControlsPanel];
         PauseButtons[4].onClick.AddListener(controller.MainMenu);
         Help.Buttons[0].onClick.AddListener(() =>
         {
