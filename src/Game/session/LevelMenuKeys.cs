@@ -16,8 +16,7 @@ public sealed class LevelMenuKeys : Behaviour
         var padBack = Input.GetGamepadButtonDown(GamepadButton.East);
         if (!escape && !padBack)
             return;
-        // A panel over the pause menu, the store or the rating prompt takes Esc itself.
-        if (MenuLayer.HoldsBackKey || Controller?.Game_Elements is not { } screens)
+        if (Controller?.Game_Elements is not { } screens || OtherLayerTakesTheKey(screens))
             return;
         if (screens.HelpScreen is { ActiveSelf: true } help)
         {
@@ -45,6 +44,15 @@ public sealed class LevelMenuKeys : Behaviour
     {
         Controller?.Game_Elements.PauseMenu?.SetActive(false);
         Controller?.ResumeGame();
+    }
+
+    /// <summary>A panel over the pause menu, the store, the rating prompt or a result dialog takes Esc itself.</summary>
+    private bool OtherLayerTakesTheKey(Game_Dialogues screens)
+    {
+        var layers = MenuLayerStack.Of(Engine.Current);
+        if (layers.ChangedFrame == Time.FrameCount)
+            return true;
+        return layers.Top is { } top && top.SceneObject != screens.PauseMenu && top.SceneObject != screens.HelpScreen;
     }
 
     private static bool IsShowing(SceneObject? dialog) => dialog is { ActiveSelf: true };

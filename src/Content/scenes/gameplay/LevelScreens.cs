@@ -57,9 +57,10 @@ internal sealed class LevelScreens
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
+        // The level's key handler backs out of the pause menu and help itself, so their layers only steer.
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
-            MenuLayers.Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
-        MenuLayers.Navigable(screens.PauseButtons, 0);
+            MenuLayers.Add(dialog.SceneObject, dialog.Buttons[^1]);
+        MenuLayers.Add(screens.Dialogs.PauseMenu!, screens.PauseButtons[0]);
         return screens;
     }
 

@@ -45,12 +45,6 @@ public sealed class MenuLayer : Behaviour
     /// <summary>Told just before <see cref="Close"/> hides the layer.</summary>
     public UiEvent onClose { get; } = new();
 
-    /// <summary>
-    /// Whether a layer shows in the current engine, or one showed or went during this frame: a key
-    /// handler outside every layer (the fight's pause key) then leaves Esc to it.
-    /// </summary>
-    public static bool HoldsBackKey => MenuLayerStack.Of(Engine.Current) is var layers && (layers.Top is not null || layers.ChangedFrame == Time.FrameCount);
-
     /// <summary>Hides <paramref name="from"/> and shows this layer from its first widget; <see cref="Close"/> brings <paramref name="from"/> back.</summary>
     public void Open(SceneObject? from)
     {
