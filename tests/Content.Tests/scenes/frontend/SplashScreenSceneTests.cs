@@ -102,7 +102,7 @@ public class SplashScreenSceneTests
         // Back to the card behind the loading screen, a key going down every other frame all the way.
         Assert.True(SceneLoader.Load(SplashScreenScene.Name));
         var cardShown = false;
-        var left = world.RunUntil(() =>
+        var left = world.TryRunUntil(() =>
         {
             if (Time.FrameCount % 2 == 0)
                 world.PressKey(Key.J);
@@ -113,8 +113,8 @@ public class SplashScreenSceneTests
         }, 600);
         world.ReleaseKey(Key.J);
 
-        Assert.True(left >= 0, "the title card never left");
-        Assert.True(world.RunUntil(() => !SceneLoader.IsLoading, 600) >= 0);
+        Assert.True(left, "the title card never left");
+        world.RunUntil(() => !SceneLoader.IsLoading, 600);
         GameStatics.Reset();
     }
 }

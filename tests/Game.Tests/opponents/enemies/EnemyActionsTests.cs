@@ -398,16 +398,16 @@ public sealed class EnemyActionsTests
         enemy.Hit(EnemyFixture.Blow(fixture.Player));
         Assert.Equal(EnemyFixture.StartHp - 5, EnemyFixture.HealthOf(enemy).CurrentHp);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120);
         Assert.True(animator.GetTrigger("KnockDown_Down"));
         Assert.True(animator.GetTrigger("KnockDown_End"));
         fixture.World.RunSeconds(0.6f);
         var slidTo = enemy.Transform.Position.X;
         Assert.Equal(0f, enemy.rb!.Velocity.X, 2);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.STANDUP, 60));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.STANDUP, 60);
         Assert.True(animator.GetTrigger("StandUp"));
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 80));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 80);
         Assert.Equal(slidTo, enemy.Transform.Position.X, 2);
         Assert.Equal(1, fixture.SoundsStarted("Drop"));
     }
@@ -454,7 +454,7 @@ public sealed class EnemyActionsTests
 
         enemy.Hit(blow);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 300));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 300);
     }
 
     [Theory]
