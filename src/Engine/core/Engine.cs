@@ -110,8 +110,15 @@ public sealed class Engine : IDisposable
         World.ForgetDestroyed();
     }
 
+    /// <summary>
+    /// Ends the game: every object is disabled first, its behaviours told through
+    /// <see cref="Behaviour"/>'s disable hook, so none of them still hears process-wide events once
+    /// another engine runs.
+    /// </summary>
     public void Dispose()
     {
+        MakeCurrent();
+        World.DisableAll();
         Log.Dispose();
         if (current == this)
             current = null;

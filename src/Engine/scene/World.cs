@@ -149,6 +149,16 @@ public sealed class World
         DestroyPendingObjects();
     }
 
+    /// <summary>Hides every top-level object, those kept across scenes included, at once.</summary>
+    internal void DisableAll()
+    {
+        foreach (var sceneObject in objects.ToArray())
+        {
+            if (sceneObject.Parent is null && !sceneObject.IsDestroyed)
+                sceneObject.SetActive(false);
+        }
+    }
+
     internal void ForgetDestroyed()
     {
         objects.RemoveAll(static o => o.IsDestroyed);
