@@ -9,8 +9,7 @@ public class GameContentTests
     {
         get
         {
-            using var world = new TestWorld();
-            GameContent.Register(world.Engine);
+            using var world = ContentWorld.Start();
             return [.. world.Engine.Scenes.Names];
         }
     }
@@ -19,8 +18,7 @@ public class GameContentTests
     [MemberData(nameof(SceneNames))]
     public void Scene_Builds_AndRuns120FramesWithoutAWarningOrError(string scene)
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         world.Engine.Scenes.Load(scene);
         world.RunFrames(120);
@@ -36,9 +34,7 @@ public class GameContentTests
     [Fact]
     public void FirstScene_IsRegistered()
     {
-        using var world = new TestWorld();
-
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         Assert.True(world.Engine.Scenes.Contains(GameContent.FirstScene));
     }

@@ -17,9 +17,7 @@ public sealed class FrontDoorWalkTests : IDisposable
 
     public FrontDoorWalkTests()
     {
-        GameStatics.Reset();
-        world = new TestWorld();
-        GameContent.Register(world.Engine);
+        world = ContentWorld.Start();
     }
 
     public void Dispose()

@@ -10,9 +10,7 @@ public class SplashScreenSceneTests
 {
     private static TestWorld LoadSplash()
     {
-        GameStatics.Reset();
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         world.Engine.Scenes.Load(SplashScreenScene.Name);
         world.RunFrames();
         return world;
@@ -93,9 +91,7 @@ public class SplashScreenSceneTests
     [Fact]
     public void SplashScreen_KeyHammeredWhileItIsStillFadingIn_StillLeavesForTheMainMenu()
     {
-        GameStatics.Reset();
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
 
