@@ -1,5 +1,6 @@
 using IronAlley.Content;
 using IronAlley.ContentTests.Animation;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;

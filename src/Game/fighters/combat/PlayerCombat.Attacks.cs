@@ -6,8 +6,6 @@ namespace IronAlley.Game;
 // The attack side: the decision table, both combo chains, the special attacks and the hit tests.
 public sealed partial class PlayerCombat
 {
-    private const string RunParameter = "Run";
-    private const string JumpKickActiveParameter = "JumpKickActive";
     private const string WeaponAttackInput = "WeaponAttack";
     private const float JumpKickStrikeDelay = 0.1f;
     private const float JumpKickShake = 0.1f;
@@ -27,7 +25,7 @@ public sealed partial class PlayerCombat
 
         if ((punch || kick) && state == UNITSTATE.RUN && isGrounded)
         {
-            animator?.SetAnimatorBool(RunParameter, false);
+            animator?.SetAnimatorBool(AnimationParameters.Run, false);
             var running = punch ? RunningPunch : RunningKick;
             if (IsPresent(running))
                 doAttack(running!, UNITSTATE.ATTACK, action);
@@ -208,7 +206,7 @@ public sealed partial class PlayerCombat
     // Strikes each object once, from a moment after take-off until the kick ends; the box follows the facing.
     private IEnumerator JumpKick()
     {
-        animator?.SetAnimatorBool(JumpKickActiveParameter, true);
+        animator?.SetAnimatorBool(AnimationParameters.JumpKickActive, true);
         jumpKickStruck.Clear();
         yield return Wait.Seconds(JumpKickStrikeDelay);
         while (State == UNITSTATE.JUMPKICK)

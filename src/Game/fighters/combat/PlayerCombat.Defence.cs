@@ -6,8 +6,6 @@ namespace IronAlley.Game;
 // The receiving side: the guard, strikes taken or blocked, staggers, knockdowns and death.
 public sealed partial class PlayerCombat
 {
-    private const string DefendParameter = "Defend";
-    private const string DeathParameter = "Death";
 
     // A stagger always pushes by this much; the block's push is configurable.
     private const float StaggerPush = 1.5f;
@@ -22,13 +20,13 @@ public sealed partial class PlayerCombat
     {
         if (!DefendStates.Contains(State))
             return;
-        animator?.SetAnimatorBool(DefendParameter, defend);
+        animator?.SetAnimatorBool(AnimationParameters.Defend, defend);
         if (defend)
         {
             TurnToDir(currentDirection);
             SetVelocity(Vector3.Zero);
             SetState(UNITSTATE.DEFEND);
-            animator?.SetAnimatorBool(RunParameter, false);
+            animator?.SetAnimatorBool(AnimationParameters.Run, false);
         }
         else if (State == UNITSTATE.DEFEND)
         {
@@ -49,7 +47,7 @@ public sealed partial class PlayerCombat
             Defend(d);
             return;
         }
-        animator?.SetAnimatorBool(DefendParameter, false);
+        animator?.SetAnimatorBool(AnimationParameters.Defend, false);
         UpdateHitCounter();
         LastHitTime = Time.Now;
         animator?.ShowHitEffect();
@@ -103,7 +101,7 @@ public sealed partial class PlayerCombat
         CancelScheduled();
         SetVelocity(Vector3.Zero);
         PlayAtFighter(deathVoiceSFX, SoundHeight);
-        animator?.SetAnimatorBool(DeathParameter, true);
+        animator?.SetAnimatorBool(AnimationParameters.Death, true);
         EnemyManager.PlayerHasDied();
         GameManager.Instance.GameLoose(0);
     }
@@ -145,7 +143,7 @@ public sealed partial class PlayerCombat
             movement.jumpInProgress = false;
             movement.SetDirection(dir);
         }
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownUp);
 
         for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
@@ -155,12 +153,12 @@ public sealed partial class PlayerCombat
         var rest = new FallWatch();
         while (rb is not null && rb.Velocity.Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownDown);
         rest = new FallWatch();
         while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownEnd);
         CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
         animator?.ShowDustEffectLand();
         PlayAtFighter(dropSFX, 0f);
@@ -176,7 +174,7 @@ public sealed partial class PlayerCombat
         SetVelocity(Vector3.Zero);
         yield return Wait.Seconds(KnockdownTimeout);
 
-        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
         SetState(UNITSTATE.STANDUP);
         yield return Wait.Seconds(KnockdownStandUpTime);
         SetState(UNITSTATE.IDLE);

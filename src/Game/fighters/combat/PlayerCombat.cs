@@ -10,7 +10,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
-    private const string IsGroundedParameter = "isGrounded";
 
     /// <summary>Bone of the model that holds weapons; projectiles leave from it.</summary>
     public Transform? weaponBone;
@@ -207,7 +206,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     protected override void OnUpdate()
     {
         if (animator is not null)
-            isGrounded = animator.GetAnimatorBool(IsGroundedParameter);
+            isGrounded = animator.GetAnimatorBool(AnimationParameters.IsGrounded);
         // A fallen fighter raises no guard.
         if (!isDead)
             Defend(InputManager.defendKeyDown);

@@ -7,11 +7,6 @@ public abstract partial class EnemyActions
 {
     public const string HitEffectTemplate = "HitEffect";
 
-    private const string DefendTrigger = "Defend";
-    private const string GroundHitTrigger = "GroundHit";
-    private const string DefendSound = "DefendHit";
-    private const string DropSound = "Drop";
-    private const string GroundPunchSound = "EnemyGroundPunchHit";
     private const float HitSlowMotion = 0.2f;
 
     // The two stagger animations, named once so that a hit builds no string.
@@ -85,8 +80,8 @@ public abstract partial class EnemyActions
     {
         enemyState = UNITSTATE.DEFEND;
         animator?.ShowDefendEffect();
-        animator?.SetAnimatorTrigger(DefendTrigger);
-        GlobalAudioPlayer.PlaySFX(DefendSound);
+        animator?.SetAnimatorTrigger(AnimationParameters.Defend);
+        GlobalAudioPlayer.PlaySFX(SoundNames.DefendHit);
         animator?.SetDirection(currentDirection);
     }
 
@@ -112,7 +107,7 @@ public abstract partial class EnemyActions
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownUp);
 
         for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
@@ -123,14 +118,14 @@ public abstract partial class EnemyActions
         while (BodyVelocity().Y >= 0f && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownDown);
         rest = new FallWatch();
         while (!IsGrounded() && !rest.HasSettled(rb))
             yield return Wait.PhysicsStep;
 
-        animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
-        GlobalAudioPlayer.PlaySFXAtPosition(DropSound, Transform.Position);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+        animator?.SetAnimatorTrigger(AnimationParameters.KnockDownEnd);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, Transform.Position);
+        animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
@@ -150,18 +145,18 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         yield return Wait.Seconds(KnockdownTimeout);
         enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
         Schedule(readyCall, standUpTime);
     }
 
     private IEnumerator GroundHitReaction()
     {
         CancelScheduled();
-        GlobalAudioPlayer.PlaySFXAtPosition(GroundPunchSound, Transform.Position);
-        animator?.SetAnimatorTrigger(GroundHitTrigger);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.GroundHit, Transform.Position);
+        animator?.SetAnimatorTrigger(AnimationParameters.GroundHit);
         yield return Wait.Seconds(KnockdownTimeout);
         if (!isDead)
-            animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+            animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
         Schedule(readyCall, standUpTime);
     }
 

@@ -89,8 +89,6 @@ public abstract partial class EnemyActions : Behaviour
     private const string PlayerLayer = "Player";
     private const string EnemyLayer = "Enemy";
     private const string DestroyableObjectLayer = "DestroyableObject";
-    private const string MovementSpeedParameter = "MovementSpeed";
-    private const string IdleTrigger = "Idle";
     private const int MaxNameDraws = 100;
     private const string MissingNamesMessage =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -209,7 +207,7 @@ public abstract partial class EnemyActions : Behaviour
         if (target is null)
         {
             Move(Vector3.Zero, 0f);
-            animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+            animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
             return;
         }
         var depth = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, MathF.Max(0f, attackRangeDistance)) : ZSpread;
@@ -228,7 +226,7 @@ public abstract partial class EnemyActions : Behaviour
             if (clear)
             {
                 Move(SafeNormalize(moveDirection), walkSpeed);
-                animator?.SetAnimatorFloat(MovementSpeedParameter, BodySpeedSquared());
+                animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
         }
@@ -238,20 +236,20 @@ public abstract partial class EnemyActions : Behaviour
             if (PathIsClear())
             {
                 Move(SafeNormalize(moveDirection), walkBackwardSpeed);
-                animator?.SetAnimatorFloat(MovementSpeedParameter, -BodySpeedSquared());
+                animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, -BodySpeedSquared());
                 return;
             }
         }
         Move(Vector3.Zero, 0f);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+        animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
     }
 
     /// <summary>Back to idle: the end of every action.</summary>
     public void Ready()
     {
         enemyState = UNITSTATE.IDLE;
-        animator?.SetAnimatorTrigger(IdleTrigger);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+        animator?.SetAnimatorTrigger(AnimationParameters.Idle);
+        animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
         Move(Vector3.Zero, 0f);
     }
 

@@ -82,7 +82,7 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>The model's ground flag, which combat copies each frame.</summary>
     public bool Grounded
     {
-        set => Animator.SetBool("isGrounded", value);
+        set => Animator.SetBool(AnimationParameters.IsGrounded, value);
     }
 
     /// <summary>A chain-style attack whose box reaches 1 in front at chest height.</summary>
@@ -145,14 +145,14 @@ internal sealed class CombatFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Fighter")
-            .AddBool("isGrounded")
+            .AddBool(AnimationParameters.IsGrounded)
             .AddBool("Run")
-            .AddBool("JumpKickActive")
+            .AddBool(AnimationParameters.JumpKickActive)
             .AddBool("Defend")
             .AddBool("Death");
         foreach (var trigger in (string[])["Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "RunPunch", "RunKick",
                      "JumpKick", "GroundPunch", "GroundKick", "Pickup", "Swing", "Hit1", "Hit2",
-                     "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp"])
+                     AnimationParameters.KnockDownUp, AnimationParameters.KnockDownDown, AnimationParameters.KnockDownEnd, "StandUp"])
             controller.AddTrigger(trigger);
         controller.AddState("Idle", clip: null);
         return controller;

@@ -83,13 +83,13 @@ internal sealed class MovementFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Fighter")
-            .AddBool("isGrounded")
-            .AddBool("Falling")
-            .AddBool("JumpInProgress")
-            .AddBool("JumpKickActive")
+            .AddBool(AnimationParameters.IsGrounded)
+            .AddBool(AnimationParameters.Falling)
+            .AddBool(AnimationParameters.JumpInProgress)
+            .AddBool(AnimationParameters.JumpKickActive)
             .AddBool("Run")
             .AddTrigger("JumpUp")
-            .AddFloat("MovementSpeed");
+            .AddFloat(AnimationParameters.MovementSpeed);
         controller.AddState("Idle", clip: null);
         return controller;
     }

@@ -163,9 +163,9 @@ internal sealed class EnemyFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Enemy");
-        foreach (var trigger in (string[])["Idle", "Defend", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "Death", AttackA, "AttackB", "AttackC"])
+        foreach (var trigger in (string[])["Idle", "Defend", "Hit1", "Hit2", AnimationParameters.KnockDownUp, AnimationParameters.KnockDownDown, AnimationParameters.KnockDownEnd, "StandUp", "GroundHit", "Death", AttackA, "AttackB", "AttackC"])
             controller.AddTrigger(trigger);
-        controller.AddBool("isDead").AddFloat("MovementSpeed");
+        controller.AddBool(AnimationParameters.IsDead).AddFloat(AnimationParameters.MovementSpeed);
         controller.AddState("Idle", clip: null);
         return controller;
     }
