@@ -29,15 +29,7 @@ internal sealed class CombatFixture : IDisposable
         (Fighter, Input) = World.Build(() =>
         {
             AddBlock("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 20f));
-            var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
-            root.AddComponent<RigidBody>(body => body.FreezeRotation = true);
-            root.AddComponent<CapsuleCollider>(capsule =>
-            {
-                capsule.Radius = 0.35f;
-                capsule.Height = 1.8f;
-                capsule.Center = new Vector3(0f, 0.9f, 0f);
-            });
-            root.AddComponent<UnitState>(state => state.currentState = startState);
+            var root = HeroBuilder.Build(startState);
             if (withMovement)
                 root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(Layers.Environment));
             root.AddComponent<PlayerCombat>(combat =>

@@ -140,20 +140,11 @@ internal sealed class EnemyFixture : IDisposable
 
     private static SceneObject BuildPlayer(Vector3 position)
     {
-        var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
-        root.Transform.Position = position;
-        root.AddComponent<RigidBody>(body =>
+        var root = HeroBuilder.Build(UNITSTATE.FIGHTSTART, position, body =>
         {
             body.IsKinematic = true;
             body.UseGravity = false;
         });
-        root.AddComponent<CapsuleCollider>(capsule =>
-        {
-            capsule.Radius = 0.35f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0f, 0.9f, 0f);
-        });
-        root.AddComponent<UnitState>(state => state.currentState = UNITSTATE.FIGHTSTART);
         root.AddComponent<PlayerMovement>();
         root.AddComponent<FakePlayer>();
         new SceneObject("Model", root).AddComponent<UnitAnimator>();
