@@ -237,7 +237,7 @@ public sealed partial class PlayerCombat
     {
         var centre = Transform.Position
             + Vector3.UnitY * attack.collHeight
-            + Vector3.UnitX * (attack.collDistance * (float)direction);
+            + Vector3.UnitX * (attack.collDistance * Facing.WorldX(direction));
         var half = new Vector3(attack.CollSize / 2f, attack.CollSize / 2f, hitZRange / 2f);
         return Physics.OverlapBox(centre, half, Quaternion.Identity, HitLayerMask, hitColliders);
     }

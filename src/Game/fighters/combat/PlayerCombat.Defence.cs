@@ -147,7 +147,7 @@ public sealed partial class PlayerCombat
 
         for (var launch = 0; launch < UnitProbes.MaxLaunchSteps && IsGrounded(); launch++)
         {
-            SetVelocity(new Vector3(KnockbackForce * -(float)dir, KnockdownUpForce, 0f));
+            SetVelocity(new Vector3(KnockbackForce * -Facing.WorldX(dir), KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;
         }
         var rest = new FallWatch();

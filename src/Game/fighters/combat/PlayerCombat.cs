@@ -149,7 +149,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     }
 
     /// <summary>Turns the fighter at once to face <paramref name="dir"/>.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Vector3.UnitZ * -(float)dir);
+    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Facing.FighterLook(dir));
 
     /// <summary>True when <paramref name="g"/> lies on the side the fighter faces; never when level in x.</summary>
     public bool isFacingTarget(SceneObject g)
@@ -164,7 +164,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         if (!MovementStates.Contains(State) || inputVector.X == 0f)
             return;
-        currentDirection = (DIRECTION)MathF.Sign(-inputVector.X);
+        currentDirection = Facing.FromScreenX(inputVector.X);
     }
 
     protected override void OnEnable()
@@ -231,7 +231,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if (offset == Vector3.Zero)
             return;
         model.LocalPosition = Vector3.Zero;
-        Transform.Position += offset * -(float)currentDirection;
+        Transform.Position += offset * -Facing.WorldX(currentDirection);
     }
 
     private void SetState(UNITSTATE state) => playerState?.SetState(state);

@@ -255,7 +255,7 @@ public sealed class PlayerMovement : Behaviour
         if (currentDirection is not (DIRECTION.Right or DIRECTION.Left))
             return;
         var rate = jumpInProgress ? jumpRotationSpeed : rotationSpeed;
-        var target = Vector3.UnitZ * -(float)currentDirection;
+        var target = Facing.FighterLook(currentDirection);
         Transform.LookAlong(RotateTowards(Transform.Forward, target, rate * Time.PhysicsStep));
     }
 

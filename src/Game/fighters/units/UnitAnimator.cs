@@ -161,7 +161,7 @@ public sealed class UnitAnimator : Behaviour
     // Each write lands in the first physics step of a new frame; the speed eases from the force toward the body's fall speed.
     private IEnumerator Push(float force)
     {
-        var startDir = (float)currentDirection;
+        var startDir = Facing.WorldX(currentDirection);
         var body = SceneObject.Parent?.GetComponent<RigidBody>();
         if (body is null)
         {

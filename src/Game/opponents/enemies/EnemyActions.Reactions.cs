@@ -103,7 +103,7 @@ public abstract partial class EnemyActions
         yield return Wait.PhysicsStep;
 
         var dir = inflictor is null || inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        var away = -(float)dir;
+        var away = -Facing.WorldX(dir);
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);

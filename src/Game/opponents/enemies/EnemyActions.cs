@@ -292,7 +292,7 @@ public abstract partial class EnemyActions : Behaviour
     }
 
     /// <summary>Turns the whole enemy to face <paramref name="dir"/> at once.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(FacingAlong((float)dir));
+    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Facing.EnemyLook(dir));
 
     /// <summary>Faces <paramref name="t"/> along x: the facing number changes at once, the body turns at <see cref="rotationSpeed"/>.</summary>
     public void LookAtTarget(Transform? t)
@@ -302,7 +302,7 @@ public abstract partial class EnemyActions : Behaviour
         var dir = t.Position.X < Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
         currentDirection = dir;
         animator?.SetDirection(dir);
-        TurnToward(FacingAlong((float)dir), rotationSpeed * Time.Delta);
+        TurnToward(Facing.EnemyLook(dir), rotationSpeed * Time.Delta);
     }
 
     public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
@@ -311,8 +311,6 @@ public abstract partial class EnemyActions : Behaviour
     public static void ResetStatics() => OnUnitDestroy = null;
 
     // An enemy's model faces its root's +x, so looking along +z·dir puts its face toward +x·dir (the player's rig is turned the other way).
-    private static Vector3 FacingAlong(float dir) => new(0f, 0f, dir);
-
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     private float BodySpeedSquared() => rb?.Velocity.LengthSquared() ?? 0f;
