@@ -62,7 +62,16 @@ public sealed class Engine : IDisposable
     /// <summary>Makes this engine the one the static facades talk to on this thread.</summary>
     public void MakeCurrent() => current = this;
 
-    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/> wall-clock time.</summary>
+    /// <summary>
+    /// Advances the game by one frame of <paramref name="realSeconds"/> wall-clock time, in this
+    /// order: input is sampled and the interface's pointer and key events are sent; new behaviours
+    /// start; each due physics step runs the behaviours' physics step, the simulation and its
+    /// trigger notices, then routines waiting for a physics step; behaviours update; delayed calls, then
+    /// routines waiting a frame, resume; animators advance; behaviours late-update; the late-frame
+    /// systems run in their <see cref="LateFrameOrder"/>; sound is mixed; then at the end of the
+    /// frame objects are destroyed, end-of-frame routines resume and a requested scene load is
+    /// carried out.
+    /// </summary>
     public void Step(float realSeconds)
     {
         MakeCurrent();
