@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Content;
 
 /// <summary>Everything the game is made of, registered with an engine before the first scene loads.</summary>
@@ -37,5 +39,23 @@ public static class GameContent
         GameDataAsset.Register(engine);
         StoreScreen.Register(engine);
         RatePromptScreen.Register(engine);
+    }
+
+    /// <summary>Hands <paramref name="launch"/> to the game, registers the content and loads the first scene.</summary>
+    public static void Start(Engine engine, GameLaunch launch)
+    {
+        InputModeSwitcher.StartMode = launch.StartInput;
+        if (launch.Level is { } level)
+            GameManager.Instance.CurrentLevel = level;
+        Register(engine);
+        engine.Scenes.Load(FirstSceneOf(engine, launch.StartScene));
+    }
+
+    private static string FirstSceneOf(Engine engine, string? requested)
+    {
+        if (requested is null || engine.Scenes.Contains(requested))
+            return requested ?? FirstScene;
+        engine.Log.Error($"There is no scene '{requested}'; starting at '{FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+        return FirstScene;
     }
 }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// Runs the game in a window: makes the engine, registers the content, loads the first scene,
+/// Runs the game in a window: makes the engine, starts the content with the launch options,
 /// then each frame advances the game by the time that really passed and draws it.
 /// </summary>
 internal static class GameHost
@@ -22,16 +22,17 @@ internal static class GameHost
             AudioBackend = audio,
         });
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
-        InputModeSwitcher.StartMode = options.Input switch
+        GameContent.Start(engine, new GameLaunch
         {
-            InputPreference.Joypad => INPUTTYPE.JOYPAD,
-            InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
-            _ => INPUTTYPE.KEYBOARD,
-        };
-        if (options.Level is { } level)
-            GameManager.Instance.CurrentLevel = level;
-        GameContent.Register(engine);
-        engine.Scenes.Load(ChooseFirstScene(engine, options.StartScene));
+            StartInput = options.Input switch
+            {
+                InputPreference.Joypad => INPUTTYPE.JOYPAD,
+                InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
+                _ => INPUTTYPE.KEYBOARD,
+            },
+            Level = options.Level,
+            StartScene = options.StartScene,
+        });
 
         using var window = GameWindow.Open(options);
         if (window is null)
@@ -49,14 +50,6 @@ internal static class GameHost
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;
         return ExitCodes.Success;
-    }
-
-    private static string ChooseFirstScene(Engine engine, string? requested)
-    {
-        if (requested is null || engine.Scenes.Contains(requested))
-            return requested ?? GameContent.FirstScene;
-        engine.Log.Error($"There is no scene '{requested}'; starting at '{GameContent.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
-        return GameContent.FirstScene;
     }
 
     /// <summary>What each frame draws with, and the window settings it keeps in step.</summary>

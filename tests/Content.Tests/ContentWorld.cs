@@ -19,4 +19,13 @@ internal static class ContentWorld
         GameContent.Register(world.Engine);
         return world;
     }
+
+    /// <summary>A fresh world started the way the desktop host starts the game, first scene loaded.</summary>
+    public static TestWorld Launch(GameLaunch launch)
+    {
+        GameStatics.Reset();
+        var world = new TestWorld();
+        GameContent.Start(world.Engine, launch);
+        return world;
+    }
 }

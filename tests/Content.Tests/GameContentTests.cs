@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
@@ -37,5 +38,25 @@ public class GameContentTests
         using var world = ContentWorld.Start();
 
         Assert.True(world.Engine.Scenes.Contains(GameContent.FirstScene));
+    }
+
+    [Fact]
+    public void Start_HandsTheLaunchToTheGame_AndLoadsTheSceneAsked()
+    {
+        using var world = ContentWorld.Launch(new GameLaunch { StartInput = INPUTTYPE.JOYPAD, Level = 3, StartScene = MainMenuScene.Name });
+        world.RunFrames();
+
+        Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
+        Assert.Equal((INPUTTYPE.JOYPAD, 3), (InputModeSwitcher.StartMode, GameManager.Instance.CurrentLevel));
+    }
+
+    [Fact]
+    public void Start_UnknownScene_SaysSo_AndStartsAtTheFirstScene()
+    {
+        using var world = ContentWorld.Launch(new GameLaunch { StartScene = "Nowhere" });
+        world.RunFrames();
+
+        Assert.Equal(GameContent.FirstScene, world.Engine.Scenes.ActiveSceneName);
+        Assert.Contains(world.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.StartsWith("There is no scene 'Nowhere'; starting at", StringComparison.Ordinal));
     }
 }
