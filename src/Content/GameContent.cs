@@ -10,6 +10,7 @@ public static class GameContent
 
     public static void Register(Engine engine)
     {
+        GameLayers.Register(engine.LayerNames);
         var alley = new AlleyKit();
         var levels = LevelCatalog.Load(engine.Log);
         GameSprites.Register(engine.Assets);

@@ -59,4 +59,17 @@ public class GameContentTests
         Assert.Equal(GameContent.FirstScene, world.Engine.Scenes.ActiveSceneName);
         Assert.Contains(world.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.StartsWith("There is no scene 'Nowhere'; starting at", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Environment", Layers.Environment)]
+    [InlineData("Player", Layers.Player)]
+    [InlineData("Enemy", Layers.Enemy)]
+    [InlineData("DestroyableObject", Layers.DestroyableObject)]
+    [InlineData("Item", Layers.Item)]
+    public void Register_NamesTheGamesLayers(string name, int layer)
+    {
+        using var world = ContentWorld.Start();
+
+        Assert.Equal(layer, Layers.NameToLayer(name));
+    }
 }

@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
     public AnimatorRegistry Animators { get; } = new();
+    public LayerNames LayerNames { get; } = new();
 
     public Engine(EngineOptions options)
     {

@@ -87,7 +87,7 @@ public sealed partial class PlayerCombat
         var (min, max) = capsule.Bounds;
         var length = (max.Y - min.Y) / 2f + GroundRayMargin;
         return Physics.Raycast(Transform.Position + capsule.Center, -Vector3.UnitY, length,
-            LayerMask.Of(EnvironmentLayer), out _);
+            LayerMask.Of(Layers.Environment), out _);
     }
 
     /// <summary>Heard from the fighter's health at zero: the fight is over and the level lost.</summary>

@@ -94,9 +94,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly int hitKnockDownResetTime = 2;
     private float LastHitTime;
     private bool isDead;
-    private int EnemyLayer;
-    private int DestroyableObjectLayer;
-    private int EnvironmentLayer;
     private LayerMask HitLayerMask;
     private bool isGrounded;
     private Vector3 fixedVelocity;
@@ -185,10 +182,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         playerState = GetComponent<UnitState>();
         rb = GetComponent<RigidBody>();
         capsule = GetComponent<CapsuleCollider>();
-        EnemyLayer = Layers.NameToLayer("Enemy");
-        DestroyableObjectLayer = Layers.NameToLayer("DestroyableObject");
-        EnvironmentLayer = Layers.NameToLayer("Environment");
-        HitLayerMask = LayerMask.Of(DestroyableObjectLayer, EnemyLayer);
+        HitLayerMask = LayerMask.Of(Layers.DestroyableObject, Layers.Enemy);
         var name = SceneObject.Name;
         if (animator is null)
             Log.Error("No player animator found inside " + name);

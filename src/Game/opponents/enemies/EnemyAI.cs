@@ -13,7 +13,6 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
 
     private const float ZSpreadDelay = 0.1f;
     private const float FlickerDelay = 6f;
-    private const string DeadLayer = "Default";
 
     private readonly Action setZSpreadCall;
 
@@ -102,7 +101,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         animator?.SetAnimatorBool(AnimationParameters.IsDead, true);
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(SceneObject);
-        SceneObject.Layer = Layers.NameToLayer(DeadLayer);
+        SceneObject.Layer = Layers.Default;
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
             GroundHit();
         else

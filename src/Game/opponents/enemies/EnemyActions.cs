@@ -86,9 +86,6 @@ public abstract partial class EnemyActions : Behaviour
     public static event UnitEventHandler? OnUnitDestroy;
 
     private const string PlayerTag = "Player";
-    private const string PlayerLayer = "Player";
-    private const string EnemyLayer = "Enemy";
-    private const string DestroyableObjectLayer = "DestroyableObject";
     private const int MaxNameDraws = 100;
     private const string MissingNamesMessage =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -121,11 +118,11 @@ public abstract partial class EnemyActions : Behaviour
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack)
             defendableStates.Add(UNITSTATE.ATTACK);
-        var mask = LayerMask.GetMask(PlayerLayer).Value;
+        var mask = LayerMask.Of(Layers.Player).Value;
         if (canHitEnemies)
-            mask |= LayerMask.GetMask(EnemyLayer).Value;
+            mask |= LayerMask.Of(Layers.Enemy).Value;
         if (canHitDestroyableObjects)
-            mask |= LayerMask.GetMask(DestroyableObjectLayer).Value;
+            mask |= LayerMask.Of(Layers.DestroyableObject).Value;
         HitLayerMask = new LayerMask(mask);
         // Enemies have no fight start of their own: one whose brain is on from the first frame must be free to act.
         if (enemyState == UNITSTATE.FIGHTSTART)
