@@ -25,6 +25,7 @@ public static class GameContent
 
     public static void Register(Engine engine)
     {
+        GameLayers.Register(engine.LayerNames);
         var alley = new AlleyKit();
         var levels = LevelCatalog.Load(engine.Log);
         ReplayDirector.For(engine);
@@ -56,5 +57,39 @@ public static class GameContent
         GameDataAsset.Register(engine);
         StoreScreen.Register(engine);
         RatePromptScreen.Register(engine);
+    }
+
+    /// <summary>Hands <paramref name="launch"/> to the game, registers the content and loads the first scene.</summary>
+    public static void Start(Engine engine, GameLaunch launch)
+    {
+        InputModeSwitcher.StartMode = launch.StartInput;
+        if (launch.Level is { } level)
+            GameManager.Instance.CurrentLevel = level;
+        Register(engine);
+        var replays = ReplayDirector.For(engine);
+        replays.RecordPath = launch.RecordPath;
+        var firstScene = FirstSceneOf(engine, launch.StartScene);
+        if (launch.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
+            engine.Scenes.Load(firstScene);
+    }
+
+    /// <summary>Watches the replay in <paramref name="path"/>; a file that cannot be played is reported and the game starts as usual.</summary>
+    private static bool TryWatch(ReplayDirector replays, string path, string returnScene)
+    {
+        if (ReplayFile.TryRead(path, out var problem) is not { } replay)
+        {
+            Log.Error(problem);
+            return false;
+        }
+        replays.Watch(replay, returnScene, now: true);
+        return true;
+    }
+
+    private static string FirstSceneOf(Engine engine, string? requested)
+    {
+        if (requested is null || engine.Scenes.Contains(requested))
+            return requested ?? FirstScene;
+        engine.Log.Error($"There is no scene '{requested}'; starting at '{FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+        return FirstScene;
     }
 }

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// Runs the game in a window: makes the engine, registers the content, loads the first scene,
+/// Runs the game in a window: makes the engine, starts the content with the launch options,
 /// then each frame advances the game by the time that really passed and draws it.
 /// </summary>
 internal static class GameHost
@@ -28,14 +28,6 @@ internal static class GameHost
         });
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
         _ = GameContent.StartMaking(engine);
-        InputModeSwitcher.StartMode = options.Input switch
-        {
-            InputPreference.Joypad => INPUTTYPE.JOYPAD,
-            InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
-            _ => INPUTTYPE.KEYBOARD,
-        };
-        if (options.Level is { } level)
-            GameManager.Instance.CurrentLevel = level;
         // The window opens while the sounds and sprites are still being made.
         using var window = GameWindow.Open(options);
         if (window is null)
@@ -43,12 +35,20 @@ internal static class GameHost
             engine.Log.Error("The game window could not be opened; see raylib's message above.");
             return ExitCodes.NoDisplay;
         }
-        GameContent.Register(engine);
+        GameContent.Start(engine, new GameLaunch
+        {
+            StartInput = options.Input switch
+            {
+                InputPreference.Joypad => INPUTTYPE.JOYPAD,
+                InputPreference.Touch => INPUTTYPE.TOUCHSCREEN,
+                _ => INPUTTYPE.KEYBOARD,
+            },
+            Level = options.Level,
+            StartScene = options.StartScene,
+            ReplayPath = options.ReplayPath,
+            RecordPath = options.RecordPath,
+        });
         var replays = ReplayDirector.For(engine);
-        replays.RecordPath = options.RecordPath;
-        var firstScene = ChooseFirstScene(engine, options.StartScene);
-        if (options.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
-            engine.Scenes.Load(firstScene);
         engine.Rendering.ScreenSize = RenderScene.GameResolution;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
@@ -61,26 +61,6 @@ internal static class GameHost
         if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
             return ExitCodes.Failure;
         return ExitCodes.Success;
-    }
-
-    private static string ChooseFirstScene(Engine engine, string? requested)
-    {
-        if (requested is null || engine.Scenes.Contains(requested))
-            return requested ?? GameContent.FirstScene;
-        engine.Log.Error($"There is no scene '{requested}'; starting at '{GameContent.FirstScene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
-        return GameContent.FirstScene;
-    }
-
-    /// <summary>Watches the replay in <paramref name="path"/>; a file that cannot be played is reported and the game starts as usual.</summary>
-    private static bool TryWatch(ReplayDirector replays, string path, string returnScene)
-    {
-        if (ReplayFile.TryRead(path, out var problem) is not { } replay)
-        {
-            Log.Error(problem);
-            return false;
-        }
-        replays.Watch(replay, returnScene, now: true);
-        return true;
     }
 
     /// <summary>What each frame draws with, the window settings it keeps in step, and the replay viewer with the devices it reads.</summary>

@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
@@ -9,8 +10,7 @@ public class GameContentTests
     {
         get
         {
-            using var world = new TestWorld();
-            GameContent.Register(world.Engine);
+            using var world = ContentWorld.Start();
             return [.. world.Engine.Scenes.Names];
         }
     }
@@ -19,8 +19,7 @@ public class GameContentTests
     [MemberData(nameof(SceneNames))]
     public void Scene_Builds_AndRuns120FramesWithoutAWarningOrError(string scene)
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         world.Engine.Scenes.Load(scene);
         world.RunFrames(120);
@@ -36,10 +35,41 @@ public class GameContentTests
     [Fact]
     public void FirstScene_IsRegistered()
     {
-        using var world = new TestWorld();
-
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         Assert.True(world.Engine.Scenes.Contains(GameContent.FirstScene));
+    }
+
+    [Fact]
+    public void Start_HandsTheLaunchToTheGame_AndLoadsTheSceneAsked()
+    {
+        using var world = ContentWorld.Launch(new GameLaunch { StartInput = INPUTTYPE.JOYPAD, Level = 3, StartScene = MainMenuScene.Name });
+        world.RunFrames();
+
+        Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
+        Assert.Equal((INPUTTYPE.JOYPAD, 3), (InputModeSwitcher.StartMode, GameManager.Instance.CurrentLevel));
+    }
+
+    [Fact]
+    public void Start_UnknownScene_SaysSo_AndStartsAtTheFirstScene()
+    {
+        using var world = ContentWorld.Launch(new GameLaunch { StartScene = "Nowhere" });
+        world.RunFrames();
+
+        Assert.Equal(GameContent.FirstScene, world.Engine.Scenes.ActiveSceneName);
+        Assert.Contains(world.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.StartsWith("There is no scene 'Nowhere'; starting at", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Environment", Layers.Environment)]
+    [InlineData("Player", Layers.Player)]
+    [InlineData("Enemy", Layers.Enemy)]
+    [InlineData("DestroyableObject", Layers.DestroyableObject)]
+    [InlineData("Item", Layers.Item)]
+    public void Register_NamesTheGamesLayers(string name, int layer)
+    {
+        using var world = ContentWorld.Start();
+
+        Assert.Equal(layer, Layers.NameToLayer(name));
     }
 }

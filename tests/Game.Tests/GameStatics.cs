@@ -22,6 +22,5 @@ internal static class GameStatics
         Inventory.ResetStatics();
         QZT_StoreManager.ResetStatics();
         RateUs.ResetStatics();
-        ModalPanel.ResetStatics();
     }
 }

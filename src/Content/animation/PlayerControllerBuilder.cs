@@ -1,4 +1,5 @@
-using static IronAlley.Content.AnimationParameters;
+using IronAlley.Game;
+using static IronAlley.Game.AnimationParameters;
 using static IronAlley.Content.ControllerWiring;
 
 namespace IronAlley.Content;

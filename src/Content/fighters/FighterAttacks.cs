@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Content;
 
 /// <summary>

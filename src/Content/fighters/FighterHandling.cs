@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Content;
 
 /// <summary>How one fighter moves: speeds, jump, turning, weight, body width and voices.</summary>

@@ -26,7 +26,7 @@ public static class ControlsScreen
     private const float ActionWidth = 140f;
     private const float KeyButtonWidth = 200f;
 
-    /// <summary>The screen, hidden, with the saved bindings over the template's defaults; its <see cref="MenuPanel"/> sits beside the menu.</summary>
+    /// <summary>The screen, hidden, with the saved bindings over the template's defaults; its <see cref="MenuLayer"/> sits beside the menu.</summary>
     public static (ControlsMenu Menu, Button Back) Build(SceneObject canvas)
     {
         var bindings = new KeyBindings(InputManagerTemplate.KeyboardBindings(), InputManagerTemplate.JoypadBindings());
@@ -56,7 +56,11 @@ public static class ControlsScreen
         var message = UiKit.Label(panel, "Pick a binding, then press its new key.", UiPlacement.TopLeft(FirstColumnX, 530f, PanelSize.X - 2f * FirstColumnX, 40f), name: "Message");
         var defaults = UiKit.Button(panel, "DEFAULTS", UiPlacement.TopLeft(340f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Defaults Button");
         var back = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(620f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Back Button");
-        var keys = root.AddComponent<MenuPanel>(menuPanel => menuPanel.FirstSelected = rows.Count > 0 ? rows[0].button : back);
+        var keys = root.AddComponent<MenuLayer>(layer =>
+        {
+            layer.FirstSelected = rows.Count > 0 ? rows[0].button : back;
+            layer.ClosesOnBack = true;
+        });
         back.onClick.AddListener(keys.Close);
 
         var menu = root.AddComponent<ControlsMenu>(controls =>

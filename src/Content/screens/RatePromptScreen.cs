@@ -23,7 +23,6 @@ internal static class RatePromptScreen
         var root = UiKit.Canvas("Rate Prompt", SortOrder);
         var panel = UiNodes.Placed("Rate Panel", root, UiPlacement.Fill());
         panel.AddComponent<Image>(image => image.Color = Dimming);
-        panel.AddComponent<ModalPanel>();
         var frame = UiNodes.Image("Frame", panel, UiPlacement.Centred(FrameSize), GameSprites.Get(SpriteNames.DialogFrame), Color.White, raycastTarget: true).SceneObject;
         UiKit.Label(frame, "ENJOYING IRON ALLEY?", new UiPlacement(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(-80f, 52f)), LabelStyle.Heading, name: "Title");
         UiKit.Label(frame, "Tell us with the stars.", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(560f, 40f)), LabelStyle.Body, name: "Question");
@@ -32,12 +31,10 @@ internal static class RatePromptScreen
         var starButtons = new List<Button>(stars.Count);
         foreach (var star in stars)
             starButtons.Add(StarButton(star));
-        MenuButtons.Navigable(starButtons, starButtons.Count / 2);
 
         var later = UiKit.Button(frame, "Later", UiPlacement.At(new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(200f, 68f)), style: ButtonStyle.Secondary, name: "Later Button");
         var (ratePart, rateButton) = Part(frame, "Rate Part", "Would you say so on the store page?", "Rate");
         var (thanksPart, thanksButton) = Part(frame, "Thank You Part", "Thank you! We keep working on it.", "Close");
-        MenuButtons.Navigable([later, rateButton, thanksButton], -1);
 
         var row = root.AddComponent<StarsManagement>(s =>
         {
@@ -48,6 +45,7 @@ internal static class RatePromptScreen
         rateButton.onClick.AddListener(row.ShowRateUs);
         thanksButton.onClick.AddListener(row.ThankYou);
         later.onClick.AddListener(row.ThankYou);
+        MenuLayers.Add(panel, starButtons[starButtons.Count / 2]);
         root.AddComponent<RateUs>(prompt => prompt.TweenPanel = panel);
         return root;
     }

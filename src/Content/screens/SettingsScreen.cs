@@ -44,12 +44,16 @@ internal static class SettingsScreen
         menu.ControlsButton = UiKit.Button(panel, "CONTROLS", UiPlacement.TopLeft(80f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Controls Button");
         // Both in one look: the rim alone shows which is highlighted.
         menu.BackButton = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(340f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Back Button");
-        menu.Panel = root.AddComponent<MenuPanel>(keys => keys.FirstSelected = menu.MusicSlider);
+        menu.Panel = root.AddComponent<MenuLayer>(layer =>
+        {
+            layer.FirstSelected = menu.MusicSlider;
+            layer.ClosesOnBack = true;
+        });
         foreach (var widget in (ReadOnlySpan<Selectable>)[menu.MusicSlider!, menu.SFXSlider!, menu.FullScreenToggle, menu.FPSCounterToggle])
             SelectionGlow.Around(widget);
 
         root.SetActive(false);
-        menu.ControlsPanel = ControlsScreen.Build(canvas).Menu.GetComponent<MenuPanel>();
+        menu.ControlsPanel = ControlsScreen.Build(canvas).Menu.GetComponent<MenuLayer>();
         return menu;
     }
 

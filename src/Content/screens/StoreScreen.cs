@@ -46,7 +46,6 @@ internal static class StoreScreen
         }
         var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), name: "Close Button");
         buttons.Add(close);
-        MenuButtons.Navigable(buttons, 0);
 
         var store = root.AddComponent<QZT_StoreManager>(s =>
         {
@@ -55,8 +54,8 @@ internal static class StoreScreen
             s.PurchaseSFX = SoundNames.ButtonStart;
         });
         close.onClick.AddListener(store.CloseStore);
-        root.AddComponent<ModalPanel>();
         BuildOffer(root);
+        MenuLayers.Add(root, buttons[0]);
         return root;
     }
 
@@ -67,7 +66,6 @@ internal static class StoreScreen
             UiPlacement.TopLeft(20f, 80f, OfferSize.X - 40f, 130f), LabelStyle.Body, name: "Offer Text", fontSize: 24f);
         var status = UiKit.Label(offer, "", UiPlacement.TopLeft(20f, 220f, OfferSize.X - 40f, 60f), LabelStyle.Caption, name: "Status", fontSize: 18f);
         var watch = UiKit.Button(offer, "Watch", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 64f)), GameSprites.Get(SpriteNames.Coin), name: "Watch Button");
-        MenuButtons.Navigable([watch], -1);
         var wall = root.AddComponent<QZT_OfferWall>(o =>
         {
             o.OfferWall = offer;

@@ -7,8 +7,11 @@ namespace IronAlley;
 public sealed class AddOnRegistry
 {
     private readonly Dictionary<Type, object> addOns = [];
-    private readonly List<ILateFrameSystem> lateFrameSystems = [];
+    private readonly List<(ILateFrameSystem System, LateFrameOrder Order)> lateFrameSystems = [];
     private readonly Engine engine;
+
+    // The system running now, so one added before it mid-frame does not make it run twice.
+    private int running = -1;
 
     internal AddOnRegistry(Engine engine) => this.engine = engine;
 
@@ -25,14 +28,22 @@ public sealed class AddOnRegistry
     /// <summary>This engine's <typeparamref name="T"/> if something has made it, else null.</summary>
     public T? Find<T>() where T : class => addOns.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
 
-    /// <summary>Runs <paramref name="system"/> every frame after late updates, after the systems added before it.</summary>
-    public void AddLateFrameSystem(ILateFrameSystem system) => lateFrameSystems.Add(system);
+    /// <summary>Runs <paramref name="system"/> every frame after late updates, in its place of <paramref name="order"/>.</summary>
+    public void AddLateFrameSystem(ILateFrameSystem system, LateFrameOrder order)
+    {
+        var at = lateFrameSystems.FindIndex(added => added.Order > order);
+        if (at < 0)
+            at = lateFrameSystems.Count;
+        lateFrameSystems.Insert(at, (system, order));
+        if (at <= running)
+            running++;
+    }
 
     internal void RunLateFrameSystems()
     {
-        for (var i = 0; i < lateFrameSystems.Count; i++)
+        for (running = 0; running < lateFrameSystems.Count; running++)
         {
-            var system = lateFrameSystems[i];
+            var system = lateFrameSystems[running].System;
             try
             {
                 system.RunLateFrame();
@@ -42,5 +53,6 @@ public sealed class AddOnRegistry
                 engine.Log.Error($"{system.GetType().Name} failed this frame: {e}");
             }
         }
+        running = -1;
     }
 }

@@ -38,6 +38,7 @@ public sealed class Engine : IDisposable
     internal Scheduler Scheduler { get; }
     internal RoutineRunner Routines { get; }
     public AnimatorRegistry Animators { get; } = new();
+    public LayerNames LayerNames { get; } = new();
 
     /// <summary>Sees, and may replace, each frame's input and frame time before the frame takes them (replays).</summary>
     public IFrameTap? FrameTap { get; set; }
@@ -65,7 +66,16 @@ public sealed class Engine : IDisposable
     /// <summary>Makes this engine the one the static facades talk to on this thread.</summary>
     public void MakeCurrent() => current = this;
 
-    /// <summary>Advances the game by one frame of <paramref name="realSeconds"/> wall-clock time.</summary>
+    /// <summary>
+    /// Advances the game by one frame of <paramref name="realSeconds"/> wall-clock time, in this
+    /// order: input is sampled and the interface's pointer and key events are sent; new behaviours
+    /// start; each due physics step runs the behaviours' physics step, the simulation and its
+    /// trigger notices, then routines waiting for a physics step; behaviours update; delayed calls, then
+    /// routines waiting a frame, resume; animators advance; behaviours late-update; the late-frame
+    /// systems run in their <see cref="LateFrameOrder"/>; sound is mixed; then at the end of the
+    /// frame objects are destroyed, end-of-frame routines resume and a requested scene load is
+    /// carried out.
+    /// </summary>
     public void Step(float realSeconds)
     {
         MakeCurrent();
@@ -131,8 +141,15 @@ public sealed class Engine : IDisposable
         World.ForgetDestroyed();
     }
 
+    /// <summary>
+    /// Ends the game: every object is disabled first, its behaviours told through
+    /// <see cref="Behaviour"/>'s disable hook, so none of them still hears process-wide events once
+    /// another engine runs.
+    /// </summary>
     public void Dispose()
     {
+        MakeCurrent();
+        World.DisableAll();
         Log.Dispose();
         if (current == this)
             current = null;

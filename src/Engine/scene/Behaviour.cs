@@ -20,14 +20,28 @@ public abstract class Behaviour : Component
     internal const string PhysicsStepHook = nameof(OnPhysicsStep);
     internal const string LateUpdateHook = nameof(OnLateUpdate);
 
+    /// <summary>Once, at the start of the frame after the behaviour first became active and enabled, before that frame's physics steps and updates.</summary>
     protected virtual void OnStart() { }
+
+    /// <summary>Every frame, after the frame's physics steps and their trigger notices, before delayed calls and routines resume.</summary>
     protected virtual void OnUpdate() { }
+
+    /// <summary>Every fixed physics step (none, one or several a frame), just before the simulation steps.</summary>
     protected virtual void OnPhysicsStep() { }
+
+    /// <summary>Every frame, after updates, delayed calls, routines and animators, before the late-frame systems and the sound mix.</summary>
     protected virtual void OnLateUpdate() { }
 
-    /// <summary>A trigger on this object began touching <paramref name="other"/>, or this object touched a trigger.</summary>
+    /// <summary>
+    /// A trigger on this object began touching <paramref name="other"/>, or this object touched a
+    /// trigger: told at the end of the physics step that found the touch, before the next step.
+    /// </summary>
     protected virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>
+    /// A touch told by <see cref="OnTriggerEnter"/> ended: at the end of the physics step that
+    /// found it gone, or at once when either collider is removed or turned off.
+    /// </summary>
     protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Calls <paramref name="operation"/> once after <paramref name="delay"/> game seconds.</summary>

@@ -37,9 +37,16 @@ public abstract class Component
     internal bool IsCreated { get; private set; }
     internal bool IsEnableNotified { get; private set; }
 
+    /// <summary>Once, the first time the component is on an active object, before its first <see cref="OnEnable"/>.</summary>
     protected virtual void OnCreate() { }
+
+    /// <summary>At once, whenever the component becomes enabled on an object active in the hierarchy.</summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>At once, whenever it stops being so: disabled, its object made inactive or destroyed, or its engine disposed.</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>When its object is destroyed, at the end of the frame the destruction was asked in (or after its delay).</summary>
     protected virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -163,6 +163,16 @@ public sealed class World
         DestroyPendingObjects(recycle: false);
     }
 
+    /// <summary>Hides every top-level object, those kept across scenes included, at once.</summary>
+    internal void DisableAll()
+    {
+        foreach (var sceneObject in objects.ToArray())
+        {
+            if (sceneObject.Parent is null && !sceneObject.IsDestroyed)
+                sceneObject.SetActive(false);
+        }
+    }
+
     internal void ForgetDestroyed()
     {
         // Most frames destroy nothing: no pass over every object then.

@@ -39,11 +39,11 @@ public static class SafeFile
     public static void WriteAllTextKeepingAside(string path, string text, string asidePath) =>
         WriteThenSwap(path, Utf8.GetBytes(text), () => MoveEntry(path, asidePath));
 
-    /// <summary>The UTF-8 text of a regular file of at most <see cref="MaxReadBytes"/> (a byte-order mark is dropped).</summary>
+    /// <summary>The UTF-8 text of a regular file of at most <paramref name="maxBytes"/> (a byte-order mark is dropped).</summary>
     /// <exception cref="IOException">The file is missing, not a regular file, too large or cannot be read.</exception>
-    public static string ReadAllText(string path)
+    public static string ReadAllText(string path, int maxBytes = MaxReadBytes)
     {
-        var bytes = ReadAllBytes(path);
+        var bytes = ReadAllBytes(path, maxBytes);
         var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         return Utf8.GetString(bytes, start, bytes.Length - start);
     }
@@ -51,7 +51,7 @@ public static class SafeFile
     /// <summary>A name beside <paramref name="path"/> to keep an unreadable file under, unique to the millisecond.</summary>
     public static string AsidePath(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
 
-    private static byte[] ReadAllBytes(string path)
+    private static byte[] ReadAllBytes(string path, int maxBytes = MaxReadBytes)
     {
         if (!File.Exists(path))
             throw new FileNotFoundException($"{path} does not exist.", path);
@@ -65,8 +65,8 @@ public static class SafeFile
         int read;
         while ((read = stream.Read(chunk)) > 0)
         {
-            if (content.Length + read > MaxReadBytes)
-                throw new IOException($"{path} is larger than {MaxReadBytes / 1024} KiB.");
+            if (content.Length + read > maxBytes)
+                throw new IOException($"{path} is larger than {maxBytes / 1024} KiB.");
             content.Write(chunk, 0, read);
         }
         return content.ToArray();

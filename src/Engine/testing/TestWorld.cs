@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IronAlley.Testing;
 
@@ -52,8 +53,19 @@ public sealed class TestWorld : IDisposable
     public void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling(seconds / FrameTime - 1e-4));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds.</summary>
-    /// <returns>The number of frames run, or −1 when the condition still failed after <paramref name="maxFrames"/>.</returns>
-    public int RunUntil(Func<bool> condition, int maxFrames = 600)
+    /// <returns>The number of frames run.</returns>
+    /// <exception cref="TimeoutException">The condition still failed after <paramref name="maxFrames"/>; the message quotes it.</exception>
+    public int RunUntil(Func<bool> condition, int maxFrames = 600, [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        var frames = FramesUntil(condition, maxFrames);
+        return frames >= 0 ? frames : throw new TimeoutException($"Still false after {maxFrames} frames: {description}");
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxFrames"/> have run, for a test that expects either.</summary>
+    /// <returns>Whether the condition held.</returns>
+    public bool TryRunUntil(Func<bool> condition, int maxFrames = 600) => FramesUntil(condition, maxFrames) >= 0;
+
+    private int FramesUntil(Func<bool> condition, int maxFrames)
     {
         for (var frame = 0; frame <= maxFrames; frame++)
         {

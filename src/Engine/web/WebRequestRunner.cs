@@ -14,7 +14,7 @@ internal sealed class WebRequestRunner : ILateFrameSystem
     internal static WebRequestRunner Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runner = new WebRequestRunner(e.Log);
-        e.AddOns.AddLateFrameSystem(runner);
+        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder.WebRequests);
         return runner;
     });
 

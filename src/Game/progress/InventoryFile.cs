@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace IronAlley.Game;
@@ -13,7 +12,7 @@ public static class InventoryFile
     public const string FileName = "Inventory.json";
 
     /// <summary>Far beyond any honest inventory; a bigger file is not read.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    public const int MaxFileBytes = 64 * 1024;
 
     public static string GetPath() => Path.Combine(Application.DataDirectory, FileName);
 
@@ -40,28 +39,19 @@ public static class InventoryFile
             return new Inventory();
         if (TryRead(path) is { } inventory)
             return inventory;
-        KeepAside(path);
-        if (File.Exists(GetBackupPath()) && TryRead(GetBackupPath()) is { } backup)
-        {
-            Log.Warning("The inventory was restored from its backup file.");
-            Save(backup);
-            return backup;
-        }
-        Log.Warning("No readable inventory was found; the player starts with no store items.");
-        return new Inventory();
+        var backup = File.Exists(GetBackupPath()) ? TryRead(GetBackupPath()) : null;
+        var kept = backup ?? new Inventory();
+        KeepAside(path, kept);
+        Log.Warning(backup is not null ? "The inventory was restored from its backup file." : "No readable inventory was found; the player starts with no store items.");
+        return kept;
     }
 
     private static Inventory? TryRead(string path)
     {
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists || file.Attributes.HasFlag(FileAttributes.Directory) || file.Attributes.HasFlag(FileAttributes.Device))
-                throw new IOException("it is not a regular file");
-            if (file.Length > MaxFileBytes)
-                throw new IOException($"it is {file.Length} bytes, more than {MaxFileBytes}");
             var inventory = new Inventory();
-            Json.Populate(File.ReadAllText(path, Encoding.UTF8), inventory);
+            Json.Populate(SafeFile.ReadAllText(path, MaxFileBytes), inventory);
             inventory.Items = Checked(inventory.Items, path);
             return inventory;
         }
@@ -91,15 +81,13 @@ public static class InventoryFile
         return kept;
     }
 
-    private static void KeepAside(string path)
+    /// <summary>Writes <paramref name="replacement"/> in place of the unreadable file, which is kept beside it once the new one is on disk.</summary>
+    private static void KeepAside(string path, Inventory replacement)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        var aside = SafeFile.AsidePath(path);
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
+            SafeFile.WriteAllTextKeepingAside(path, Json.Serialize(replacement), aside);
             Log.Warning($"The unreadable inventory file was kept as {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

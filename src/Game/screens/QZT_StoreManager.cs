@@ -83,7 +83,7 @@ public sealed class QZT_StoreManager : Behaviour
         owned = new Text?[VirtualItems.Length];
         for (var i = 0; i < VirtualItems.Length; i++)
             FillItem(i);
-        GetComponent<ModalPanel>()?.onBack.AddListener(CloseStore);
+        GetComponent<MenuLayer>()?.onBack.AddListener(CloseStore);
     }
 
     protected override void OnEnable()

@@ -70,7 +70,7 @@ public sealed class RateUs : Behaviour
     {
         Instance = this;
         TweenPanel?.SetActive(false);
-        TweenPanel?.GetComponent<ModalPanel>()?.onBack.AddListener(Hide);
+        TweenPanel?.GetComponent<MenuLayer>()?.onBack.AddListener(Hide);
     }
 
     protected override void OnDestroy()

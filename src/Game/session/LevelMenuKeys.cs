@@ -3,15 +3,12 @@ namespace IronAlley.Game;
 /// <summary>
 /// Escape (or a pad's Start) opens the pause menu during a fight and closes it again, stepping
 /// back out of the help screen first; the pad's B backs out the same way once a menu shows. It
-/// does nothing once a result dialog is up, nor while a panel opened from the pause menu (the
-/// settings, the controls) is up, as those take their own Esc.
+/// does nothing once a result dialog is up, nor while a menu layer (the settings or controls opened
+/// from the pause menu, the store, the rating prompt) shows, as the topmost layer takes Esc.
 /// </summary>
 public sealed class LevelMenuKeys : Behaviour
 {
     public QZT_GameController? Controller;
-
-    /// <summary>Panels opened over the pause menu.</summary>
-    public MenuPanel?[] Panels = [];
 
     protected override void OnUpdate()
     {
@@ -19,10 +16,7 @@ public sealed class LevelMenuKeys : Behaviour
         var padBack = Input.GetGamepadButtonDown(GamepadButton.East);
         if (!escape && !padBack)
             return;
-        // The store or rating prompt on top takes Esc itself.
-        if (ModalPanel.HoldsBackKey)
-            return;
-        if (Controller?.Game_Elements is not { } screens || PanelTakesTheKey())
+        if (Controller?.Game_Elements is not { } screens || OtherLayerTakesTheKey(screens))
             return;
         if (screens.HelpScreen is { ActiveSelf: true } help)
         {
@@ -52,15 +46,14 @@ public sealed class LevelMenuKeys : Behaviour
         Controller?.ResumeGame();
     }
 
-    private static bool IsShowing(SceneObject? dialog) => dialog is { ActiveSelf: true };
-
-    private bool PanelTakesTheKey()
+    /// <summary>A panel over the pause menu, the store, the rating prompt or a result dialog takes Esc itself.</summary>
+    private bool OtherLayerTakesTheKey(Game_Dialogues screens)
     {
-        foreach (var panel in Panels)
-        {
-            if (panel is { TakesEscapeThisFrame: true })
-                return true;
-        }
-        return false;
+        var layers = MenuLayerStack.Of(Engine.Current);
+        if (layers.ChangedFrame == Time.FrameCount)
+            return true;
+        return layers.Top is { } top && top.SceneObject != screens.PauseMenu && top.SceneObject != screens.HelpScreen;
     }
+
+    private static bool IsShowing(SceneObject? dialog) => dialog is { ActiveSelf: true };
 }

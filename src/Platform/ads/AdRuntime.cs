@@ -39,7 +39,7 @@ public sealed class AdRuntime : ILateFrameSystem
     public static AdRuntime Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runtime = new AdRuntime(e);
-        e.AddOns.AddLateFrameSystem(runtime);
+        e.AddOns.AddLateFrameSystem(runtime, LateFrameOrder.Ads);
         return runtime;
     });
 

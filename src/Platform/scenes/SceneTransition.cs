@@ -28,7 +28,7 @@ public sealed class SceneTransition : ILateFrameSystem
     public static SceneTransition Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var transition = new SceneTransition(e);
-        e.AddOns.AddLateFrameSystem(transition);
+        e.AddOns.AddLateFrameSystem(transition, LateFrameOrder.SceneTransition);
         return transition;
     });
 

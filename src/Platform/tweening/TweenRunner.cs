@@ -25,7 +25,7 @@ internal sealed class TweenRunner : ILateFrameSystem
     internal static TweenRunner Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runner = new TweenRunner(e);
-        e.AddOns.AddLateFrameSystem(runner);
+        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder.Tweens);
         return runner;
     });
 

@@ -1,5 +1,6 @@
 using IronAlley.Content;
 using IronAlley.ContentTests.Rig;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Animation;
@@ -23,7 +24,7 @@ internal sealed class AnimatedUnit : IDisposable
     public ClipMessageRecorder Recorder { get; }
 
     /// <summary>What the clips sent, footsteps and whooshes left out.</summary>
-    public IEnumerable<string> Blows => Recorder.Received.Where(message => !message.Contains("PlaySFX"));
+    public IEnumerable<string> Blows => Recorder.Received.Where(message => !message.Contains(ClipEvents.PlaySfx));
 
     public static AnimatedUnit Fighter() => new(FighterLooks.Rook, UnitAnimations.PlayerController);
 

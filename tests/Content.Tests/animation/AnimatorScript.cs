@@ -8,8 +8,8 @@ internal static class AnimatorScript
     /// <summary>Runs frames until the animator is in <paramref name="state"/>, failing after <paramref name="maxFrames"/>.</summary>
     public static void RunUntilIn(this TestWorld world, Animator animator, string state, int maxFrames = 120)
     {
-        var frames = world.RunUntil(() => animator.CurrentStateName == state, maxFrames);
-        Assert.True(frames >= 0, $"never reached '{state}' within {maxFrames} frames; still in '{animator.CurrentStateName}'");
+        var reached = world.TryRunUntil(() => animator.CurrentStateName == state, maxFrames);
+        Assert.True(reached, $"never reached '{state}' within {maxFrames} frames; still in '{animator.CurrentStateName}'");
     }
 
     /// <summary>Runs <paramref name="frames"/> frames and fails if the animator leaves <paramref name="state"/> on any of them.</summary>

@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 
 namespace IronAlley.ContentTests.Animation;
 
@@ -10,11 +11,11 @@ public class EnemyControllerBuilderTests
         using var unit = AnimatedUnit.Enemy();
         var animator = unit.Animator;
 
-        animator.SetFloat("MovementSpeed", 1.95f * 1.95f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 1.95f * 1.95f);
         unit.RunUntilIn("Walk", 3);
-        animator.SetFloat("MovementSpeed", -1.2f * 1.2f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, -1.2f * 1.2f);
         unit.RunUntilIn("WalkBack", 3);
-        animator.SetFloat("MovementSpeed", 0f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 0f);
         unit.RunUntilIn("Idle", 3);
     }
 
@@ -68,11 +69,11 @@ public class EnemyControllerBuilderTests
         using var unit = AnimatedUnit.Enemy();
         var animator = unit.Animator;
 
-        animator.SetTrigger("KnockDown_Up");
+        animator.SetTrigger(AnimationParameters.KnockDownUp);
         unit.RunUntilIn("KnockDownUp", 3);
-        animator.SetTrigger("KnockDown_Down");
+        animator.SetTrigger(AnimationParameters.KnockDownDown);
         unit.RunUntilIn("KnockDownDown", 3);
-        animator.SetTrigger("KnockDown_End");
+        animator.SetTrigger(AnimationParameters.KnockDownEnd);
         unit.RunUntilIn("Lying", 60);
         unit.StaysIn("Lying", 60);
         animator.SetTrigger("GroundHit");
@@ -91,14 +92,14 @@ public class EnemyControllerBuilderTests
         using var unit = AnimatedUnit.Enemy();
         var animator = unit.Animator;
 
-        animator.SetBool("isDead", true);
+        animator.SetBool(AnimationParameters.IsDead, true);
         animator.SetTrigger("Death");
         unit.RunUntilIn("Death", 3);
 
         unit.StaysIn("Death", 200, () =>
         {
             animator.SetTrigger("Idle");
-            animator.SetFloat("MovementSpeed", 0f);
+            animator.SetFloat(AnimationParameters.MovementSpeed, 0f);
             animator.SetTrigger("Hit1");
         });
     }
@@ -109,10 +110,10 @@ public class EnemyControllerBuilderTests
     {
         using var unit = AnimatedUnit.Enemy();
         var animator = unit.Animator;
-        animator.SetTrigger("KnockDown_End");
+        animator.SetTrigger(AnimationParameters.KnockDownEnd);
         unit.RunUntilIn("Lying", 60);
 
-        animator.SetBool("isDead", true);
+        animator.SetBool(AnimationParameters.IsDead, true);
         animator.SetTrigger("GroundHit");
         unit.RunUntilIn("GroundHit", 3);
         unit.RunUntilIn("Lying", AnimatorScript.FramesOf(UnitAnimations.Clips.EnemyGroundHit));

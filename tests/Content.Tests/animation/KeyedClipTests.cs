@@ -1,3 +1,4 @@
+using IronAlley.Game;
 using System.Numerics;
 using IronAlley.Content;
 

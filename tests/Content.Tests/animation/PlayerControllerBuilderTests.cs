@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 
 namespace IronAlley.ContentTests.Animation;
 
@@ -11,13 +12,13 @@ public class PlayerControllerBuilderTests
         var animator = unit.Animator;
         Assert.Equal("Idle", animator.CurrentStateName);
 
-        animator.SetFloat("MovementSpeed", 3f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 3f);
         unit.RunUntilIn("Walk");
         animator.SetBool("Run", true);
-        animator.SetFloat("MovementSpeed", 6f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 6f);
         unit.RunUntilIn("Run");
         animator.SetBool("Run", false);
-        animator.SetFloat("MovementSpeed", 0f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 0f);
         unit.RunUntilIn("Idle");
 
         // The chain as combat runs it: each punch fired as the one before has played through.
@@ -34,12 +35,12 @@ public class PlayerControllerBuilderTests
         animator.SetTrigger("Hit1");
         unit.RunUntilIn("Hit1", 3);
         unit.RunUntilIn("Idle", 60);
-        animator.SetTrigger("KnockDown_Up");
+        animator.SetTrigger(AnimationParameters.KnockDownUp);
         unit.RunUntilIn("KnockDownUp", 3);
         unit.StaysIn("KnockDownUp", 40);
-        animator.SetTrigger("KnockDown_Down");
+        animator.SetTrigger(AnimationParameters.KnockDownDown);
         unit.RunUntilIn("KnockDownDown", 3);
-        animator.SetTrigger("KnockDown_End");
+        animator.SetTrigger(AnimationParameters.KnockDownEnd);
         unit.RunUntilIn("KnockDownEnd", 3);
         unit.RunUntilIn("Lying", 60);
         animator.SetTrigger("StandUp");
@@ -98,14 +99,14 @@ public class PlayerControllerBuilderTests
         using var unit = AnimatedUnit.Fighter();
         var animator = unit.Animator;
 
-        animator.SetBool("JumpInProgress", true);
+        animator.SetBool(AnimationParameters.JumpInProgress, true);
         animator.SetTrigger("JumpUp");
         unit.RunUntilIn("JumpUp", 3);
         unit.StaysIn("JumpUp", 30);
-        animator.SetBool("Falling", true);
+        animator.SetBool(AnimationParameters.Falling, true);
         unit.RunUntilIn("Fall", 3);
-        animator.SetBool("Falling", false);
-        animator.SetBool("JumpInProgress", false);
+        animator.SetBool(AnimationParameters.Falling, false);
+        animator.SetBool(AnimationParameters.JumpInProgress, false);
         unit.RunUntilIn("Land", 3);
         unit.RunUntilIn("Idle", AnimatorScript.FramesOf(UnitAnimations.Clips.Land));
     }
@@ -115,14 +116,14 @@ public class PlayerControllerBuilderTests
     {
         using var unit = AnimatedUnit.Fighter();
         var animator = unit.Animator;
-        animator.SetBool("JumpInProgress", true);
-        animator.SetBool("JumpKickActive", true);
+        animator.SetBool(AnimationParameters.JumpInProgress, true);
+        animator.SetBool(AnimationParameters.JumpKickActive, true);
 
         animator.SetTrigger("JumpKick");
         unit.RunUntilIn("JumpKick", 3);
         unit.StaysIn("JumpKick", 60);
-        animator.SetBool("JumpInProgress", false);
-        animator.SetBool("JumpKickActive", false);
+        animator.SetBool(AnimationParameters.JumpInProgress, false);
+        animator.SetBool(AnimationParameters.JumpKickActive, false);
 
         unit.RunUntilIn("Land", 3);
         Assert.DoesNotContain(unit.Recorder.Received, m => m.EndsWith(":Ready") || m.EndsWith(":Check4Hit"));
@@ -133,14 +134,14 @@ public class PlayerControllerBuilderTests
     {
         using var unit = AnimatedUnit.Fighter();
         var animator = unit.Animator;
-        animator.SetFloat("MovementSpeed", 3f);
+        animator.SetFloat(AnimationParameters.MovementSpeed, 3f);
         unit.RunUntilIn("Walk");
 
-        animator.SetBool("isGrounded", false);
-        animator.SetBool("Falling", true);
+        animator.SetBool(AnimationParameters.IsGrounded, false);
+        animator.SetBool(AnimationParameters.Falling, true);
         unit.RunUntilIn("Fall", 3);
-        animator.SetBool("isGrounded", true);
-        animator.SetBool("Falling", false);
+        animator.SetBool(AnimationParameters.IsGrounded, true);
+        animator.SetBool(AnimationParameters.Falling, false);
 
         unit.RunUntilIn("Land", 3);
         unit.RunUntilIn("Walk", AnimatorScript.FramesOf(UnitAnimations.Clips.Land));
@@ -155,7 +156,7 @@ public class PlayerControllerBuilderTests
         var animator = unit.Animator;
         if (knockedDown)
         {
-            animator.SetTrigger("KnockDown_End");
+            animator.SetTrigger(AnimationParameters.KnockDownEnd);
             unit.RunUntilIn("Lying", 60);
         }
 

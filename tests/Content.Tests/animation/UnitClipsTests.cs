@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 
 namespace IronAlley.ContentTests.Animation;
 
@@ -17,7 +18,7 @@ public class UnitClipsTests
     {
         var clip = Clip(clipName);
 
-        var hit = Assert.Single(clip.Events, e => e.MethodName == "Check4Hit");
+        var hit = Assert.Single(clip.Events, e => e.MethodName == ClipEvents.Check4Hit);
         Assert.InRange(hit.Time, 0.05f, clip.Length - 0.1f);
         Assert.DoesNotContain(clip.Events, e => e.MethodName == "Ready");
     }
@@ -27,7 +28,7 @@ public class UnitClipsTests
     {
         foreach (var attack in UnitAnimations.PlayerAttacks.Concat(UnitAnimations.EnemyAttacks))
         {
-            var hit = attack.Clip.Events.FirstOrDefault(e => e.MethodName == "Check4Hit");
+            var hit = attack.Clip.Events.FirstOrDefault(e => e.MethodName == ClipEvents.Check4Hit);
             Assert.Equal(hit?.Time, attack.HitTime);
             Assert.Equal(attack.Clip.Length, attack.Duration);
         }
@@ -39,7 +40,7 @@ public class UnitClipsTests
     {
         var events = UnitAnimations.Clips.JumpKick.Events.Select(e => e.MethodName);
 
-        Assert.DoesNotContain("Check4Hit", events);
+        Assert.DoesNotContain(ClipEvents.Check4Hit, events);
         Assert.DoesNotContain("Ready", events);
     }
 
@@ -52,7 +53,7 @@ public class UnitClipsTests
         if (UnitAnimations.PlayerAttacks.Concat(UnitAnimations.EnemyAttacks).Any(attack => attack.Clip == clip))
             return;
 
-        Assert.DoesNotContain(clip.Events, e => e.MethodName == "Check4Hit");
+        Assert.DoesNotContain(clip.Events, e => e.MethodName == ClipEvents.Check4Hit);
         var readies = clip.Events.Where(e => e.MethodName == "Ready").Select(e => e.Time).ToList();
         if (clip == UnitAnimations.Clips.EnemyDefend)
             Assert.Equal([clip.Length], readies);
@@ -69,7 +70,7 @@ public class UnitClipsTests
     {
         var clip = Clip(clipName);
 
-        var steps = clip.Events.Where(e => e.MethodName == "PlaySFX" && (string?)e.Argument == "FootStep").Select(e => e.Time).ToList();
+        var steps = clip.Events.Where(e => e.MethodName == ClipEvents.PlaySfx && (string?)e.Argument == "FootStep").Select(e => e.Time).ToList();
         Assert.True(clip.IsLooping);
         Assert.Equal(2, steps.Count);
         Assert.Equal(clip.Length / 2f, steps[1] - steps[0], 4);
@@ -78,7 +79,7 @@ public class UnitClipsTests
     [Fact]
     public void EverySoundAClipPlays_IsInTheClipSoundList()
     {
-        var played = UnitAnimations.Clips.All.SelectMany(clip => clip.Events).Where(e => e.MethodName == "PlaySFX").Select(e => e.Argument).Distinct().ToList();
+        var played = UnitAnimations.Clips.All.SelectMany(clip => clip.Events).Where(e => e.MethodName == ClipEvents.PlaySfx).Select(e => e.Argument).Distinct().ToList();
 
         Assert.NotEmpty(played);
         Assert.All(played, sound => Assert.Contains((string)sound!, ClipSounds.All));

@@ -121,6 +121,30 @@ public class GamePlayEndingTests
         GameStatics.Reset();
     }
 
+    [Fact]
+    public void LevelFailed_ThePadStepsBetweenItsButtons_AndEscapeLeavesTheDialogUp()
+    {
+        using var world = Play(StreetLevel);
+        var dialogs = Controller().Game_Elements;
+        GameManager.Instance.GameLoose(0);
+        world.RunSeconds(ThroughTheEnding);
+        var buttons = dialogs.LevelFailed!.GetComponent<UiDialog>()!.Buttons;
+        var retry = buttons[^1].SceneObject;
+        Assert.Same(retry, world.Engine.Ui.Selected);
+
+        world.PressGamepadButton(GamepadButton.DPadLeft);
+        world.RunFrames();
+        world.ReleaseGamepadButton(GamepadButton.DPadLeft);
+        world.RunFrames();
+        Assert.Same(buttons[0].SceneObject, world.Engine.Ui.Selected);
+
+        world.HoldKey(Key.Escape, 1);
+        world.RunFrames();
+        Assert.True(dialogs.LevelFailed.ActiveSelf);
+        Assert.False(dialogs.PauseMenu!.ActiveSelf);
+        GameStatics.Reset();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

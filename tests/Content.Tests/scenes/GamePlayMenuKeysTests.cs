@@ -58,7 +58,7 @@ public class GamePlayMenuKeysTests
         Assert.Equal(1, RimsShown(world));
         var music = settings.MusicSlider.Value;
         Tap(world, Key.Right);
-        Assert.Equal(Math.Min(1f, music + MenuPanel.SliderStep), settings.MusicSlider.Value, 3);
+        Assert.Equal(Math.Min(1f, music + MenuLayer.SliderStep), settings.MusicSlider.Value, 3);
         Assert.True(world.Engine.Prefs.HasKey(PlayerSettings.MusicVolumeKey));
 
         Tap(world, Key.Down);

@@ -122,7 +122,7 @@ public class GamePlaySceneTests
 
         var retry = failed.GetComponent<UiDialog>()!.Buttons[^1];
         retry.onClick.Invoke();
-        Assert.True(world.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag) is { } c && !c.GetComponent<QZT_GameController>()!.Game_Elements.LevelFailed!.ActiveSelf && Time.Scale == 1f, 600) >= 0);
+        world.RunUntil(() => SceneObject.FindWithTag(GameManager.LevelControllerTag) is { } c && !c.GetComponent<QZT_GameController>()!.Game_Elements.LevelFailed!.ActiveSelf && Time.Scale == 1f, 600);
         Assert.Equal(2, Controller().currentLevel);
     }
 

@@ -9,10 +9,8 @@ public sealed class GamePlayStoreTests
 {
     private static TestWorld Play(int level, string? dataDirectory = null, int? coins = null)
     {
-        GameStatics.Reset();
+        var world = ContentWorld.Start(dataDirectory: dataDirectory);
         GameManager.Instance.CurrentLevel = level;
-        var world = new TestWorld(dataDirectory: dataDirectory);
-        GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
         if (coins is { } amount)

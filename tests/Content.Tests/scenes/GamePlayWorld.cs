@@ -9,11 +9,9 @@ internal static class GamePlayWorld
 {
     public static TestWorld Start(int level, bool freePlay = false, int seed = TestWorld.DefaultSeed)
     {
-        GameStatics.Reset();
+        var world = ContentWorld.Start(seed);
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.FreePlay = freePlay;
-        var world = new TestWorld(seed);
-        GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
         return world;

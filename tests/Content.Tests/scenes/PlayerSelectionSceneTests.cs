@@ -10,9 +10,7 @@ public class PlayerSelectionSceneTests
     private static TestWorld Start(string dataDirectory, int seed = TestWorld.DefaultSeed)
     {
         // A fresh process: nothing of the last run is left but the data folder.
-        GameStatics.Reset();
-        var world = new TestWorld(seed, dataDirectory);
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start(seed, dataDirectory);
         world.Engine.Scenes.Load(PlayerSelectionScene.Name);
         world.RunFrames(2);
         return world;

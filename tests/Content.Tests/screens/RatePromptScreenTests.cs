@@ -9,9 +9,7 @@ public sealed class RatePromptScreenTests
 {
     private static TestWorld ShowPrompt()
     {
-        GameStatics.Reset();
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         world.Engine.Scenes.Load(StorePreviewScene.RatePromptName);
         world.RunFrames(2);
         return world;

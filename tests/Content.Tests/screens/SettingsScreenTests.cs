@@ -8,14 +8,12 @@ namespace IronAlley.ContentTests;
 [Collection(SoundPlayerCollection.Name)]
 public sealed class SettingsScreenTests : IDisposable
 {
-    public SettingsScreenTests() => GlobalAudioPlayer.ResetStatics();
-
     private sealed record Stage(SettingsMenu Menu, SceneObject PauseMenu, AudioPlayer Player, GameSettings Settings);
 
     [Fact]
     public void Open_HidesTheMenuItCameFrom_AndShowsTheCurrentSettings()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = LoadStage(world);
 
         stage.Menu.Open(stage.PauseMenu);
@@ -31,7 +29,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void Sliders_FeedTheRunningSoundPlayer_AndAreSavedWhenLetGo()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = LoadStage(world);
         stage.Player.playMusic(SoundNames.Music);
         stage.Menu.Open(stage.PauseMenu);
@@ -60,7 +58,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void Switches_SetTheFullScreenAndFrameRateRequests_AndAreSaved()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
@@ -82,7 +80,7 @@ public sealed class SettingsScreenTests : IDisposable
         var dataDirectory = Path.Combine(Path.GetTempPath(), "ironalley-settings-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var world = new TestWorld(dataDirectory: dataDirectory))
+            using (var world = ContentWorld.Start(dataDirectory: dataDirectory))
             {
                 var stage = LoadStage(world);
                 stage.Menu.Open(stage.PauseMenu);
@@ -97,9 +95,7 @@ public sealed class SettingsScreenTests : IDisposable
                 Assert.False(stage.Menu.SceneObject.ActiveSelf);
                 Assert.True(stage.PauseMenu.ActiveSelf);
             }
-            GlobalAudioPlayer.ResetStatics();
-
-            using var nextRun = new TestWorld(dataDirectory: dataDirectory);
+            using var nextRun = ContentWorld.Start(dataDirectory: dataDirectory);
             var next = LoadStage(nextRun);
             next.Menu.Open(next.PauseMenu);
             nextRun.RunFrames();
@@ -118,7 +114,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void Pad_MovesTheHighlight_ChangesASlider_FlipsASwitch_AndBacksOut()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
@@ -147,7 +143,6 @@ public sealed class SettingsScreenTests : IDisposable
 
     private static Stage LoadStage(TestWorld world)
     {
-        GameContent.Register(world.Engine);
         SettingsMenu? menu = null;
         SceneObject? pause = null;
         AudioPlayer? player = null;

@@ -9,9 +9,7 @@ public sealed class StoreScreenTests
 {
     private static TestWorld OpenStore(int coins)
     {
-        GameStatics.Reset();
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         world.Engine.Scenes.Load(StorePreviewScene.StoreName);
         world.RunFrames(2);
         SaveData.Instance!.Coins = coins;

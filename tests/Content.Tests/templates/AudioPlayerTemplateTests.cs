@@ -26,8 +26,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     [MemberData(nameof(SoundNamesTheGameUses))]
     public void Template_HasEverySoundTheGameAsksFor(string name)
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
@@ -38,8 +37,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     [Fact]
     public void Template_ListsEachCueOfTheKit_WithItsTakesLevelSpacingAndLoop()
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
@@ -52,8 +50,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     [Fact]
     public void Template_GivesEachCopyItsOwnItems()
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         var first = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
         var second = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
@@ -65,8 +62,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     [Fact]
     public void Stage_PlaysItsMusicAndEffects_ThroughTheKitsSoundPlayer()
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
         var init = LoadStage(world);
 
         world.RunSeconds(1.1f);
@@ -89,10 +85,11 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     [Fact]
     public void Stage_PlaysAtTheVolumesThePlayerSaved()
     {
-        using var world = new TestWorld();
-        world.Engine.Prefs.SetFloat(PlayerSettings.MusicVolumeKey, 0.3f);
-        world.Engine.Prefs.SetFloat(PlayerSettings.SFXVolumeKey, 0.5f);
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start(beforeContent: engine =>
+        {
+            engine.Prefs.SetFloat(PlayerSettings.MusicVolumeKey, 0.3f);
+            engine.Prefs.SetFloat(PlayerSettings.SFXVolumeKey, 0.5f);
+        });
         var init = LoadStage(world);
 
         world.RunSeconds(1.1f);

@@ -9,8 +9,7 @@ public class GameCameraTemplateTests
 {
     private static (TestWorld World, CameraFollow Follow, SceneObject Fighter) StageWithFighter()
     {
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         var fighter = new SceneObject("Fighter");
         _ = new SceneObject("Camera Target", fighter) { Tag = CameraFollow.TargetTag };
         var rig = Templates.Create(GameCameraTemplate.Name)!;
@@ -30,8 +29,7 @@ public class GameCameraTemplateTests
     [Fact]
     public void GameCamera_IsAFollowedRig_WithTheShakingMainCameraAtLocalZeroBelowIt()
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
 
         var rig = Templates.Create(GameCameraTemplate.Name);
         world.RunFrames();
@@ -74,8 +72,7 @@ public class GameCameraTemplateTests
     [Fact]
     public void GameCamera_ShakeCurves_JoltAtOnceThenRingDownToRest()
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
         Templates.Create(GameCameraTemplate.Name);
         world.RunFrames();
         var shake = CamShake.OnMainCamera()!;

@@ -11,14 +11,6 @@ public sealed class InputManagerTemplateTests : IDisposable
     private readonly List<(string Action, BUTTONSTATE State)> actions = [];
     private readonly List<Vector2> directions = [];
 
-    public InputManagerTemplateTests()
-    {
-        InputManager.ResetStatics();
-        InputModeSwitcher.ResetStatics();
-        InputManager.onInputEvent += OnAction;
-        InputManager.onDirectionInputEvent += OnDirection;
-    }
-
     public void Dispose()
     {
         InputManager.ResetStatics();
@@ -27,9 +19,11 @@ public sealed class InputManagerTemplateTests : IDisposable
 
     private sealed record Stage(SceneObject Root, InputManager Manager, CanvasGroup Controls);
 
-    private static Stage CreateStage(TestWorld world)
+    /// <summary>The input manager's template in <paramref name="world"/>, its actions and directions recorded.</summary>
+    private Stage CreateStage(TestWorld world)
     {
-        GameContent.Register(world.Engine);
+        InputManager.onInputEvent += OnAction;
+        InputManager.onDirectionInputEvent += OnDirection;
         var root = Templates.Create(InputManagerTemplate.Name)!;
         world.RunFrames(2);
         return new Stage(root, root.GetComponent<InputManager>()!, root.GetComponent<InputModeSwitcher>()!.touchControls!);
@@ -60,7 +54,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [InlineData(Key.Escape, "Pause")]
     public void Keyboard_SendsTheDesktopAction_OfEachDefaultKey(Key key, string action)
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = CreateStage(world);
 
         world.HoldKey(key, 2);
@@ -73,7 +67,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [Fact]
     public void Keyboard_ArrowsAndLettersBothSteer()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         CreateStage(world);
 
         world.PressKey(Key.D);
@@ -92,7 +86,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [InlineData(GamepadButton.Start, "Pause")]
     public void Pad_TakesOverOnItsFirstButton_AndSendsItsAction(GamepadButton button, string action)
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = CreateStage(world);
 
         world.PressGamepadButton(button);
@@ -127,7 +121,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [InlineData("Run", "Run", "")]
     public void OnScreenButtons_AreWhereTheMouseCanWorkThem_AndBringUpTouchMode(string action, string down, string up)
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = CreateStage(world);
         var button = Find(stage.Root, action + " Button");
         var onScreen = button.GetComponent<UIButton>()!;
@@ -143,7 +137,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [Fact]
     public void OnScreenStick_SteersFromTheBottomLeft_AndItsKnobFollows()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = CreateStage(world);
         var stick = stage.Root.GetComponentInChildren<UIJoystick>()!;
         var centre = stick.GetComponent<UiRect>()!.ScreenRect.Center;
@@ -160,7 +154,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [Fact]
     public void OnScreenControls_AreHiddenOutsideTouchMode_AndHaveEveryIcon()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         var stage = CreateStage(world);
 
         Assert.Equal(0f, stage.Controls.Alpha);
@@ -171,7 +165,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     [Fact]
     public void SavedRemapping_IsWhatTheStagesManagerPolls()
     {
-        using var world = new TestWorld();
+        using var world = ContentWorld.Start();
         Prefs.SetString(KeyBindings.KeyboardPrefsKey, "Left=Left;Left=A;Right=Right;Right=D;Up=Up;Up=W;Down=Down;Down=S;Punch=U;Kick=K;Jump=Space;Defend=L;Run=LeftShift;Run=RightShift;Pause=Escape");
         CreateStage(world);
 

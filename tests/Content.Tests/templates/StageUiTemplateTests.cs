@@ -4,16 +4,11 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-public sealed class StageUiTemplateTests : IDisposable
+public sealed class StageUiTemplateTests
 {
-    public StageUiTemplateTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     private static (TestWorld World, SceneObject Root) CreateUI(bool showFPSCounter = false)
     {
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         Assets.Load<GameSettings>(GameSettings.AssetName)!.showFPSCounter = showFPSCounter;
         var root = Templates.Create(StageUiTemplate.Name)!;
         world.RunFrames(2);
@@ -34,9 +29,8 @@ public sealed class StageUiTemplateTests : IDisposable
     [Fact]
     public void GamePlayStages_GetTheStageUI()
     {
+        using var world = ContentWorld.Start();
         GameManager.Instance.CurrentLevel = 2;
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
 
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

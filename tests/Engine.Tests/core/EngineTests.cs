@@ -44,6 +44,22 @@ public class EngineTests
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
 
+    /// <summary>Listens to a process-wide event while enabled, as the game's input listeners do.</summary>
+    private sealed class StaticEventListener : Behaviour
+    {
+        public static event Action? Raised;
+
+        public int Heard { get; private set; }
+
+        public static void Raise() => Raised?.Invoke();
+
+        protected override void OnEnable() => Raised += Hear;
+
+        protected override void OnDisable() => Raised -= Hear;
+
+        private void Hear() => Heard++;
+    }
+
     [Fact]
     public void Step_RunsEveryHookInFrameOrder_OverFramesWithZeroOneAndTwoPhysicsSteps()
     {
@@ -207,5 +223,25 @@ public class EngineTests
         first.RunFrames();
 
         Assert.Same(first.Engine, Engine.Current);
+    }
+
+    [Fact]
+    public void Dispose_DisablesEveryObject_SoNoneHearsTheNextWorldsEvents()
+    {
+        StaticEventListener inScene, kept;
+        using (var world = new TestWorld())
+        {
+            (inScene, kept) = world.Build(() => (new SceneObject("In Scene").AddComponent<StaticEventListener>(), new SceneObject("Kept").AddComponent<StaticEventListener>()));
+            kept.SceneObject.KeepAcrossScenes();
+            world.RunFrames();
+            StaticEventListener.Raise();
+        }
+
+        using var next = new TestWorld();
+        StaticEventListener.Raise();
+
+        Assert.Equal((1, 1), (inScene.Heard, kept.Heard));
+        Assert.False(inScene.SceneObject.ActiveInHierarchy);
+        Assert.False(kept.SceneObject.ActiveInHierarchy);
     }
 }

@@ -9,6 +9,9 @@ public class PhysicsQueryTests
     private static TestWorld Stage()
     {
         var world = new TestWorld();
+        world.Engine.LayerNames.Name(Layers.Environment, "Environment");
+        world.Engine.LayerNames.Name(Layers.Enemy, "Enemy");
+        world.Engine.LayerNames.Name(Layers.Player, "Player");
         world.Build(() =>
         {
             Make("Crate", Layers.Environment, new Vector3(0f, 0f, 0f)).AddComponent<BoxCollider>();

@@ -5,14 +5,35 @@ namespace IronAlley.EngineTests;
 public class TestWorldTests
 {
     [Fact]
-    public void RunUntil_CountsTheFramesItTook_OrGivesMinusOne()
+    public void RunUntil_CountsTheFramesItTook()
     {
         using var world = new TestWorld();
 
         Assert.Equal(0, world.RunUntil(() => true));
         Assert.Equal(10, world.RunUntil(() => Time.FrameCount == 10));
-        Assert.Equal(-1, world.RunUntil(() => false, maxFrames: 5));
-        Assert.Equal(15, Time.FrameCount);
+    }
+
+    [Fact]
+    public void RunUntil_ConditionThatNeverHolds_FailsQuotingIt()
+    {
+        using var world = new TestWorld();
+        var doorOpen = false;
+
+        var failure = Assert.Throws<TimeoutException>(() => world.RunUntil(() => doorOpen, maxFrames: 5));
+
+        Assert.Equal("Still false after 5 frames: () => doorOpen", failure.Message);
+        Assert.Equal(5, Time.FrameCount);
+    }
+
+    [Fact]
+    public void TryRunUntil_TellsWhetherTheConditionHeld_WithinItsFrames()
+    {
+        using var world = new TestWorld();
+
+        Assert.False(world.TryRunUntil(() => false, maxFrames: 5));
+        Assert.Equal(5, Time.FrameCount);
+        Assert.True(world.TryRunUntil(() => Time.FrameCount == 8));
+        Assert.Equal(8, Time.FrameCount);
     }
 
     [Fact]

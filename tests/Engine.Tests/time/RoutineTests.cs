@@ -227,15 +227,8 @@ public class RoutineTests
         Assert.Equal(["second 1", "second 2"], calls);
     }
 
-    public static TheoryData<string, Action<SceneObject>> WaysToLeaveTheFrame => new()
-    {
-        { "destroyed", target => target.Destroy() },
-        { "made inactive", target => target.SetActive(false) },
-        { "parent made inactive", target => target.Parent!.SetActive(false) },
-    };
-
     [Theory]
-    [MemberData(nameof(WaysToLeaveTheFrame))]
+    [MemberData(nameof(WaysToLeaveTheFrame.All), MemberType = typeof(WaysToLeaveTheFrame))]
     public void Routine_StopsWithItsBehaviour_WhenTheObjectLeavesTheFrame(string way, Action<SceneObject> leave)
     {
         using var world = new TestWorld();

@@ -125,15 +125,8 @@ public class SchedulerTests
         Assert.Equal([33], caller.PingFrames);
     }
 
-    public static TheoryData<string, Action<SceneObject>> WaysToLeaveTheFrame => new()
-    {
-        { "destroyed", target => target.Destroy() },
-        { "made inactive", target => target.SetActive(false) },
-        { "parent made inactive", target => target.Parent!.SetActive(false) },
-    };
-
     [Theory]
-    [MemberData(nameof(WaysToLeaveTheFrame))]
+    [MemberData(nameof(WaysToLeaveTheFrame.All), MemberType = typeof(WaysToLeaveTheFrame))]
     public void Schedule_Stops_WhenTheObjectLeavesTheFrame(string way, Action<SceneObject> leave)
     {
         using var world = new TestWorld();

@@ -97,7 +97,7 @@ public class QZT_StoreManagerTests
 
         Assert.False(f.Store.SceneObject.ActiveSelf);
         Assert.Equal((1f, false), (Time.Scale, AudioListener.Paused));
-        Assert.False(ModalPanel.HoldsBackKey);
+        Assert.False(MenuLayerStack.Of(f.World.Engine).HoldsBackKey);
     }
 
     [Fact]

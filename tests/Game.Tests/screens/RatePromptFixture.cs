@@ -59,7 +59,7 @@ internal sealed class RatePromptFixture : IDisposable
     {
         var root = Canvas("Rate Prompt");
         var panel = Placed(root, "Panel", Vector2.Zero, new Vector2(1280f, 720f));
-        panel.AddComponent<ModalPanel>();
+        panel.AddComponent<MenuLayer>();
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {

@@ -69,7 +69,7 @@ internal sealed class StoreFixture : IDisposable
             s.VirtualItems = items;
         });
         close.onClick.AddListener(store.CloseStore);
-        root.AddComponent<ModalPanel>();
+        root.AddComponent<MenuLayer>();
         return root;
     }
 

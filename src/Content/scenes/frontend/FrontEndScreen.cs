@@ -16,13 +16,4 @@ internal static class FrontEndScreen
         UiKit.Backdrop(canvas);
         return canvas;
     }
-
-    /// <summary>Makes <paramref name="root"/> a layer the keys, the pad and the mouse steer, with the kit's button sounds.</summary>
-    public static MenuLayer Layer(SceneObject root, Selectable? first = null, string pressSound = SoundNames.ButtonPress) =>
-        root.AddComponent<MenuLayer>(layer =>
-        {
-            layer.FirstSelected = first;
-            layer.SFXOnButtonPress = pressSound;
-            layer.SFXOnButtonSelect = SoundNames.ButtonSelect;
-        });
 }

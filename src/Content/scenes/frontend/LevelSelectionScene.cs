@@ -45,7 +45,7 @@ internal static class LevelSelectionScene
         back.onClick.AddListener(selection.BackBtn);
         back.onClick.AddListener(() => GlobalAudioPlayer.PlaySFX(SoundNames.ButtonPress));
         // The tiles sound their own click: the one the level screen plays as a level starts.
-        var layer = FrontEndScreen.Layer(canvas, pressSound: "");
+        var layer = MenuLayers.Add(canvas, pressSound: "");
         layer.onBack.AddListener(selection.BackKey);
     }
 }

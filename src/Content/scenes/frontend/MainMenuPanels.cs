@@ -79,7 +79,7 @@ internal sealed class MainMenuPanels
     {
         var panel = dialog.SceneObject;
         close.onClick.AddListener(() => panel.SetActive(false));
-        FrontEndScreen.Layer(panel, first ?? close).onBack.AddListener(() => panel.SetActive(false));
+        MenuLayers.Add(panel, first ?? close).onBack.AddListener(() => panel.SetActive(false));
     }
 
     /// <summary>The dialog is the first child of the object that runs it, as the privacy component expects.</summary>
@@ -105,7 +105,7 @@ internal sealed class MainMenuPanels
         dialog.Buttons[1].onClick.AddListener(consent.Yes);
         policy.onClick.AddListener(consent.openPrivacyPolicy);
         terms.onClick.AddListener(consent.openTermPolicy);
-        FrontEndScreen.Layer(dialog.SceneObject, dialog.Buttons[1]).onBack.AddListener(consent.No);
+        MenuLayers.Add(dialog.SceneObject, dialog.Buttons[1]).onBack.AddListener(consent.No);
         Hidden(dialog.SceneObject);
         return holder;
     }

@@ -59,7 +59,7 @@ internal static class MainMenuScene
             var at = UiPlacement.TopLeft(i % Columns * (ButtonSize.X + ButtonGap.X), i / Columns * (ButtonSize.Y + ButtonGap.Y), ButtonSize.X, ButtonSize.Y);
             buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
         }
-        var menuLayer = FrontEndScreen.Layer(grid, buttons[0]);
+        var menuLayer = MenuLayers.Add(grid, buttons[0]);
         menuLayer.onBack.AddListener(menu.ShowExitDialogue);
 
         var panels = MainMenuPanels.Build(canvas, menu, grid);

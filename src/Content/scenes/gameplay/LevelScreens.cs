@@ -60,9 +60,10 @@ internal sealed class LevelScreens
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
+        // The level's key handler backs out of the pause menu and help itself, so their layers only steer.
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
-            MenuButtons.Navigable(dialog.Buttons, dialog.Buttons.Count - 1);
-        MenuButtons.Navigable(screens.PauseButtons, 0);
+            MenuLayers.Add(dialog.SceneObject, dialog.Buttons[^1]);
+        MenuLayers.Add(screens.Dialogs.PauseMenu!, screens.PauseButtons[0]);
         return screens;
     }
 
@@ -94,7 +95,6 @@ internal sealed class LevelScreens
             Help.SceneObject.SetActive(true);
         });
         PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
-        keys.Panels = [settings.Panel, settings.ControlsPanel];
         PauseButtons[4].onClick.AddListener(controller.MainMenu);
         PauseButtons[5].onClick.AddListener(() => MarkKept(PauseButtons[5], ReplayDirector.Current.KeepFightSoFar(), PauseButtons[0]));
         foreach (var (watch, keep) in ReplayRows)
@@ -177,7 +177,6 @@ internal sealed class LevelScreens
         var row = UiNodes.Placed("Replay", dialog.Frame!, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(420f, 40f)));
         var watch = UiKit.Button(row, "Watch replay", UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200f, 40f)), style: ButtonStyle.Secondary);
         var keep = UiKit.Button(row, "Keep replay", UiPlacement.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200f, 40f)), style: ButtonStyle.Secondary);
-        MenuButtons.Navigable([watch, keep], -1);
         ReplayRows.Add((watch, keep));
     }
 

@@ -98,7 +98,7 @@ internal sealed class SelectionScreen
 
     private static Button WithSounds(Button button)
     {
-        button.SceneObject.AddComponent<UIButtonEvents>(events =>
+        button.SceneObject.AddComponent<SoundingButton>(events =>
         {
             events.SFXOnButtonPress = SoundNames.ButtonPress;
             events.SFXOnButtonSelect = SoundNames.ButtonSelect;

@@ -5,8 +5,6 @@ namespace IronAlley.Game;
 // The attack side: the decision table, both combo chains, the special attacks and the hit tests.
 public sealed partial class PlayerCombat
 {
-    private const string RunParameter = "Run";
-    private const string JumpKickActiveParameter = "JumpKickActive";
     private const string WeaponAttackInput = "WeaponAttack";
     private const float JumpKickStrikeDelay = 0.1f;
     private const float JumpKickShake = 0.1f;
@@ -26,7 +24,7 @@ public sealed partial class PlayerCombat
 
         if ((punch || kick) && state == UNITSTATE.RUN && isGrounded)
         {
-            animator?.SetAnimatorBool(RunParameter, false);
+            animator?.SetAnimatorBool(AnimationParameters.Run, false);
             var running = punch ? RunningPunch : RunningKick;
             if (IsPresent(running))
                 doAttack(running!, UNITSTATE.ATTACK, action);
@@ -224,7 +222,7 @@ public sealed partial class PlayerCombat
     {
         var centre = Transform.Position
             + Vector3.UnitY * attack.collHeight
-            + Vector3.UnitX * (attack.collDistance * (float)direction);
+            + Vector3.UnitX * (attack.collDistance * Facing.WorldX(direction));
         var half = new Vector3(attack.CollSize / 2f, attack.CollSize / 2f, hitZRange / 2f);
         return Physics.OverlapBox(centre, half, Quaternion.Identity, HitLayerMask, hitColliders);
     }

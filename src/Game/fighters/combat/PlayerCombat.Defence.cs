@@ -5,8 +5,6 @@ namespace IronAlley.Game;
 // The receiving side: the guard, strikes taken or blocked, staggers, knockdowns and death.
 public sealed partial class PlayerCombat
 {
-    private const string DefendParameter = "Defend";
-    private const string DeathParameter = "Death";
 
     // A stagger always pushes by this much; the block's push is configurable.
     private const float StaggerPush = 1.5f;
@@ -21,13 +19,13 @@ public sealed partial class PlayerCombat
     {
         if (!DefendStates.Contains(State))
             return;
-        animator?.SetAnimatorBool(DefendParameter, defend);
+        animator?.SetAnimatorBool(AnimationParameters.Defend, defend);
         if (defend)
         {
             TurnToDir(currentDirection);
             SetVelocity(Vector3.Zero);
             SetState(UNITSTATE.DEFEND);
-            animator?.SetAnimatorBool(RunParameter, false);
+            animator?.SetAnimatorBool(AnimationParameters.Run, false);
         }
         else if (State == UNITSTATE.DEFEND)
         {
@@ -48,7 +46,7 @@ public sealed partial class PlayerCombat
             Defend(d);
             return;
         }
-        animator?.SetAnimatorBool(DefendParameter, false);
+        animator?.SetAnimatorBool(AnimationParameters.Defend, false);
         UpdateHitCounter();
         LastHitTime = Time.Now;
         animator?.ShowHitEffect();
@@ -88,7 +86,7 @@ public sealed partial class PlayerCombat
         var (min, max) = capsule.Bounds;
         var length = (max.Y - min.Y) / 2f + GroundRayMargin;
         return Physics.Raycast(Transform.Position + capsule.Center, -Vector3.UnitY, length,
-            LayerMask.Of(EnvironmentLayer), out _);
+            LayerMask.Of(Layers.Environment), out _);
     }
 
     /// <summary>Heard from the fighter's health at zero: the fight is over and the level lost.</summary>
@@ -102,7 +100,7 @@ public sealed partial class PlayerCombat
         CancelScheduled();
         SetVelocity(Vector3.Zero);
         PlayAtFighter(deathVoiceSFX, SoundHeight);
-        animator?.SetAnimatorBool(DeathParameter, true);
+        animator?.SetAnimatorBool(AnimationParameters.Death, true);
         EnemyManager.PlayerHasDied();
         GameManager.Instance.GameLoose(0);
     }

@@ -6,7 +6,6 @@ namespace IronAlley.Game;
 // Pickups and weapons: taking an item, swinging the weapon held and its wear.
 public sealed partial class PlayerCombat
 {
-    private const string PickupTrigger = "Pickup";
     private const string PickupMessage = "OnPickup";
     private const float PickupDuration = 0.3f;
     private const float PickupMoment = 0.2f;
@@ -23,7 +22,7 @@ public sealed partial class PlayerCombat
     {
         if (!ItemStillThere())
             return;
-        animator?.SetAnimatorTrigger(PickupTrigger);
+        animator?.SetAnimatorTrigger(AnimationParameters.Pickup);
         SetState(UNITSTATE.PICKUPITEM);
         SetVelocity(Vector3.Zero);
         Schedule(readyCall, PickupDuration);

@@ -47,7 +47,7 @@ public sealed partial class PlayerCombat
                     if (launch < UnitProbes.MaxLaunchSteps && fighter.IsGrounded())
                     {
                         launch++;
-                        fighter.SetVelocity(new Vector3(fighter.KnockbackForce * -(float)dir, fighter.KnockdownUpForce, 0f));
+                        fighter.SetVelocity(new Vector3(fighter.KnockbackForce * -Facing.WorldX(dir), fighter.KnockdownUpForce, 0f));
                         return AfterPhysicsStep();
                     }
                     rest = new FallWatch();
@@ -56,7 +56,7 @@ public sealed partial class PlayerCombat
                 case Rising:
                     if (rb is not null && rb.Velocity.Y >= 0f && !rest.HasSettled(rb))
                         return AfterPhysicsStep();
-                    fighter.animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
+                    fighter.animator?.SetAnimatorTrigger(AnimationParameters.KnockDownDown);
                     rest = new FallWatch();
                     Phase = Falling;
                     goto case Falling;
@@ -77,7 +77,7 @@ public sealed partial class PlayerCombat
                     Phase = Lying;
                     return AfterSeconds(fighter.KnockdownTimeout);
                 case Lying:
-                    fighter.animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+                    fighter.animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
                     fighter.SetState(UNITSTATE.STANDUP);
                     Phase = StandingUp;
                     return AfterSeconds(fighter.KnockdownStandUpTime);
@@ -99,12 +99,12 @@ public sealed partial class PlayerCombat
                 movement.jumpInProgress = false;
                 movement.SetDirection(dir);
             }
-            fighter.animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
+            fighter.animator?.SetAnimatorTrigger(AnimationParameters.KnockDownUp);
         }
 
         private void Land(RigidBody? rb)
         {
-            fighter.animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
+            fighter.animator?.SetAnimatorTrigger(AnimationParameters.KnockDownEnd);
             CamShake.OnMainCamera()?.Shake(UnitReactions.LandingShake);
             fighter.animator?.ShowDustEffectLand();
             fighter.PlayAtFighter(fighter.dropSFX, 0f);
@@ -120,7 +120,7 @@ public sealed partial class PlayerCombat
         {
             if (Phase == 0)
             {
-                fighter.animator?.SetAnimatorBool(JumpKickActiveParameter, true);
+                fighter.animator?.SetAnimatorBool(AnimationParameters.JumpKickActive, true);
                 fighter.jumpKickStruck.Clear();
                 Phase = 1;
                 return AfterSeconds(JumpKickStrikeDelay);

@@ -10,7 +10,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
 {
-    private const string IsGroundedParameter = "isGrounded";
 
     /// <summary>Bone of the model that holds weapons; projectiles leave from it.</summary>
     public Transform? weaponBone;
@@ -95,9 +94,6 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly int hitKnockDownResetTime = 2;
     private float LastHitTime;
     private bool isDead;
-    private int EnemyLayer;
-    private int DestroyableObjectLayer;
-    private int EnvironmentLayer;
     private LayerMask HitLayerMask;
     private bool isGrounded;
     private Vector3 fixedVelocity;
@@ -156,7 +152,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     }
 
     /// <summary>Turns the fighter at once to face <paramref name="dir"/>.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Vector3.UnitZ * -(float)dir);
+    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Facing.FighterLook(dir));
 
     /// <summary>True when <paramref name="g"/> lies on the side the fighter faces; never when level in x.</summary>
     public bool isFacingTarget(SceneObject g)
@@ -171,7 +167,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     {
         if (!MovementStates.Contains(State) || inputVector.X == 0f)
             return;
-        currentDirection = (DIRECTION)MathF.Sign(-inputVector.X);
+        currentDirection = Facing.FromScreenX(inputVector.X);
     }
 
     protected override void OnEnable()
@@ -192,10 +188,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         playerState = GetComponent<UnitState>();
         rb = GetComponent<RigidBody>();
         capsule = GetComponent<CapsuleCollider>();
-        EnemyLayer = Layers.NameToLayer("Enemy");
-        DestroyableObjectLayer = Layers.NameToLayer("DestroyableObject");
-        EnvironmentLayer = Layers.NameToLayer("Environment");
-        HitLayerMask = LayerMask.Of(DestroyableObjectLayer, EnemyLayer);
+        HitLayerMask = LayerMask.Of(Layers.DestroyableObject, Layers.Enemy);
         var name = SceneObject.Name;
         if (animator is null)
             Log.Error("No player animator found inside " + name);
@@ -213,7 +206,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     protected override void OnUpdate()
     {
         if (animator is not null)
-            isGrounded = animator.GetAnimatorBool(IsGroundedParameter);
+            isGrounded = animator.GetAnimatorBool(AnimationParameters.IsGrounded);
         // A fallen fighter raises no guard.
         if (!isDead)
             Defend(InputManager.defendKeyDown);
@@ -238,7 +231,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if (offset == Vector3.Zero)
             return;
         model.LocalPosition = Vector3.Zero;
-        Transform.Position += offset * -(float)currentDirection;
+        Transform.Position += offset * -Facing.WorldX(currentDirection);
     }
 
     private void SetState(UNITSTATE state) => playerState?.SetState(state);

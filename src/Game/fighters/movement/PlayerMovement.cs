@@ -10,14 +10,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class PlayerMovement : Behaviour
 {
-    private const string IsGroundedParameter = "isGrounded";
-    private const string FallingParameter = "Falling";
-    private const string JumpInProgressParameter = "JumpInProgress";
-    private const string JumpUpParameter = "JumpUp";
-    private const string JumpKickActiveParameter = "JumpKickActive";
-    private const string RunParameter = "Run";
-    private const string MovementSpeedParameter = "MovementSpeed";
-    private const string FootStepSound = "FootStep";
 
     // The ground probe's lower sphere reaches this far below the feet; the wall probe stays this far above them.
     private const float ProbeMargin = 0.1f;
@@ -189,9 +181,9 @@ public sealed class PlayerMovement : Behaviour
             rb.Velocity = new Vector3(0f, JumpForce, 0f);
         if (animator is not null)
         {
-            animator.SetAnimatorBool(JumpInProgressParameter, true);
-            animator.SetAnimatorBool(RunParameter, false);
-            animator.SetAnimatorTrigger(JumpUpParameter);
+            animator.SetAnimatorBool(AnimationParameters.JumpInProgress, true);
+            animator.SetAnimatorBool(AnimationParameters.Run, false);
+            animator.SetAnimatorTrigger(AnimationParameters.JumpUp);
             animator.ShowDustEffectJump();
         }
         if (jumpUpVoice.Length > 0)
@@ -207,13 +199,13 @@ public sealed class PlayerMovement : Behaviour
         landTime = Time.Now;
         if (animator is not null)
         {
-            animator.SetAnimatorFloat(MovementSpeedParameter, 0f);
-            animator.SetAnimatorBool(JumpInProgressParameter, false);
-            animator.SetAnimatorBool(JumpKickActiveParameter, false);
-            animator.SetAnimatorBool(FallingParameter, false);
+            animator.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
+            animator.SetAnimatorBool(AnimationParameters.JumpInProgress, false);
+            animator.SetAnimatorBool(AnimationParameters.JumpKickActive, false);
+            animator.SetAnimatorBool(AnimationParameters.Falling, false);
             animator.ShowDustEffectLand();
         }
-        GlobalAudioPlayer.PlaySFX(FootStepSound);
+        GlobalAudioPlayer.PlaySFX(SoundNames.FootStep);
         if (jumpLandVoice.Length > 0)
             GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
     }
@@ -229,16 +221,16 @@ public sealed class PlayerMovement : Behaviour
             var v = rb.Velocity;
             var velocity = new Vector3(-(speed * inputDirection.X), v.Y + Physics.Gravity.Y * dt, -(inputDirection.Y * ZSpeed));
             rb.Velocity = velocity;
-            animator?.SetAnimatorFloat(MovementSpeedParameter, velocity.Length());
+            animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, velocity.Length());
         }
         else
         {
             if (rb is not null)
                 rb.Velocity = new Vector3(0f, rb.Velocity.Y + Physics.Gravity.Y * dt, 0f);
-            animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+            animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
             SetState(UNITSTATE.IDLE);
         }
-        animator?.SetAnimatorBool(RunParameter, State == UNITSTATE.RUN);
+        animator?.SetAnimatorBool(AnimationParameters.Run, State == UNITSTATE.RUN);
     }
 
     public void MoveAirborne()
@@ -247,7 +239,7 @@ public sealed class PlayerMovement : Behaviour
             return;
         var v = rb.Velocity;
         if (v.Y < FallingSpeed && State != UNITSTATE.KNOCKDOWN)
-            animator?.SetAnimatorBool(FallingParameter, true);
+            animator?.SetAnimatorBool(AnimationParameters.Falling, true);
         if (WallInFront())
             return;
         // Only a stick pushed mostly sideways steers in the air; exactly half rounds to no steering.
@@ -263,7 +255,7 @@ public sealed class PlayerMovement : Behaviour
         if (currentDirection is not (DIRECTION.Right or DIRECTION.Left))
             return;
         var rate = jumpInProgress ? jumpRotationSpeed : rotationSpeed;
-        var target = Vector3.UnitZ * -(float)currentDirection;
+        var target = Facing.FighterLook(currentDirection);
         Transform.LookAlong(RotateTowards(Transform.Forward, target, rate * Time.PhysicsStep));
     }
 
@@ -323,10 +315,10 @@ public sealed class PlayerMovement : Behaviour
         if (state == UNITSTATE.LAND && Time.Now - landTime > landRecoveryTime)
             SetState(UNITSTATE.IDLE);
         var grounded = IsGrounded();
-        animator?.SetAnimatorBool(IsGroundedParameter, grounded);
+        animator?.SetAnimatorBool(AnimationParameters.IsGrounded, grounded);
         if (grounded)
         {
-            animator?.SetAnimatorBool(FallingParameter, false);
+            animator?.SetAnimatorBool(AnimationParameters.Falling, false);
             MoveGrounded();
         }
         else

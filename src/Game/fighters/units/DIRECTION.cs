@@ -1,6 +1,6 @@
 namespace IronAlley.Game;
 
-/// <summary>A unit's facing as a signed number along world x: Left faces +x, Right faces −x (screen right).</summary>
+/// <summary>A unit's facing as a signed number along world x (see <see cref="Facing"/>): Left faces +x, Right faces −x.</summary>
 public enum DIRECTION
 {
     Right = -1,

@@ -103,7 +103,7 @@ public sealed class UnitAnimator : Behaviour
         GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY * SoundHeight);
 
     /// <summary>Pushes the unit along the facing it has now; a negative force pushes it back.</summary>
-    public void AddForce(float force) => StartRoutine(pushes.Idle().With(force, (float)currentDirection));
+    public void AddForce(float force) => StartRoutine(pushes.Idle().With(force, Facing.WorldX(currentDirection)));
 
     /// <summary>Fires the named projectile from the player's weapon bone; an enemy's model fires nothing.</summary>
     public void SpawnProjectile(string name)

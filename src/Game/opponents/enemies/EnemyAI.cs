@@ -13,10 +13,6 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
 
     private const float ZSpreadDelay = 0.1f;
     private const float FlickerDelay = 6f;
-    private const string DeathTrigger = "Death";
-    private const string IsDeadParameter = "isDead";
-    private const string DeathSound = "EnemyDeath";
-    private const string DeadLayer = "Default";
 
     private readonly Action setZSpreadCall;
 
@@ -102,15 +98,15 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         CancelScheduled();
         isDead = true;
         enableAI = false;
-        animator?.SetAnimatorBool(IsDeadParameter, true);
+        animator?.SetAnimatorBool(AnimationParameters.IsDead, true);
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(SceneObject);
-        SceneObject.Layer = Layers.NameToLayer(DeadLayer);
+        SceneObject.Layer = Layers.Default;
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
             GroundHit();
         else
-            animator?.SetAnimatorTrigger(DeathTrigger);
-        GlobalAudioPlayer.PlaySFXAtPosition(DeathSound, Transform.Position);
+            animator?.SetAnimatorTrigger(AnimationParameters.Death);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.EnemyDeath, Transform.Position);
         if (animator is not null)
             StartRoutine(animator.Flicker(FlickerDelay));
         else

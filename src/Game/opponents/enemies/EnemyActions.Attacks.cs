@@ -43,7 +43,7 @@ public abstract partial class EnemyActions
     {
         if (lastAttack is not { } attack)
             return;
-        var dir = (float)currentDirection;
+        var dir = Facing.WorldX(currentDirection);
         var centre = Transform.Position + new Vector3(attack.collDistance * dir, attack.collHeight, 0f);
         var halfSize = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
         Physics.OverlapBox(centre, halfSize, Quaternion.Identity, HitLayerMask, struckColliders);

@@ -40,11 +40,11 @@ public abstract partial class EnemyActions
                     return AfterPhysicsStep();
                 case Thrown:
                     var dir = inflictor is null || inflictor.Transform.Position.X > unit.Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-                    away = -(float)dir;
+                    away = -Facing.WorldX(dir);
                     unit.currentDirection = dir;
                     unit.animator?.SetDirection(dir);
                     unit.TurnToDir(dir);
-                    unit.animator?.SetAnimatorTrigger(UnitReactions.KnockDownUpTrigger);
+                    unit.animator?.SetAnimatorTrigger(AnimationParameters.KnockDownUp);
                     launch = 0;
                     Phase = Launching;
                     goto case Launching;
@@ -61,7 +61,7 @@ public abstract partial class EnemyActions
                 case Rising:
                     if (unit.BodyVelocity().Y >= 0f && !rest.HasSettled(unit.rb))
                         return AfterPhysicsStep();
-                    unit.animator?.SetAnimatorTrigger(UnitReactions.KnockDownDownTrigger);
+                    unit.animator?.SetAnimatorTrigger(AnimationParameters.KnockDownDown);
                     rest = new FallWatch();
                     Phase = Falling;
                     goto case Falling;
@@ -84,7 +84,7 @@ public abstract partial class EnemyActions
                     return AfterSeconds(unit.KnockdownTimeout);
                 default:
                     unit.enemyState = UNITSTATE.STANDUP;
-                    unit.animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+                    unit.animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
                     unit.Schedule(unit.readyCall, unit.standUpTime);
                     return false;
             }
@@ -93,9 +93,9 @@ public abstract partial class EnemyActions
         private void Land()
         {
             var animator = unit.animator;
-            animator?.SetAnimatorTrigger(UnitReactions.KnockDownEndTrigger);
-            GlobalAudioPlayer.PlaySFXAtPosition(DropSound, unit.Transform.Position);
-            animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+            animator?.SetAnimatorTrigger(AnimationParameters.KnockDownEnd);
+            GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, unit.Transform.Position);
+            animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
             animator?.ShowDustEffectLand();
             unit.enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
             unit.Move(Vector3.Zero, 0f);
@@ -114,13 +114,13 @@ public abstract partial class EnemyActions
             if (Phase == 0)
             {
                 unit.CancelScheduled();
-                GlobalAudioPlayer.PlaySFXAtPosition(GroundPunchSound, unit.Transform.Position);
-                unit.animator?.SetAnimatorTrigger(GroundHitTrigger);
+                GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.GroundHit, unit.Transform.Position);
+                unit.animator?.SetAnimatorTrigger(AnimationParameters.GroundHit);
                 Phase = 1;
                 return AfterSeconds(unit.KnockdownTimeout);
             }
             if (!unit.isDead)
-                unit.animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
+                unit.animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
             unit.Schedule(unit.readyCall, unit.standUpTime);
             return false;
         }

@@ -6,11 +6,6 @@ public abstract partial class EnemyActions
 {
     public const string HitEffectTemplate = "HitEffect";
 
-    private const string DefendTrigger = "Defend";
-    private const string GroundHitTrigger = "GroundHit";
-    private const string DefendSound = "DefendHit";
-    private const string DropSound = "Drop";
-    private const string GroundPunchSound = "EnemyGroundPunchHit";
     private const float HitSlowMotion = 0.2f;
 
     // The two stagger animations, named once so that a hit builds no string.
@@ -84,8 +79,8 @@ public abstract partial class EnemyActions
     {
         enemyState = UNITSTATE.DEFEND;
         animator?.ShowDefendEffect();
-        animator?.SetAnimatorTrigger(DefendTrigger);
-        GlobalAudioPlayer.PlaySFX(DefendSound);
+        animator?.SetAnimatorTrigger(AnimationParameters.Defend);
+        GlobalAudioPlayer.PlaySFX(SoundNames.DefendHit);
         animator?.SetDirection(currentDirection);
     }
 

@@ -86,11 +86,6 @@ public abstract partial class EnemyActions : Behaviour
     public static event UnitEventHandler? OnUnitDestroy;
 
     private const string PlayerTag = "Player";
-    private const string PlayerLayer = "Player";
-    private const string EnemyLayer = "Enemy";
-    private const string DestroyableObjectLayer = "DestroyableObject";
-    private const string MovementSpeedParameter = "MovementSpeed";
-    private const string IdleTrigger = "Idle";
     private const int MaxNameDraws = 100;
     private const string MissingNamesMessage =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -129,11 +124,11 @@ public abstract partial class EnemyActions : Behaviour
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack)
             defendableStates.Add(UNITSTATE.ATTACK);
-        var mask = LayerMask.GetMask(PlayerLayer).Value;
+        var mask = LayerMask.Of(Layers.Player).Value;
         if (canHitEnemies)
-            mask |= LayerMask.GetMask(EnemyLayer).Value;
+            mask |= LayerMask.Of(Layers.Enemy).Value;
         if (canHitDestroyableObjects)
-            mask |= LayerMask.GetMask(DestroyableObjectLayer).Value;
+            mask |= LayerMask.Of(Layers.DestroyableObject).Value;
         HitLayerMask = new LayerMask(mask);
         // Enemies have no fight start of their own: one whose brain is on from the first frame must be free to act.
         if (enemyState == UNITSTATE.FIGHTSTART)
@@ -215,7 +210,7 @@ public abstract partial class EnemyActions : Behaviour
         if (target is null)
         {
             Move(Vector3.Zero, 0f);
-            animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+            animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
             return;
         }
         var depth = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, MathF.Max(0f, attackRangeDistance)) : ZSpread;
@@ -234,7 +229,7 @@ public abstract partial class EnemyActions : Behaviour
             if (clear)
             {
                 Move(SafeNormalize(moveDirection), walkSpeed);
-                animator?.SetAnimatorFloat(MovementSpeedParameter, BodySpeedSquared());
+                animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
         }
@@ -244,20 +239,20 @@ public abstract partial class EnemyActions : Behaviour
             if (PathIsClear())
             {
                 Move(SafeNormalize(moveDirection), walkBackwardSpeed);
-                animator?.SetAnimatorFloat(MovementSpeedParameter, -BodySpeedSquared());
+                animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, -BodySpeedSquared());
                 return;
             }
         }
         Move(Vector3.Zero, 0f);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+        animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
     }
 
     /// <summary>Back to idle: the end of every action.</summary>
     public void Ready()
     {
         enemyState = UNITSTATE.IDLE;
-        animator?.SetAnimatorTrigger(IdleTrigger);
-        animator?.SetAnimatorFloat(MovementSpeedParameter, 0f);
+        animator?.SetAnimatorTrigger(AnimationParameters.Idle);
+        animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
         Move(Vector3.Zero, 0f);
     }
 
@@ -300,7 +295,7 @@ public abstract partial class EnemyActions : Behaviour
     }
 
     /// <summary>Turns the whole enemy to face <paramref name="dir"/> at once.</summary>
-    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(FacingAlong((float)dir));
+    public void TurnToDir(DIRECTION dir) => Transform.LookAlong(Facing.EnemyLook(dir));
 
     /// <summary>Faces <paramref name="t"/> along x: the facing number changes at once, the body turns at <see cref="rotationSpeed"/>.</summary>
     public void LookAtTarget(Transform? t)
@@ -310,7 +305,7 @@ public abstract partial class EnemyActions : Behaviour
         var dir = t.Position.X < Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
         currentDirection = dir;
         animator?.SetDirection(dir);
-        TurnToward(FacingAlong((float)dir), rotationSpeed * Time.Delta);
+        TurnToward(Facing.EnemyLook(dir), rotationSpeed * Time.Delta);
     }
 
     public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
@@ -319,8 +314,6 @@ public abstract partial class EnemyActions : Behaviour
     public static void ResetStatics() => OnUnitDestroy = null;
 
     // An enemy's model faces its root's +x, so looking along +z·dir puts its face toward +x·dir (the player's rig is turned the other way).
-    private static Vector3 FacingAlong(float dir) => new(0f, 0f, dir);
-
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
 
     private float BodySpeedSquared() => rb?.Velocity.LengthSquared() ?? 0f;

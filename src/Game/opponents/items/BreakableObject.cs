@@ -8,8 +8,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
 {
-    // The fighters' hit tests look for breakables on this layer.
-    private const string BreakableLayer = "DestroyableObject";
     private const int ChanceRolls = 100;
     private static readonly Vector3 DropVelocity = new(0f, 8f, 0f);
 
@@ -28,7 +26,8 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
     public float spawnChance = 100f;
     public bool destroyOnHit;
 
-    protected override void OnStart() => SceneObject.Layer = Layers.NameToLayer(BreakableLayer);
+    // The fighters' hit tests look for breakables on this layer.
+    protected override void OnStart() => SceneObject.Layer = Layers.DestroyableObject;
 
     public void Hit(DamageObject d)
     {

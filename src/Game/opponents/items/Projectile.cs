@@ -21,7 +21,7 @@ public sealed class Projectile : Behaviour
     protected override void OnStart()
     {
         if (GetComponent<RigidBody>() is { } body)
-            body.Velocity = new Vector3(speed * (int)direction, 0f, 0f);
+            body.Velocity = new Vector3(speed * Facing.WorldX(direction), 0f, 0f);
         else
             Log.Warning($"Projectile '{SceneObject.Name}' has no RigidBody; it stays where it was made.");
 

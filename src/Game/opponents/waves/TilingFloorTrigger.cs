@@ -13,6 +13,6 @@ public sealed class TilingFloorTrigger : Behaviour
     {
         if (ObjectToMove is null || ObjectToMove.IsDestroyed)
             return;
-        ObjectToMove.Transform.Position += new Vector3(MoveOffset * (int)MoveDirection, 0f, 0f);
+        ObjectToMove.Transform.Position += new Vector3(MoveOffset * Facing.WorldX(MoveDirection), 0f, 0f);
     }
 }

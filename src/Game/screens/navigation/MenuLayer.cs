@@ -1,24 +1,35 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// A menu or panel the keyboard, the pad and the mouse all steer through one highlight: the
-/// arrows, the d-pad or the left stick move the selection among this layer's buttons, Enter or
-/// the pad's A takes it (the event system submits it), Esc or the pad's B raises
-/// <see cref="onBack"/>, and the pointer selects what it moves onto. Only the layer shown last
-/// acts, and none while a scene change fades, so nothing can be pressed on a screen not yet or no
-/// longer in view. A selection outside every layer (an alert or consent dialog of the ad package)
-/// is left where it is and steered among its own neighbours.
+/// A menu, panel or dialog the keyboard, the pad and the mouse all steer through one highlight: the
+/// arrows, the d-pad or the left stick move the selection among this layer's widgets (Left and
+/// Right nudge a slider instead), Enter or the pad's A takes it (the event system submits it), Esc
+/// or the pad's B raises <see cref="onBack"/>, and the pointer selects what it moves onto. Only the
+/// layer shown last acts, and none while a scene change fades, so nothing can be pressed on a
+/// screen not yet or no longer in view, and one back press never closes two things. While a widget
+/// of the layer captures keys (<see cref="IMenuKeyCapture"/>) the layer leaves them alone. A
+/// selection outside every layer (an alert or consent dialog of the ad package) is left where it
+/// is and steered among its own neighbours.
 /// </summary>
 public sealed class MenuLayer : Behaviour
 {
+    /// <summary>How far Left or Right moves a slider.</summary>
+    public const float SliderStep = 0.1f;
+
     // Stick travel that counts as a push; it must come back inside before the next push counts.
     private const float StickPush = 0.5f;
 
-    /// <summary>Selected when the layer shows for the first time; the first usable button when unset.</summary>
+    /// <summary>Selected when the layer shows for the first time or is opened; the first usable widget when unset.</summary>
     public Selectable? FirstSelected;
+
+    /// <summary>The menu the layer was opened from, shown again when it closes.</summary>
+    public SceneObject? ReturnTo;
 
     /// <summary>Esc or the pad's B while this layer is on top.</summary>
     public UiEvent onBack = new();
+
+    /// <summary>Esc or the pad's B also closes the layer, as a panel opened over a menu does.</summary>
+    public bool ClosesOnBack;
 
     public string SFXOnButtonPress = "";
 
@@ -26,9 +37,31 @@ public sealed class MenuLayer : Behaviour
 
     private List<Selectable> own = [];
     private MenuLayerStack? stack;
+    private IMenuKeyCapture? capture;
     private SceneObject? lastSelected;
     private bool stickCentred = true;
     private System.Numerics.Vector2? pointerSeenAt;
+
+    /// <summary>Told just before <see cref="Close"/> hides the layer.</summary>
+    public UiEvent onClose { get; } = new();
+
+    /// <summary>Hides <paramref name="from"/> and shows this layer from its first widget; <see cref="Close"/> brings <paramref name="from"/> back.</summary>
+    public void Open(SceneObject? from)
+    {
+        ReturnTo = from;
+        lastSelected = null;
+        from?.SetActive(false);
+        SceneObject.SetActive(true);
+    }
+
+    public void Close()
+    {
+        if (!SceneObject.ActiveSelf)
+            return;
+        onClose.Invoke();
+        SceneObject.SetActive(false);
+        ReturnTo?.SetActive(true);
+    }
 
     /// <summary>Whether <paramref name="target"/> is this layer's object or lies below it.</summary>
     public bool Owns(SceneObject? target)
@@ -44,8 +77,6 @@ public sealed class MenuLayer : Behaviour
     protected override void OnCreate()
     {
         stack = MenuLayerStack.Of(Engine.Current);
-        // A layer's buttons are made with it; hidden ones count once they show.
-        own = SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true);
         if (SFXOnButtonPress.Length == 0)
             return;
         foreach (var button in SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
@@ -54,16 +85,21 @@ public sealed class MenuLayer : Behaviour
 
     protected override void OnEnable()
     {
+        // Hidden widgets count once they show.
+        own = SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true);
+        capture = GetComponent<IMenuKeyCapture>();
         (stack ??= MenuLayerStack.Of(Engine.Current)).Push(this);
         pointerSeenAt = null;
+        var selected = EventSystem.Current.Selected;
+        if (!Platform.SceneLoader.IsLoading && (selected is null || stack.Contains(selected)))
+            SelectDefault();
     }
 
     protected override void OnDisable() => stack?.Remove(this);
 
     protected override void OnUpdate()
     {
-        // A store or prompt over the screen steers its own buttons and takes the back key.
-        if (stack?.Top != this || ModalPanel.HoldsBackKey)
+        if (stack?.Top != this)
             return;
         var events = EventSystem.Current;
         var selected = events.Selected;
@@ -77,13 +113,15 @@ public sealed class MenuLayer : Behaviour
             }
             return;
         }
+        if (capture is { HoldsMenuKeys: true })
+            return;
 
         // The key that opened or closed a layer this frame belongs to that layer alone.
         var keysTaken = stack.ChangedFrame == Time.FrameCount;
         var direction = PressedDirection();
         if (keysTaken)
         {
-            if (!Owns(selected) && (selected is null || stack.Contains(selected)))
+            if (Usable(selected) is null || (!Owns(selected) && stack.Contains(selected!)))
                 SelectDefault();
             return;
         }
@@ -94,13 +132,14 @@ public sealed class MenuLayer : Behaviour
                 Step(selected, step, selected.Transform.Root.SceneObject.GetComponentsInChildren<Selectable>());
             return;
         }
-        if (!Owns(selected))
+        if (!Owns(selected) || Usable(selected) is null)
         {
+            // A click elsewhere or a part that went took the highlight away: the keys bring it back.
             selected = SelectDefault();
             if (selected is null)
             {
                 if (BackPressed())
-                    onBack.Invoke();
+                    Back();
                 return;
             }
         }
@@ -108,11 +147,18 @@ public sealed class MenuLayer : Behaviour
         SelectHovered();
         selected = events.Selected;
         if (selected is not null && direction is { } move)
-            Step(selected, move, own);
+            Move(selected, move);
         if (Owns(events.Selected))
             lastSelected = events.Selected;
         if (BackPressed())
-            onBack.Invoke();
+            Back();
+    }
+
+    private void Back()
+    {
+        onBack.Invoke();
+        if (ClosesOnBack)
+            Close();
     }
 
     private SceneObject? SelectDefault()
@@ -127,8 +173,8 @@ public sealed class MenuLayer : Behaviour
     {
         foreach (var selectable in own)
         {
-            if (selectable.IsInteractable)
-                return selectable.SceneObject;
+            if (Usable(selectable.SceneObject) is { } usable)
+                return usable;
         }
         return null;
     }
@@ -158,6 +204,14 @@ public sealed class MenuLayer : Behaviour
         }
     }
 
+    private void Move(SceneObject selected, MoveDirection direction)
+    {
+        if (selected.GetComponent<VolumeSlider>() is { } slider && direction is MoveDirection.Left or MoveDirection.Right)
+            slider.Nudge(direction == MoveDirection.Left ? -SliderStep : SliderStep);
+        else
+            Step(selected, direction, own);
+    }
+
     /// <summary>Moves the selection to its nearest usable neighbour among <paramref name="candidates"/>.</summary>
     private void Step(SceneObject selected, MoveDirection direction, IReadOnlyList<Selectable> candidates)
     {
@@ -171,6 +225,22 @@ public sealed class MenuLayer : Behaviour
 
     private MoveDirection? PressedDirection()
     {
+        // The pad's axes carry both the left stick and the d-pad; read every frame so a push counts once.
+        var x = Input.GetAxis(InputAxes.JoypadLeftRight);
+        var y = Input.GetAxis(InputAxes.JoypadUpDown);
+        MoveDirection? pushed = null;
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(y)) < StickPush)
+        {
+            stickCentred = true;
+        }
+        else if (stickCentred)
+        {
+            stickCentred = false;
+            if (MathF.Abs(x) > MathF.Abs(y))
+                pushed = x > 0f ? MoveDirection.Right : MoveDirection.Left;
+            else
+                pushed = y > 0f ? MoveDirection.Up : MoveDirection.Down;
+        }
         if (Input.GetKeyDown(Key.Up))
             return MoveDirection.Up;
         if (Input.GetKeyDown(Key.Down))
@@ -179,21 +249,7 @@ public sealed class MenuLayer : Behaviour
             return MoveDirection.Left;
         if (Input.GetKeyDown(Key.Right))
             return MoveDirection.Right;
-        // The pad's axes carry both the left stick and the d-pad.
-        var x = Input.GetAxis(InputAxes.JoypadLeftRight);
-        var y = Input.GetAxis(InputAxes.JoypadUpDown);
-        var pushed = MathF.Max(MathF.Abs(x), MathF.Abs(y)) >= StickPush;
-        if (!pushed)
-        {
-            stickCentred = true;
-            return null;
-        }
-        if (!stickCentred)
-            return null;
-        stickCentred = false;
-        if (MathF.Abs(x) > MathF.Abs(y))
-            return x > 0f ? MoveDirection.Right : MoveDirection.Left;
-        return y > 0f ? MoveDirection.Up : MoveDirection.Down;
+        return pushed;
     }
 
     private static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);

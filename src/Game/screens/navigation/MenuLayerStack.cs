@@ -4,13 +4,19 @@ namespace IronAlley.Game;
 /// One engine's menu layers in the order they were shown: only the last one shown takes the keys
 /// and the pad, so a panel over a menu steers itself while the menu beneath keeps still.
 /// </summary>
-internal sealed class MenuLayerStack
+public sealed class MenuLayerStack
 {
     private readonly List<MenuLayer> layers = [];
 
     public static MenuLayerStack Of(Engine engine) => engine.AddOns.GetOrAdd(static _ => new MenuLayerStack());
 
     public MenuLayer? Top => layers.Count > 0 ? layers[^1] : null;
+
+    /// <summary>
+    /// Whether a layer shows, or one showed or went during this frame: a key handler outside every
+    /// layer (the fight's pause key) then leaves Esc to it.
+    /// </summary>
+    public bool HoldsBackKey => Top is not null || ChangedFrame == Time.FrameCount;
 
     /// <summary>The frame in which a layer last showed or went, so the key that did it is not taken twice.</summary>
     public int ChangedFrame { get; private set; } = -1;

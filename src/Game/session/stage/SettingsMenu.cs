@@ -21,10 +21,10 @@ public sealed class SettingsMenu : Behaviour
     public Button? ControlsButton;
 
     /// <summary>The keys and pad of this screen, and its way back to the menu it was opened from.</summary>
-    public MenuPanel? Panel;
+    public MenuLayer? Panel;
 
     /// <summary>The key-remapping screen the controls button opens.</summary>
-    public MenuPanel? ControlsPanel;
+    public MenuLayer? ControlsPanel;
 
     private GameSettings? settings;
 
@@ -56,7 +56,7 @@ public sealed class SettingsMenu : Behaviour
         // Even without settings to keep, the screen can be left.
         BackButton?.onClick.AddListener(Close);
         if (Panel is null)
-            Log.Warning($"The settings screen '{SceneObject.Name}' has no menu panel; keys and the pad cannot reach it.");
+            Log.Warning($"The settings screen '{SceneObject.Name}' has no menu layer; keys and the pad cannot reach it.");
         settings = Assets.Load<GameSettings>(GameSettings.AssetName);
         if (settings is null)
         {

@@ -6,8 +6,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class GameOverScrn : UISceneLoader
 {
-    public const string StartSound = "ButtonStart";
-
     public Text? text;
     public Text? subtext;
     public string TextRestart = "Press any key to restart";
@@ -85,7 +83,7 @@ public sealed class GameOverScrn : UISceneLoader
         if (restartInProgress)
             return;
         restartInProgress = true;
-        GlobalAudioPlayer.PlaySFX(StartSound);
+        GlobalAudioPlayer.PlaySFX(SoundNames.ButtonStart);
         SceneObject.GetComponentInChildren<ButtonFlicker>()?.StartButtonFlicker();
         GlobalGameSettings.currentLevelId = levelId;
         LoadScene(sceneName);

@@ -17,9 +17,7 @@ public sealed class FrontDoorWalkTests : IDisposable
 
     public FrontDoorWalkTests()
     {
-        GameStatics.Reset();
-        world = new TestWorld();
-        GameContent.Register(world.Engine);
+        world = ContentWorld.Start();
     }
 
     public void Dispose()
@@ -41,8 +39,8 @@ public sealed class FrontDoorWalkTests : IDisposable
     /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted.</summary>
     private void ArriveAt(string scene)
     {
-        var frames = world.RunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
-        Assert.True(frames >= 0, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
+        var arrived = world.TryRunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
+        Assert.True(arrived, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
         world.RunFrames(2);
     }
 

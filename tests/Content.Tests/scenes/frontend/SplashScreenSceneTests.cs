@@ -10,9 +10,7 @@ public class SplashScreenSceneTests
 {
     private static TestWorld LoadSplash()
     {
-        GameStatics.Reset();
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         world.Engine.Scenes.Load(SplashScreenScene.Name);
         world.RunFrames();
         return world;
@@ -93,16 +91,14 @@ public class SplashScreenSceneTests
     [Fact]
     public void SplashScreen_KeyHammeredWhileItIsStillFadingIn_StillLeavesForTheMainMenu()
     {
-        GameStatics.Reset();
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
 
         // Back to the card behind the loading screen, a key going down every other frame all the way.
         Assert.True(SceneLoader.Load(SplashScreenScene.Name));
         var cardShown = false;
-        var left = world.RunUntil(() =>
+        var left = world.TryRunUntil(() =>
         {
             if (Time.FrameCount % 2 == 0)
                 world.PressKey(Key.J);
@@ -113,8 +109,8 @@ public class SplashScreenSceneTests
         }, 600);
         world.ReleaseKey(Key.J);
 
-        Assert.True(left >= 0, "the title card never left");
-        Assert.True(world.RunUntil(() => !SceneLoader.IsLoading, 600) >= 0);
+        Assert.True(left, "the title card never left");
+        world.RunUntil(() => !SceneLoader.IsLoading, 600);
         GameStatics.Reset();
     }
 }

@@ -50,6 +50,20 @@ public class SelectableNavigationTests
     }
 
     [Fact]
+    public void FindNeighbour_Sideways_PrefersTheButtonInTheSameRow_OverANearerOneJustAbove()
+    {
+        // A dialog's two main buttons far apart, with a small pair just above them near the right one.
+        using var world = new TestWorld();
+        var canvas = UiFixture.Canvas();
+        var menu = UiFixture.Button(canvas, "Menu", new ScreenRect(300f, 500f, 200f, 68f));
+        var retry = UiFixture.Button(canvas, "Retry", new ScreenRect(780f, 500f, 200f, 68f));
+        UiFixture.Button(canvas, "Keep", new ScreenRect(650f, 430f, 120f, 40f));
+
+        Assert.Same(menu, retry.FindNeighbour(MoveDirection.Left));
+        Assert.Equal("Keep", retry.FindNeighbour(MoveDirection.Up)?.SceneObject.Name);
+    }
+
+    [Fact]
     public void FindNeighbour_SkipsSelectablesThatAreNotInteractableOrHidden()
     {
         using var world = new TestWorld();

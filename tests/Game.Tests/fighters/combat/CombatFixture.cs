@@ -29,15 +29,7 @@ internal sealed class CombatFixture : IDisposable
         (Fighter, Input) = World.Build(() =>
         {
             AddBlock("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 20f));
-            var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
-            root.AddComponent<RigidBody>(body => body.FreezeRotation = true);
-            root.AddComponent<CapsuleCollider>(capsule =>
-            {
-                capsule.Radius = 0.35f;
-                capsule.Height = 1.8f;
-                capsule.Center = new Vector3(0f, 0.9f, 0f);
-            });
-            root.AddComponent<UnitState>(state => state.currentState = startState);
+            var root = HeroBuilder.Build(startState);
             if (withMovement)
                 root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(Layers.Environment));
             root.AddComponent<PlayerCombat>(combat =>
@@ -82,7 +74,7 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>The model's ground flag, which combat copies each frame.</summary>
     public bool Grounded
     {
-        set => Animator.SetBool("isGrounded", value);
+        set => Animator.SetBool(AnimationParameters.IsGrounded, value);
     }
 
     /// <summary>A chain-style attack whose box reaches 1 in front at chest height.</summary>
@@ -145,14 +137,14 @@ internal sealed class CombatFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Fighter")
-            .AddBool("isGrounded")
+            .AddBool(AnimationParameters.IsGrounded)
             .AddBool("Run")
-            .AddBool("JumpKickActive")
+            .AddBool(AnimationParameters.JumpKickActive)
             .AddBool("Defend")
             .AddBool("Death");
         foreach (var trigger in (string[])["Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "RunPunch", "RunKick",
                      "JumpKick", "GroundPunch", "GroundKick", "Pickup", "Swing", "Hit1", "Hit2",
-                     "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp"])
+                     AnimationParameters.KnockDownUp, AnimationParameters.KnockDownDown, AnimationParameters.KnockDownEnd, "StandUp"])
             controller.AddTrigger(trigger);
         controller.AddState("Idle", clip: null);
         return controller;

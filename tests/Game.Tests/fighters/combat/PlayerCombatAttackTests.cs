@@ -170,7 +170,7 @@ public sealed class PlayerCombatAttackTests
         Assert.Equal(UNITSTATE.JUMPKICK, fixture.State);
         fixture.World.RunFrames(3);
         Assert.Empty(target.Strikes);
-        Assert.True(fixture.Animator.GetBool("JumpKickActive"));
+        Assert.True(fixture.Animator.GetBool(AnimationParameters.JumpKickActive));
 
         fixture.Press(InputActions.Kick);
         fixture.World.RunUntil(() => target.Strikes.Count > 0, 20);

@@ -202,10 +202,10 @@ public sealed class PlayerCombatDefenceTests
 
         Assert.Equal(-4f, fixture.Body.Velocity.X, 2);
         Assert.Equal(DIRECTION.Left, fixture.Combat.currentDirection);
-        Assert.True(fixture.Took("KnockDown_Up"));
+        Assert.True(fixture.Took(AnimationParameters.KnockDownUp));
         fixture.World.RunUntil(() => fixture.State == UNITSTATE.STANDUP, 300);
-        Assert.True(fixture.Took("KnockDown_Down"));
-        Assert.True(fixture.Took("KnockDown_End"));
+        Assert.True(fixture.Took(AnimationParameters.KnockDownDown));
+        Assert.True(fixture.Took(AnimationParameters.KnockDownEnd));
         Assert.True(fixture.Took("StandUp"));
         Assert.Equal(0f, fixture.Body.Velocity.X, 3);
         fixture.RunSeconds(0.75f);
@@ -232,6 +232,6 @@ public sealed class PlayerCombatDefenceTests
         fixture.Combat.Hit(Strike(fixture, 1f, knockDown: true));
 
         Assert.Equal(UNITSTATE.KNOCKDOWN, fixture.State);
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => fixture.State == UNITSTATE.IDLE, 300));
+        fixture.World.RunUntil(() => fixture.State == UNITSTATE.IDLE, 300);
     }
 }

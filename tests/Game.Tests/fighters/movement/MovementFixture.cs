@@ -10,8 +10,8 @@ namespace IronAlley.GameTests.fighters.movement;
 /// </summary>
 internal sealed class MovementFixture : IDisposable
 {
-    public const float Radius = 0.35f;
-    public const float Height = 1.8f;
+    public const float Radius = HeroBuilder.Radius;
+    public const float Height = HeroBuilder.Height;
     public const float Dt = 0.02f;
 
     private readonly GameTestWorld game;
@@ -23,16 +23,7 @@ internal sealed class MovementFixture : IDisposable
         {
             if (withFloor)
                 AddBlock("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
-            var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
-            root.Transform.Position = start ?? Vector3.Zero;
-            root.AddComponent<RigidBody>(body => body.FreezeRotation = true);
-            root.AddComponent<CapsuleCollider>(capsule =>
-            {
-                capsule.Radius = Radius;
-                capsule.Height = Height;
-                capsule.Center = new Vector3(0f, Height / 2f, 0f);
-            });
-            root.AddComponent<UnitState>(state => state.currentState = startState);
+            var root = HeroBuilder.Build(startState, start ?? Vector3.Zero);
             root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(Layers.Environment));
             var model = new SceneObject("Model", root);
             model.AddComponent<Animator>(animator => animator.Controller = Controller());
@@ -83,13 +74,13 @@ internal sealed class MovementFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Fighter")
-            .AddBool("isGrounded")
-            .AddBool("Falling")
-            .AddBool("JumpInProgress")
-            .AddBool("JumpKickActive")
+            .AddBool(AnimationParameters.IsGrounded)
+            .AddBool(AnimationParameters.Falling)
+            .AddBool(AnimationParameters.JumpInProgress)
+            .AddBool(AnimationParameters.JumpKickActive)
             .AddBool("Run")
             .AddTrigger("JumpUp")
-            .AddFloat("MovementSpeed");
+            .AddFloat(AnimationParameters.MovementSpeed);
         controller.AddState("Idle", clip: null);
         return controller;
     }

@@ -51,7 +51,7 @@ public sealed class PlayerMovementTests
         Assert.Equal(UNITSTATE.JUMPING, fixture.CurrentState);
         Assert.True(fixture.Movement.jumpInProgress);
         Assert.True(fixture.Body.Velocity.Y > fixture.Movement.JumpForce - 0.5f);
-        Assert.True(fixture.Animator.GetBool("JumpInProgress"));
+        Assert.True(fixture.Animator.GetBool(AnimationParameters.JumpInProgress));
         Assert.True(fixture.Animator.GetTrigger("JumpUp"));
     }
 
@@ -163,9 +163,9 @@ public sealed class PlayerMovementTests
         fixture.World.RunUntil(() => fixture.CurrentState == UNITSTATE.LAND, 240);
         var landTime = fixture.Movement.landTime;
         Assert.False(fixture.Movement.jumpInProgress);
-        Assert.False(fixture.Animator.GetBool("JumpInProgress"));
-        Assert.False(fixture.Animator.GetBool("Falling"));
-        Assert.Equal(0f, fixture.Animator.GetFloat("MovementSpeed"));
+        Assert.False(fixture.Animator.GetBool(AnimationParameters.JumpInProgress));
+        Assert.False(fixture.Animator.GetBool(AnimationParameters.Falling));
+        Assert.Equal(0f, fixture.Animator.GetFloat(AnimationParameters.MovementSpeed));
 
         fixture.World.RunUntil(() => fixture.CurrentState != UNITSTATE.LAND, 60);
         Assert.True(fixture.World.Engine.Clock.Now - landTime > fixture.Movement.landRecoveryTime);
@@ -184,7 +184,7 @@ public sealed class PlayerMovementTests
 
         AssertVelocity(new Vector3(0f, -1f + Gravity * MovementFixture.Dt, 0f), fixture.Body.Velocity);
         Assert.Equal(UNITSTATE.IDLE, fixture.CurrentState);
-        Assert.Equal(0f, fixture.Animator.GetFloat("MovementSpeed"));
+        Assert.Equal(0f, fixture.Animator.GetFloat(AnimationParameters.MovementSpeed));
         Assert.False(fixture.Animator.GetBool("Run"));
     }
 
@@ -205,7 +205,7 @@ public sealed class PlayerMovementTests
         var expected = new Vector3(vx, -0.5f + Gravity * MovementFixture.Dt, vz);
         AssertVelocity(expected, fixture.Body.Velocity);
         Assert.Equal(state, fixture.CurrentState);
-        Assert.Equal(expected.Length(), fixture.Animator.GetFloat("MovementSpeed"), 3);
+        Assert.Equal(expected.Length(), fixture.Animator.GetFloat(AnimationParameters.MovementSpeed), 3);
         Assert.Equal(state == UNITSTATE.RUN, fixture.Animator.GetBool("Run"));
     }
 
@@ -363,7 +363,7 @@ public sealed class PlayerMovementTests
 
         fixture.Movement.MoveAirborne();
 
-        Assert.Equal(falling, fixture.Animator.GetBool("Falling"));
+        Assert.Equal(falling, fixture.Animator.GetBool(AnimationParameters.Falling));
     }
 
     [Fact]

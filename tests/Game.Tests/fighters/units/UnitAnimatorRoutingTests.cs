@@ -47,7 +47,7 @@ public sealed class UnitAnimatorRoutingTests
     public void Ready_FromAStateExitNotice_ReachesTheEnemy()
     {
         using var game = new GameTestWorld();
-        var controller = new AnimatorController("Enemy").AddTrigger("Go").AddTrigger("Idle").AddFloat("MovementSpeed");
+        var controller = new AnimatorController("Enemy").AddTrigger("Go").AddTrigger("Idle").AddFloat(AnimationParameters.MovementSpeed);
         var block = controller.AddState("Block", clip: null);
         block.AddBehaviour(new StateMachineFunctions { NotifyAnimatorOnFinish = true });
         block.AddTransition(controller.AddState("Idle", clip: null)).When("Go", AnimatorConditionMode.Triggered);

@@ -239,7 +239,7 @@ public sealed class EnemyAITests
         Assert.Equal(Layers.Default, enemy.SceneObject.Layer);
         Assert.DoesNotContain(enemy.SceneObject, EnemyManager.enemyList);
         var animator = EnemyFixture.AnimatorOf(enemy);
-        Assert.True(animator.GetBool("isDead"));
+        Assert.True(animator.GetBool(AnimationParameters.IsDead));
         Assert.True(animator.GetTrigger("Death"));
         Assert.Equal(1, fixture.SoundsStarted("EnemyDeath"));
     }

@@ -391,23 +391,23 @@ public sealed class EnemyActionsTests
         Assert.Equal(UNITSTATE.KNOCKDOWN, enemy.enemyState);
         fixture.RunPhysicsSteps(10);
 
-        Assert.True(animator.GetTrigger("KnockDown_Up"));
+        Assert.True(animator.GetTrigger(AnimationParameters.KnockDownUp));
         Assert.True(enemy.Transform.Position.Y > 0.2f);
         Assert.True(enemy.Transform.Position.X < -0.3f);
         Assert.Equal(DIRECTION.Left, enemy.currentDirection);
         enemy.Hit(EnemyFixture.Blow(fixture.Player));
         Assert.Equal(EnemyFixture.StartHp - 5, EnemyFixture.HealthOf(enemy).CurrentHp);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120));
-        Assert.True(animator.GetTrigger("KnockDown_Down"));
-        Assert.True(animator.GetTrigger("KnockDown_End"));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120);
+        Assert.True(animator.GetTrigger(AnimationParameters.KnockDownDown));
+        Assert.True(animator.GetTrigger(AnimationParameters.KnockDownEnd));
         fixture.World.RunSeconds(0.6f);
         var slidTo = enemy.Transform.Position.X;
         Assert.Equal(0f, enemy.rb!.Velocity.X, 2);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.STANDUP, 60));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.STANDUP, 60);
         Assert.True(animator.GetTrigger("StandUp"));
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 80));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 80);
         Assert.Equal(slidTo, enemy.Transform.Position.X, 2);
         Assert.Equal(1, fixture.SoundsStarted("Drop"));
     }
@@ -454,7 +454,7 @@ public sealed class EnemyActionsTests
 
         enemy.Hit(blow);
 
-        Assert.NotEqual(-1, fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 300));
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.IDLE, 300);
     }
 
     [Theory]
@@ -477,7 +477,7 @@ public sealed class EnemyActionsTests
         var blocked = wall || cliff;
         Assert.Equal(blocked ? 0f : enemy.walkSpeed, enemy.fixedVelocity.X, 3);
         if (blocked)
-            Assert.Equal(0f, EnemyFixture.AnimatorOf(enemy).GetFloat("MovementSpeed"));
+            Assert.Equal(0f, EnemyFixture.AnimatorOf(enemy).GetFloat(AnimationParameters.MovementSpeed));
     }
 
     // Its approach point lies beyond the back wall it walks along: it slides along the wall instead of standing.

@@ -140,20 +140,11 @@ internal sealed class EnemyFixture : IDisposable
 
     private static SceneObject BuildPlayer(Vector3 position)
     {
-        var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
-        root.Transform.Position = position;
-        root.AddComponent<RigidBody>(body =>
+        var root = HeroBuilder.Build(UNITSTATE.FIGHTSTART, position, body =>
         {
             body.IsKinematic = true;
             body.UseGravity = false;
         });
-        root.AddComponent<CapsuleCollider>(capsule =>
-        {
-            capsule.Radius = 0.35f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0f, 0.9f, 0f);
-        });
-        root.AddComponent<UnitState>(state => state.currentState = UNITSTATE.FIGHTSTART);
         root.AddComponent<PlayerMovement>();
         root.AddComponent<FakePlayer>();
         new SceneObject("Model", root).AddComponent<UnitAnimator>();
@@ -163,9 +154,9 @@ internal sealed class EnemyFixture : IDisposable
     private static AnimatorController Controller()
     {
         var controller = new AnimatorController("Enemy");
-        foreach (var trigger in (string[])["Idle", "Defend", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "GroundHit", "Death", AttackA, "AttackB", "AttackC"])
+        foreach (var trigger in (string[])["Idle", "Defend", "Hit1", "Hit2", AnimationParameters.KnockDownUp, AnimationParameters.KnockDownDown, AnimationParameters.KnockDownEnd, "StandUp", "GroundHit", "Death", AttackA, "AttackB", "AttackC"])
             controller.AddTrigger(trigger);
-        controller.AddBool("isDead").AddFloat("MovementSpeed");
+        controller.AddBool(AnimationParameters.IsDead).AddFloat(AnimationParameters.MovementSpeed);
         controller.AddState("Idle", clip: null);
         return controller;
     }

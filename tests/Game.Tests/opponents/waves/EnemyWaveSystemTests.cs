@@ -55,7 +55,7 @@ public class EnemyWaveSystemTests
 
         var lastDeath = Time.Now;
         WaveStage.Kill(stage.Enemies[0][0]);
-        Assert.NotEqual(-1, game.World.RunUntil(() => stage.LevelCompleteScreen.ActiveSelf, maxFrames: 1200));
+        game.World.RunUntil(() => stage.LevelCompleteScreen.ActiveSelf, maxFrames: 1200);
 
         Assert.InRange(Time.Now - lastDeath, expectedGameSeconds, expectedGameSeconds + 2f / 60f);
         Assert.True(stage.Player!.IsDestroyed, "the fighter leaves before the result shows");

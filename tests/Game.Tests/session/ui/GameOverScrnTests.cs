@@ -24,7 +24,7 @@ public sealed class GameOverScrnTests
             World.LoadScene(StageScene, () =>
             {
                 Builds++;
-                StageFixture.SoundPlayer(game, StageFixture.Item(GameOverScrn.StartSound));
+                StageFixture.SoundPlayer(game, StageFixture.Item(SoundNames.ButtonStart));
                 var input = new SceneObject("Input").AddComponent<InputManager>(m => m.keyBoardControls = [KeyBinding("Punch", Key.J)]);
                 var screen = new SceneObject("LevelComplete");
                 Title = Widget<Text>("Title", screen);
@@ -91,7 +91,7 @@ public sealed class GameOverScrnTests
         var stage = new ResultStage(game);
 
         stage.Punch();
-        var soundsAtPress = game.World.Audio.CountStarted(GameOverScrn.StartSound + " 1");
+        var soundsAtPress = game.World.Audio.CountStarted(SoundNames.ButtonStart + " 1");
         stage.FinishLoading();
 
         Assert.Equal(1, soundsAtPress);
@@ -150,7 +150,7 @@ public sealed class GameOverScrnTests
         }
 
         Assert.Equal(loads, stage.Screen.restartInProgress);
-        Assert.Equal(loads ? 1 : 0, world.Audio.CountStarted(GameOverScrn.StartSound + " 1"));
+        Assert.Equal(loads ? 1 : 0, world.Audio.CountStarted(SoundNames.ButtonStart + " 1"));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class GameOverScrnTests
 
         stage.Punch();
         stage.Punch();
-        var soundsWhileLoading = game.World.Audio.CountStarted(GameOverScrn.StartSound + " 1");
+        var soundsWhileLoading = game.World.Audio.CountStarted(SoundNames.ButtonStart + " 1");
         stage.Screen.SceneObject.SetActive(false);
         stage.Screen.SceneObject.SetActive(true);
 
@@ -182,7 +182,7 @@ public sealed class GameOverScrnTests
 
         Assert.False(stage.Screen.restartInProgress);
         stage.Punch();
-        Assert.Equal(2, game.World.Audio.CountStarted(GameOverScrn.StartSound + " 1"));
+        Assert.Equal(2, game.World.Audio.CountStarted(SoundNames.ButtonStart + " 1"));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class ControlsMenuTests
                 m.message = message;
                 m.restoreDefaultsButton = defaultsButton;
             });
-            canvas.AddComponent<MenuPanel>();
+            canvas.AddComponent<MenuLayer>(layer => layer.ClosesOnBack = true);
             return new Screen(menu, rows, keys, message, defaults, manager);
         });
         world.RunFrames();

@@ -1,5 +1,6 @@
 using IronAlley.Content;
 using IronAlley.ContentTests.Animation;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
@@ -8,8 +9,7 @@ public class ContentGalleryTests
 {
     private static TestWorld LoadGallery()
     {
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        var world = ContentWorld.Start();
         world.Engine.Scenes.Load(ContentGalleryScene.Name);
         world.RunFrames();
         return world;
@@ -82,8 +82,7 @@ public class ContentGalleryTests
     [InlineData(ContentGalleryScene.MidKickFrame, AttackTriggers.Kick1)]
     public void Row_LandsItsBlowTogether_AtTheDocumentedFrame(int frame, string attack)
     {
-        using var world = new TestWorld();
-        GameContent.Register(world.Engine);
+        using var world = ContentWorld.Start();
         world.Engine.Scenes.Load(ContentGalleryScene.Name);
 
         world.RunFrames(frame);

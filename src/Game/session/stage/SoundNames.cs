@@ -1,4 +1,4 @@
-namespace IronAlley.Content;
+namespace IronAlley.Game;
 
 /// <summary>
 /// The name of every sound in the kit, as fighters, enemies, items and screens ask the sound

@@ -1,4 +1,4 @@
-namespace IronAlley.Content;
+namespace IronAlley.Game;
 
 /// <summary>
 /// The parameter names the unit logic drives the controllers by. The same name may be a bool on

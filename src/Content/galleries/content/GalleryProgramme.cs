@@ -1,4 +1,4 @@
-using static IronAlley.Content.AnimationParameters;
+using static IronAlley.Game.AnimationParameters;
 using static IronAlley.Content.AnimatorCommand;
 
 namespace IronAlley.Content;

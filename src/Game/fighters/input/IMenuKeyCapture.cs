@@ -1,8 +1,0 @@
-namespace IronAlley.Game;
-
-/// <summary>A widget of a menu panel that takes keys for itself for a while, such as a binding waiting for its new key.</summary>
-public interface IMenuKeyCapture
-{
-    /// <summary>True while the panel must leave the keys alone, including the frame the capture ended in.</summary>
-    bool HoldsMenuKeys { get; }
-}

@@ -1,0 +1,50 @@
+using IronAlley.Testing;
+
+namespace IronAlley.EngineTests;
+
+public class AddOnRegistryTests
+{
+    /// <summary>Notes its name each frame; once, it may add another system from inside its run.</summary>
+    private sealed class NamedSystem(string name, List<string> runs) : ILateFrameSystem
+    {
+        public Action? OnFirstRun { get; set; }
+
+        public void RunLateFrame()
+        {
+            runs.Add(name);
+            OnFirstRun?.Invoke();
+            OnFirstRun = null;
+        }
+    }
+
+    [Fact]
+    public void LateFrameSystems_RunInTheirNamedOrder_WhicheverWasAddedFirst()
+    {
+        using var world = new TestWorld();
+        var runs = new List<string>();
+        var addOns = world.Engine.AddOns;
+        addOns.AddLateFrameSystem(new NamedSystem("web", runs), LateFrameOrder.WebRequests);
+        addOns.AddLateFrameSystem(new NamedSystem("ads", runs), LateFrameOrder.Ads);
+        addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), LateFrameOrder.Tweens);
+
+        world.RunFrames();
+
+        Assert.Equal(["tweens", "ads", "web"], runs);
+    }
+
+    [Fact]
+    public void LateFrameSystem_AddedMidFrameBeforeTheOneRunning_StartsNextFrame_AndNoneRunsTwice()
+    {
+        using var world = new TestWorld();
+        var runs = new List<string>();
+        var addOns = world.Engine.AddOns;
+        var ads = new NamedSystem("ads", runs);
+        ads.OnFirstRun = () => addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), LateFrameOrder.Tweens);
+        addOns.AddLateFrameSystem(ads, LateFrameOrder.Ads);
+        addOns.AddLateFrameSystem(new NamedSystem("web", runs), LateFrameOrder.WebRequests);
+
+        world.RunFrames(2);
+
+        Assert.Equal(["ads", "web", "tweens", "ads", "web"], runs);
+    }
+}
