@@ -35,6 +35,9 @@ public static class GameContent
         InputManagerTemplate.Register(engine);
         StageUiTemplate.Register(engine);
         GameDataAsset.Register(engine);
+        AdConfigurationAsset.Register(engine);
+        CrossPromotionPanelTemplate.Register(engine);
+        PromoGamesAsset.Register(engine);
         StoreScreen.Register(engine);
         RatePromptScreen.Register(engine);
     }

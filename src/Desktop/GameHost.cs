@@ -1,5 +1,7 @@
+using EM;
 using IronAlley.Content;
 using IronAlley.Game;
+using IronAlley.Platform.Ads;
 using Raylib_cs;
 
 namespace IronAlley.Desktop;
@@ -30,7 +32,10 @@ internal static class GameHost
         };
         if (options.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
+        Advertising.Runtime.Simulate(options.Ads);
         GameContent.Register(engine);
+        if (DataHandler.Instance is { } adConfiguration)
+            PromoServiceAddress.Apply(adConfiguration, options.PromoUrl);
         engine.Scenes.Load(ChooseFirstScene(engine, options.StartScene));
 
         using var window = GameWindow.Open(options);

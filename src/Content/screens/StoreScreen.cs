@@ -72,6 +72,7 @@ internal static class StoreScreen
         {
             o.OfferWall = offer;
             o.RewardCoins = VideoCoins;
+            o.SequenceID = AdSequences.RewardedVideo;
             o.Status = status;
         });
         watch.onClick.AddListener(wall.ShowRewardedVideo);

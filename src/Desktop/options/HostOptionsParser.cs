@@ -21,6 +21,11 @@ public static class HostOptionsParser
           --frames N             run N frames, then quit
           --screenshot FILE      save the last frame as a PNG picture in FILE
           --input DEVICE         keyboard, joypad or touch
+          --ads MODE             how the test ad networks answer: fill, nofill,
+                                 slow or off (no adverts); NETWORK=MODE for one
+                                 network, comma-separated: --ads fill,Lumen=nofill
+          --promo-url URL        ask the cross-promotion service at URL (http or
+                                 https) this run
           --help                 show this help
         """;
 
@@ -78,7 +83,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input";
+        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input" or "--ads" or "--promo-url";
 
     private static (string Name, string? Value) SplitInlineValue(string arg)
     {
@@ -146,6 +151,19 @@ public static class HostOptionsParser
                     return false;
                 }
                 options = options with { Input = input.Value };
+                return true;
+            case "--ads":
+                if (!AdsOption.TryParse(value, out var ads, out error))
+                    return false;
+                options = options with { Ads = ads };
+                return true;
+            case "--promo-url":
+                if (Web.AddressRefusal(value) is { } refusal)
+                {
+                    error = $"--promo-url expects an absolute http or https address, not '{Web.AddressForLog(value)}': {refusal}.";
+                    return false;
+                }
+                options = options with { PromoUrl = value };
                 return true;
             default:
                 error = $"Unknown option '{name}'.";

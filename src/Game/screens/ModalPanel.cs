@@ -16,8 +16,8 @@ public sealed class ModalPanel : Behaviour
     /// <summary>What backing out does: closes the panel.</summary>
     public UiEvent onBack { get; } = new();
 
-    /// <summary>A panel is showing, or one closed during this frame.</summary>
-    public static bool HoldsBackKey => showing > 0 || lastClosedFrame == Time.FrameCount;
+    /// <summary>A panel or an advert is showing, or a panel closed during this frame.</summary>
+    public static bool HoldsBackKey => showing > 0 || lastClosedFrame == Time.FrameCount || AdCover.CoversScreen;
 
     private static bool BackPressed() => Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East);
 
@@ -35,6 +35,9 @@ public sealed class ModalPanel : Behaviour
 
     protected override void OnUpdate()
     {
+        // The store's own rewarded video covers it; Esc then closes the video, not the store.
+        if (AdCover.CoversScreen)
+            return;
         if (BackPressed())
         {
             onBack.Invoke();

@@ -183,7 +183,7 @@ public sealed partial class QZT_GameController
 
     public void PauseGame()
     {
-        ShowAds(SequenceID);
+        ShowAds(PauseSequenceID);
         Time.Scale = 0f;
         AudioListener.Paused = true;
     }
@@ -267,7 +267,7 @@ public sealed partial class QZT_GameController
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
-        ShowAds(SequenceID);
+        ShowAds(ResultSequenceID);
     }
 
     private void ShowLoss(GameManager session)

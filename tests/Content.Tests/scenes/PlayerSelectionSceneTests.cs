@@ -1,6 +1,7 @@
 using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Platform;
+using IronAlley.Platform.Ads;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Scenes;
@@ -12,6 +13,8 @@ public class PlayerSelectionSceneTests
         // A fresh process: nothing of the last run is left but the data folder.
         GameStatics.Reset();
         var world = new TestWorld(seed, dataDirectory);
+        // Adverts are off, as with --ads off: these fights are about the roster, not what shows between them.
+        Advertising.Runtime.Simulate(new AdSimulation { Off = true });
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(PlayerSelectionScene.Name);
         world.RunFrames(2);

@@ -38,12 +38,24 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.RunFrames(settleFrames);
     }
 
-    /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted.</summary>
+    /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted, and closes the advert it may open.</summary>
     private void ArriveAt(string scene)
     {
         var frames = world.RunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
         Assert.True(frames >= 0, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
         world.RunFrames(2);
+        CloseAdvert();
+    }
+
+    /// <summary>As a player at the keys would: Esc once the advert's close button shows.</summary>
+    private void CloseAdvert()
+    {
+        if (Advertising.Runtime.CurrentFullScreenAd is not { } advert)
+            return;
+        Assert.True(world.RunUntil(() => advert.CanClose, 600) >= 0);
+        world.RunFrames();
+        Tap(Key.Escape);
+        Assert.Null(Advertising.Runtime.CurrentFullScreenAd);
     }
 
     private static string? Selected() => EventSystem.Current.Selected?.Name;
@@ -92,6 +104,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Equal(2, Level().currentLevel);
 
         Tap(Key.Escape);
+        Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
+        CloseAdvert();
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
         foreach (var _ in Enumerable.Range(0, 4))
             Tap(Key.Down);
