@@ -29,13 +29,16 @@ internal static class MainMenuPromotions
         var (button, content) = UiKit.ButtonBase(LocalPromotionName, screen, UiPlacement.TopLeft(40f, 48f, LocalSize.X, LocalSize.Y), ButtonStyle.Secondary);
         UiKit.Label(content, "OUR GAMES", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(LocalSize.X - 20f, 36f)), LabelStyle.Heading, name: "Heading", fontSize: 26f);
 
+        // The first game is there from the start; the rotation takes over a second later.
+        var first = PromoGamesAsset.Games[0];
+        var firstIcon = Assets.Load<Sprite>(PromoGamesAsset.IconName(first));
         var banner = UiNodes.Placed("Banner", content, UiPlacement.Fill());
-        var bannerIcon = UiNodes.Image("Icon", banner, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 52f), LocalIconSize), null, Color.White);
+        var bannerIcon = UiNodes.Image("Icon", banner, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 52f), LocalIconSize), firstIcon, Color.White);
         bannerIcon.PreserveAspect = true;
-        var name = UiKit.Label(banner, "", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(LocalSize.X - 20f, 36f)), LabelStyle.Button, name: "Name", fontSize: 24f);
+        var name = UiKit.Label(banner, first.Name, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(LocalSize.X - 20f, 36f)), LabelStyle.Button, name: "Name", fontSize: 24f);
 
         var frame = UiNodes.Placed("Frame", content, UiPlacement.Fill());
-        var frameIcon = UiNodes.Image("Icon", frame, UiPlacement.Centred(new Vector2(140f), new Vector2(0f, 18f)), null, Color.White);
+        var frameIcon = UiNodes.Image("Icon", frame, UiPlacement.Centred(new Vector2(140f), new Vector2(0f, 18f)), firstIcon, Color.White);
         frameIcon.PreserveAspect = true;
 
         var promotion = screen.AddComponent<QZT_CrossPromotion>(p =>
