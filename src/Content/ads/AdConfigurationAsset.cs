@@ -25,7 +25,7 @@ internal static class AdConfigurationAsset
 
     public static void Register(Engine engine) => engine.Assets.Register(Name, Build());
 
-    public static DataHandler Build() => new()
+    private static DataHandler Build() => new()
     {
         useServerConfig = false,
         PackageName = GameDataAsset.PackageName,

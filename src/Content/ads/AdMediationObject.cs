@@ -13,7 +13,7 @@ internal static class AdMediationObject
 
     /// <summary>Built before the screen's own objects, whose creation already asks for adverts.</summary>
     /// <param name="startAds">False only where the player has not yet answered the privacy question, which starts the package itself.</param>
-    public static SceneObject Build(bool startAds = true)
+    public static void Build(bool startAds = true)
     {
         var mediation = new SceneObject(Name);
         if (startAds)
@@ -22,6 +22,5 @@ internal static class AdMediationObject
         if (config is null)
             Log.Error($"The ad configuration '{AdConfigurationAsset.Name}' is not registered; the game shows no adverts.");
         mediation.AddComponent<EMCaller>(caller => caller._handler = config);
-        return mediation;
     }
 }

@@ -70,6 +70,10 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.Engine.Scenes.Load(GameContent.FirstScene);
         world.RunFrames(3);
         Assert.True(Advertising.DefaultConsentDialog.IsShowing);
+        // The ad mediator is there from the first scene on, and the answer starts the ads.
+        var mediator = EM.EMCaller.Instance;
+        Assert.NotNull(mediator);
+        Assert.False(Advertising.IsInitialized);
         Tap(Key.Right);
         Assert.Equal("Decline", Selected());
         Tap(Key.Left);
@@ -80,6 +84,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         Tap(Key.Space);
         ArriveAt(MainMenuScene.Name);
         Assert.Equal("Play Button", Selected());
+        Assert.Same(mediator, EM.EMCaller.Instance);
 
         Tap(Key.Enter);
         ArriveAt(LevelSelectionScene.Name);
