@@ -20,7 +20,9 @@ internal static class AdConfigurationAsset
     /// <summary>The promotion icon on the main menu, in UI units.</summary>
     public static readonly Vector2 IconSize = new(128f, 128f);
 
-    // Bottom centre is clear of every screen's buttons and the fight's HUD; see the scene tests.
+    // Where each screen has room: the main menu's grid reaches the bottom edge, so its banner goes
+    // top right beside the logo; elsewhere bottom centre is clear of the buttons and the fight's HUD.
+    private const BannerAdPosition MenuBannerPlace = BannerAdPosition.TopRight;
     private const BannerAdPosition BannerPlace = BannerAdPosition.Bottom;
 
     public static void Register(Engine engine) => engine.Assets.Register(Name, Build());
@@ -34,7 +36,7 @@ internal static class AdConfigurationAsset
         PrefabInterstitial = CrossPromotionPanelTemplate.Name,
         _scenes =
         [
-            Sequence(Label.MainMenu, [Lumen, Orbit], None, BannerAdNetwork.Orbit, icon: true),
+            Sequence(Label.MainMenu, [Lumen, Orbit], None, BannerAdNetwork.Orbit, MenuBannerPlace, icon: true),
             Sequence(Label.LevelSelection, [Orbit, Lumen], Kestrel, BannerAdNetwork.Orbit),
             Sequence(Label.PlayerSelection, [Kestrel, Lumen], None, BannerAdNetwork.Orbit),
             // The fight's set-up shows only its banner.
@@ -51,11 +53,12 @@ internal static class AdConfigurationAsset
         },
     };
 
-    private static EM.Scenes Sequence(Label label, InterstitialAdNetwork[] order, InterstitialAdNetwork failOver, BannerAdNetwork banner, bool icon = false) => new()
+    private static EM.Scenes Sequence(Label label, InterstitialAdNetwork[] order, InterstitialAdNetwork failOver, BannerAdNetwork banner,
+        BannerAdPosition position = BannerPlace, bool icon = false) => new()
     {
         _scenes = label,
         _interstitial = new SequenceInterstitial { _networkList = order, failOver = failOver },
-        _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = BannerPlace },
+        _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = position },
         _icon = new EM.IconAd { _enable = icon, _size = icon ? IconSize : Vector2.Zero },
     };
 }

@@ -71,7 +71,7 @@ public sealed class AdScreensTests : IDisposable
         Assert.True(offer.IsOffered);
     }
 
-    public static TheoryData<string> BannerScreens => ["MainMenu", "LevelSelection", "PlayerSelection", "FightSetUp", "Pause", "Result"];
+    public static TheoryData<string> BannerScreens => ["MainMenu", "MainMenuControls", "LevelSelection", "PlayerSelection", "FightSetUp", "Pause", "PauseControls", "Result"];
 
     [Theory]
     [MemberData(nameof(BannerScreens))]
@@ -96,14 +96,21 @@ public sealed class AdScreensTests : IDisposable
             case "FightSetUp":
                 Open(GamePlayScene.Name);
                 return Level().SequenceID;
-            case "Pause":
+            case "Pause" or "PauseControls":
                 Open(GamePlayScene.Name);
                 world.RunSeconds(4f);
                 world.HoldKey(Key.Escape, 1);
                 world.RunFrames();
                 Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
                 CloseAnyAdvert();
+                if (screen == "PauseControls")
+                    OpenControls();
                 return Level().PauseSequenceID;
+            case "MainMenuControls":
+                Open(MainMenuScene.Name);
+                CloseAnyAdvert();
+                OpenControls();
+                return AdSequences.MainMenu;
             case "Result":
                 Open(GamePlayScene.Name);
                 while (GameManager.Instance.Objectives > 0)
@@ -116,6 +123,16 @@ public sealed class AdScreensTests : IDisposable
                 CloseAnyAdvert();
                 return SequenceIdOf("SequenceID");
         }
+    }
+
+    /// <summary>The settings, then the controls screen behind them: the biggest panel a menu opens.</summary>
+    private void OpenControls()
+    {
+        world.Click(SceneObject.Find("Settings Button")!);
+        world.RunFrames(2);
+        world.Click(SceneObject.Find("Controls Button")!);
+        world.RunFrames(2);
+        Assert.NotNull(SceneObject.Find("Controls Panel"));
     }
 
     private void CloseAnyAdvert()
