@@ -70,8 +70,11 @@ public sealed class MainMenuAdvertsTests : IDisposable
     }
 
     [Fact]
-    public void Keys_ReachTheLocalPromotion_FromTheMenusButtons()
+    public void Keys_ReachBothPromotions_FromTheMenusButtons()
     {
+        OpenMenu();
+        Config._icon = new Sprite(new Texture(8, 8));
+        Config._url = StoreLink;
         OpenMenu();
         world.RunSeconds(1.1f);
         Assert.Equal("Play Button", Selected);
@@ -79,8 +82,15 @@ public sealed class MainMenuAdvertsTests : IDisposable
         Tap(Key.Up);
         Assert.Equal(MainMenuPromotions.LocalPromotionName, Selected);
         Tap(Key.Enter);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal("Store Button", Selected);
+        Tap(Key.Up);
+        Assert.Equal(MainMenuPromotions.IconAdvertName, Selected);
+        Tap(Key.Enter);
 
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.ironalley.neondrift"], OpenedUrls);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.ironalley.neondrift", StoreLink], OpenedUrls);
     }
 
     [Fact]
