@@ -1,5 +1,6 @@
 using System.Reflection;
 using IronAlley.Game;
+using IronAlley.Platform.Ads;
 
 namespace IronAlley.Content;
 
@@ -55,6 +56,9 @@ public static class GameContent
         InputManagerTemplate.Register(engine);
         StageUiTemplate.Register(engine);
         GameDataAsset.Register(engine);
+        AdConfigurationAsset.Register(engine);
+        CrossPromotionPanelTemplate.Register(engine);
+        PromoGamesAsset.Register(engine);
         StoreScreen.Register(engine);
         RatePromptScreen.Register(engine);
     }
@@ -65,7 +69,10 @@ public static class GameContent
         InputModeSwitcher.StartMode = launch.StartInput;
         if (launch.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
+        Advertising.Runtime.Simulate(launch.Ads);
         Register(engine);
+        if (EM.DataHandler.Instance is { } adConfiguration)
+            EM.PromoServiceAddress.Apply(adConfiguration, launch.PromoUrl);
         var replays = ReplayDirector.For(engine);
         replays.RecordPath = launch.RecordPath;
         var firstScene = FirstSceneOf(engine, launch.StartScene);

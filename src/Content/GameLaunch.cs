@@ -1,4 +1,5 @@
 using IronAlley.Game;
+using IronAlley.Platform.Ads;
 
 namespace IronAlley.Content;
 
@@ -19,4 +20,10 @@ public sealed record GameLaunch
 
     /// <summary>Where each fight of this run is also written when it ends.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>How the simulated ad networks answer this run.</summary>
+    public AdSimulation Ads { get; init; } = AdSimulation.Default;
+
+    /// <summary>The cross-promotion service to ask this run instead of the one in the preferences.</summary>
+    public string? PromoUrl { get; init; }
 }

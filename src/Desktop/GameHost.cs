@@ -47,6 +47,8 @@ internal static class GameHost
             StartScene = options.StartScene,
             ReplayPath = options.ReplayPath,
             RecordPath = options.RecordPath,
+            Ads = options.Ads,
+            PromoUrl = options.PromoUrl,
         });
         var replays = ReplayDirector.For(engine);
         engine.Rendering.ScreenSize = RenderScene.GameResolution;

@@ -25,12 +25,9 @@ public class GameContentTests
         world.RunFrames(120);
 
         Assert.Equal(scene, world.Engine.Scenes.ActiveSceneName);
-        var problems = world.Log.Entries.Where(entry => entry.Level != LogLevel.Info && !IsExpectedWithoutFrontEnd(entry)).Select(entry => entry.ToString());
+        var problems = world.Log.Entries.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.ToString());
         Assert.Empty(problems);
     }
-
-    /// <summary>The ad mediator is made by the front-end scenes; a scene started on its own runs without one and says so.</summary>
-    private static bool IsExpectedWithoutFrontEnd(LogEntry entry) => entry == new LogEntry(LogLevel.Warning, "Ad Mediation Instance Not Found !");
 
     [Fact]
     public void FirstScene_IsRegistered()

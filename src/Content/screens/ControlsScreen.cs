@@ -13,7 +13,8 @@ public static class ControlsScreen
 {
     public const string Name = "ControlsScreen";
 
-    private static readonly Vector2 PanelSize = new(1200f, 660f);
+    // Clear of an advert banner's strip along the top or the bottom edge.
+    private static readonly Vector2 PanelSize = new(1200f, 620f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
 
     private const float ColumnWidth = 360f;
@@ -53,9 +54,9 @@ public static class ControlsScreen
         AddColumnTitle(panel, 1, "KEYBOARD: ACTIONS");
         AddColumnTitle(panel, 2, "GAMEPAD");
 
-        var message = UiKit.Label(panel, "Pick a binding, then press its new key.", UiPlacement.TopLeft(FirstColumnX, 530f, PanelSize.X - 2f * FirstColumnX, 40f), name: "Message");
-        var defaults = UiKit.Button(panel, "DEFAULTS", UiPlacement.TopLeft(340f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Defaults Button");
-        var back = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(620f, 590f, 240f, 56f), style: ButtonStyle.Secondary, name: "Back Button");
+        var message = UiKit.Label(panel, "Pick a binding, then press its new key.", UiPlacement.TopLeft(FirstColumnX, 514f, PanelSize.X - 2f * FirstColumnX, 36f), name: "Message");
+        var defaults = UiKit.Button(panel, "DEFAULTS", UiPlacement.TopLeft(340f, 556f, 240f, 56f), style: ButtonStyle.Secondary, name: "Defaults Button");
+        var back = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(620f, 556f, 240f, 56f), style: ButtonStyle.Secondary, name: "Back Button");
         var keys = root.AddComponent<MenuLayer>(layer =>
         {
             layer.FirstSelected = rows.Count > 0 ? rows[0].button : back;

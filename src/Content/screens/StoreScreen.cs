@@ -70,6 +70,7 @@ internal static class StoreScreen
         {
             o.OfferWall = offer;
             o.RewardCoins = VideoCoins;
+            o.SequenceID = AdSequences.RewardedVideo;
             o.Status = status;
         });
         watch.onClick.AddListener(wall.ShowRewardedVideo);

@@ -1,3 +1,5 @@
+using IronAlley.Platform.Ads;
+
 namespace IronAlley.Desktop;
 
 /// <summary>Everything the command line can ask of the desktop host; the defaults start the game normally.</summary>
@@ -45,6 +47,12 @@ public sealed record HostOptions
 
     /// <summary>A file every fight of this run is also recorded to (the last one stays).</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>How the simulated ad networks answer this run.</summary>
+    public AdSimulation Ads { get; init; } = AdSimulation.Default;
+
+    /// <summary>The cross-promotion service to ask this run instead of the one in the preferences.</summary>
+    public string? PromoUrl { get; init; }
 
     public bool ShowHelp { get; init; }
 }

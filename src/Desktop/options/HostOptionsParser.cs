@@ -23,6 +23,11 @@ public static class HostOptionsParser
           --input DEVICE         keyboard, joypad or touch
           --replay FILE          watch the replay in FILE
           --record FILE          record each fight of this run to FILE as well
+          --ads MODE             how the test ad networks answer: fill, nofill,
+                                 slow or off (no adverts); NETWORK=MODE for one
+                                 network, comma-separated: --ads fill,Lumen=nofill
+          --promo-url URL        ask the cross-promotion service at URL (http or
+                                 https) this run
           --help                 show this help
         """;
 
@@ -80,7 +85,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input" or "--replay" or "--record";
+        name is "--size" or "--data-dir" or "--scene" or "--level" or "--seed" or "--frames" or "--screenshot" or "--input" or "--replay" or "--record" or "--ads" or "--promo-url";
 
     private static (string Name, string? Value) SplitInlineValue(string arg)
     {
@@ -154,6 +159,19 @@ public static class HostOptionsParser
                     return false;
                 }
                 options = options with { Input = input.Value };
+                return true;
+            case "--ads":
+                if (!AdsOption.TryParse(value, out var ads, out error))
+                    return false;
+                options = options with { Ads = ads };
+                return true;
+            case "--promo-url":
+                if (Web.AddressRefusal(value) is { } refusal)
+                {
+                    error = $"--promo-url expects an absolute http or https address, not '{Web.AddressForLog(value)}': {refusal}.";
+                    return false;
+                }
+                options = options with { PromoUrl = value };
                 return true;
             default:
                 error = $"Unknown option '{name}'.";

@@ -13,4 +13,10 @@ public static class Web
 
     /// <inheritdoc cref="WebFetcher.GetTexture"/>
     public static WebRequest<Texture> GetTexture(string url) => Shared.GetTexture(url);
+
+    /// <inheritdoc cref="WebAddress.Refusal"/>
+    public static string? AddressRefusal(string? address) => WebAddress.Refusal(address);
+
+    /// <inheritdoc cref="WebAddress.ForLog"/>
+    public static string AddressForLog(string? address) => WebAddress.ForLog(address);
 }

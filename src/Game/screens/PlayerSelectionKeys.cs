@@ -15,7 +15,8 @@ public sealed class PlayerSelectionKeys : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Selection is null)
+        // An advert over the screen takes the keys, and Esc closes it rather than leaving.
+        if (Selection is null || AdCover.CoversScreen)
             return;
         var ui = Selection.Selection_UI;
         if (ui.PurchaseDialog is { ActiveSelf: true })

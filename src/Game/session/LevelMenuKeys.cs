@@ -46,11 +46,11 @@ public sealed class LevelMenuKeys : Behaviour
         Controller?.ResumeGame();
     }
 
-    /// <summary>A panel over the pause menu, the store, the rating prompt or a result dialog takes Esc itself.</summary>
+    /// <summary>An advert, or a panel over the pause menu, the store, the rating prompt or a result dialog, takes Esc itself.</summary>
     private bool OtherLayerTakesTheKey(Game_Dialogues screens)
     {
         var layers = MenuLayerStack.Of(Engine.Current);
-        if (layers.ChangedFrame == Time.FrameCount)
+        if (AdCover.CoversScreen || layers.ChangedFrame == Time.FrameCount)
             return true;
         return layers.Top is { } top && top.SceneObject != screens.PauseMenu && top.SceneObject != screens.HelpScreen;
     }

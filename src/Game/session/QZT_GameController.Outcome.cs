@@ -184,7 +184,7 @@ public sealed partial class QZT_GameController
 
     public void PauseGame()
     {
-        ShowAds(SequenceID);
+        ShowAds(PauseSequenceID);
         Time.Scale = 0f;
         AudioListener.Paused = true;
     }
@@ -268,7 +268,7 @@ public sealed partial class QZT_GameController
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
-        ShowAds(SequenceID);
+        ShowAds(ResultSequenceID);
     }
 
     private void ShowLoss(GameManager session)

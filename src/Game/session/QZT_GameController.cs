@@ -31,7 +31,12 @@ public sealed partial class QZT_GameController : Behaviour
     public GameOver[] States = [];
     public float GameWinDelay;
     public float GameLooseDelay;
+    /// <summary>Ad sequence of the fight's set-up (its banner).</summary>
     public int SequenceID;
+
+    /// <summary>Ad sequences of the pause menu and of the result dialogs, which show adverts of their own.</summary>
+    public int PauseSequenceID;
+    public int ResultSequenceID;
 
     public SceneObject? PlayerMain;
     public SceneObject? AudioSource_Parent;

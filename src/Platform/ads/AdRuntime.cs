@@ -72,12 +72,41 @@ public sealed class AdRuntime : ILateFrameSystem
     /// <summary>A rewarded video was watched to the end and closed: its network and placement.</summary>
     public event Action<RewardedAdNetwork, AdPlacement>? RewardedAdCompleted;
 
+    /// <summary>How the networks answer; see <see cref="Simulate"/>.</summary>
+    public AdSimulation Simulation { get; private set; } = AdSimulation.Default;
+
     public void Initialize()
     {
         if (IsInitialized)
             return;
+        if (Simulation.Off)
+        {
+            Log.Info("Ads are switched off for this run; none is loaded or shown.");
+            return;
+        }
         IsInitialized = true;
         Log.Info("Ads initialised.");
+    }
+
+    /// <summary>Makes every network answer its loads as <paramref name="simulation"/> says, from the next load on.</summary>
+    public void Simulate(AdSimulation simulation)
+    {
+        Simulation = simulation;
+        ApplyTo(interstitials);
+        ApplyTo(rewardedVideos);
+        ApplyTo(bannerNetworks);
+    }
+
+    private void ApplyTo(SimulatedAdNetwork?[] networks)
+    {
+        foreach (var network in networks)
+        {
+            if (network is null)
+                continue;
+            var fill = Simulation.FillOf(network.Name);
+            network.FillChance = fill == AdFill.NoFill ? 0f : 1f;
+            network.ReadyDelay = fill == AdFill.Slow ? AdSimulation.SlowReadyDelay : SimulatedAdNetwork.DefaultReadyDelay;
+        }
     }
 
     public SimulatedAdNetwork? Network(InterstitialAdNetwork network) => Find(interstitials, (int)network, AdFormat.Interstitial);

@@ -1,6 +1,7 @@
 using IronAlley.Content;
 using IronAlley.ContentTests.Scenes;
 using IronAlley.Game;
+using IronAlley.Platform.Ads;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Replays;
@@ -13,6 +14,8 @@ internal static class FightRecordings
     {
         GameStatics.Reset();
         var world = new TestWorld(seed);
+        // As with --ads off: a pause advert's real-time waits are not part of the recorded fight.
+        Advertising.Runtime.Simulate(new AdSimulation { Off = true });
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(MainMenuScene.Name);
         world.RunFrames(3);

@@ -1,6 +1,7 @@
 using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Platform;
+using IronAlley.Platform.Ads;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Scenes;
@@ -10,7 +11,8 @@ public class PlayerSelectionSceneTests
     private static TestWorld Start(string dataDirectory, int seed = TestWorld.DefaultSeed)
     {
         // A fresh process: nothing of the last run is left but the data folder.
-        var world = ContentWorld.Start(seed, dataDirectory);
+        // Adverts are off, as with --ads off: these fights are about the roster, not what shows between them.
+        var world = ContentWorld.Start(seed, dataDirectory, beforeContent: static _ => Advertising.Runtime.Simulate(new AdSimulation { Off = true }));
         world.Engine.Scenes.Load(PlayerSelectionScene.Name);
         world.RunFrames(2);
         return world;

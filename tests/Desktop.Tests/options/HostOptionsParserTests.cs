@@ -20,6 +20,7 @@ public class HostOptionsParserTests
         { "--replay fights/best.replay --record=last.replay", new HostOptions { ReplayPath = "fights/best.replay", RecordPath = "last.replay" } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
+        { "--promo-url http://127.0.0.1:5080/crosspromotion/giveappsinfo.php", new HostOptions { PromoUrl = "http://127.0.0.1:5080/crosspromotion/giveappsinfo.php" } },
     };
 
     [Theory]
@@ -61,6 +62,9 @@ public class HostOptionsParserTests
     [InlineData("--size 1280x99999", "--size expects WIDTHxHEIGHT between 1 and 16384 pixels, such as 1280x720, not '1280x99999'.")]
     [InlineData("--input mouse", "--input expects keyboard, joypad or touch, not 'mouse'.")]
     [InlineData("--input 1", "--input expects keyboard, joypad or touch, not '1'.")]
+    [InlineData("--promo-url file:///etc/passwd", "--promo-url expects an absolute http or https address, not 'file:///etc/passwd': its scheme 'file' is not http or https.")]
+    [InlineData("--promo-url 127.0.0.1:5080/x", "--promo-url expects an absolute http or https address, not '127.0.0.1:5080/x': it is not an absolute address.")]
+    [InlineData("--ads often", "--ads expects fill, nofill, slow or off, or NETWORK=MODE, comma-separated: 'often' is not fill, nofill, slow or off.")]
     [InlineData("--input keyboard,joypad", "--input expects keyboard, joypad or touch, not 'keyboard,joypad'.")]
     [InlineData("--windowed --fullscreen", "--windowed and --fullscreen cannot be used together.")]
     public void TryParse_BadCommandLines_SayWhatIsWrong(string commandLine, string expectedError)

@@ -30,6 +30,42 @@ public sealed class AdRuntimeTests
     }
 
     [Fact]
+    public void Simulate_OneNetworkWithoutFill_AnotherSlow_TheRestAsUsual()
+    {
+        using var f = new Fixture();
+        f.Ads.Simulate(new AdSimulation
+        {
+            Networks = new Dictionary<string, AdFill>(StringComparer.OrdinalIgnoreCase) { ["lumen"] = AdFill.NoFill, ["Orbit"] = AdFill.Slow },
+        });
+        foreach (var network in new[] { InterstitialAdNetwork.Lumen, InterstitialAdNetwork.Orbit, InterstitialAdNetwork.Kestrel })
+            f.Ads.LoadInterstitialAd(network, Placement);
+        f.Ads.LoadRewardedAd(RewardedAdNetwork.Lumen, Placement);
+
+        f.World.RunSeconds(SimulatedAdNetwork.DefaultReadyDelay + 0.1f);
+        Assert.Equal((AdLoadState.NoFill, AdLoadState.Loading, AdLoadState.Ready, AdLoadState.NoFill),
+            (f.Ads.Network(InterstitialAdNetwork.Lumen)!.State, f.Ads.Network(InterstitialAdNetwork.Orbit)!.State, f.Ads.Network(InterstitialAdNetwork.Kestrel)!.State, f.Ads.Network(RewardedAdNetwork.Lumen)!.State));
+
+        f.World.RunSeconds(AdSimulation.SlowReadyDelay);
+        Assert.True(f.Ads.IsInterstitialAdReady(InterstitialAdNetwork.Orbit, Placement));
+    }
+
+    [Fact]
+    public void Simulate_Off_KeepsThePackageFromStarting_SoNothingLoadsOrShows()
+    {
+        using var world = new TestWorld();
+        var ads = Advertising.Runtime;
+        ads.Simulate(new AdSimulation { Off = true });
+
+        ads.Initialize();
+        ads.ShowBannerAd(BannerAdNetwork.Lumen, BannerAdPosition.Bottom, BannerAdSize.Standard, Placement);
+        world.RunSeconds(3f);
+
+        Assert.False(ads.IsInitialized);
+        Assert.DoesNotContain(ads.Banners, banner => banner.IsVisible);
+        Assert.Equal(["Ads are switched off for this run; none is loaded or shown."], world.Log.MessagesAt(LogLevel.Info));
+    }
+
+    [Fact]
     public void ShowInterstitial_ShowsNothing_WhenTheNetworkIsNotReady()
     {
         using var f = new Fixture();

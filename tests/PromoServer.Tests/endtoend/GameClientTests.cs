@@ -1,57 +1,41 @@
-using System.Numerics;
 using EM;
+using IronAlley.Content;
+using IronAlley.GameTests;
+using IronAlley.Platform;
 using IronAlley.PromoServer.Data;
 using IronAlley.PromoServer.Pictures;
 using IronAlley.Testing;
 using IronAlley.TestSupport;
 using GameIconAd = IronAlley.Game.IconAd;
-using SequenceLabel = EM.Scenes._Scenes;
 
 namespace IronAlley.PromoServer.Tests.EndToEnd;
 
 /// <summary>
-/// The game's own cross-promotion client, in a headless game world, against the real service on
-/// 127.0.0.1: what the main menu shows with the service up, and that it carries on with it down.
+/// The whole game's content in a headless world, pointed at the real service on 127.0.0.1 the way
+/// the desktop points it: what the real main menu shows with the service up, and that the menu
+/// carries on with the service down.
 /// </summary>
 public sealed class GameClientTests : IDisposable
 {
     private const string MainMenu = "MainMenu";
-    private const string PanelTemplate = "CrossPromotionPanel";
     private const string OurPackage = "com.ironalley.game";
-    private static readonly Vector2 IconSize = new(96f, 96f);
 
     private readonly TestWorld world;
     private readonly DataHandler config;
 
     public GameClientTests()
     {
-        ResetGameStatics();
+        GameStatics.Reset();
         world = new TestWorld();
-        config = new DataHandler
-        {
-            useServerConfig = true,
-            PackageName = OurPackage,
-            GameName = "Iron Alley",
-            _platform = DataHandler.Platforms.Google,
-            PrefabInterstitial = PanelTemplate,
-            _scenes =
-            [
-                new EM.Scenes
-                {
-                    _scenes = SequenceLabel.MainMenu,
-                    _interstitial = new SequenceInterstitial { _networkList = [IronAlley.Platform.Ads.InterstitialAdNetwork.None] },
-                    _icon = new EM.IconAd { _enable = true, _size = IconSize },
-                },
-            ],
-        };
-        world.Engine.Templates.Register(PanelTemplate, BuildPanel);
+        GameContent.Register(world.Engine);
+        config = DataHandler.Instance!;
     }
 
     [Fact]
     public void TheMainMenu_ShowsTheIconTheServiceServed_OfAnotherOfOurGames_AndItsClickOpensThatGamesStorePage()
     {
         using var service = new TestService(Transport.Loopback);
-        DataHandler.dburl = new Uri(service.Root, TestService.FormPath).ToString();
+        PromoServiceAddress.Apply(config, new Uri(service.Root, TestService.FormPath).ToString());
 
         OpenMainMenu();
         Assert.False(Icon.ActiveSelf);
@@ -62,11 +46,10 @@ public sealed class GameClientTests : IDisposable
         Assert.Equal(SeedArt.Pixels(SeedArt.IconSide, SeedArt.IconSide, promoted.Top, promoted.Bottom, promoted.Accent, promoted.Motif), Rgb(config._icon!.Texture));
         Assert.Equal((SeedArt.InterstitialWidth, SeedArt.InterstitialHeight), (config._interstitial!.Texture.Width, config._interstitial.Texture.Height));
 
-        // The icon shows from the next visit of the menu on, once its picture is in.
-        OpenMainMenu();
+        // The menu is still up: the icon shows on it as soon as its picture is in.
         Assert.True(Icon.ActiveInHierarchy);
         Assert.Same(config._icon, Icon.GetComponent<Image>()!.Sprite);
-        Assert.Equal(IconSize, Icon.GetComponent<UiRect>()!.Size);
+        Assert.Equal(config._scenes[0]._icon._size, Icon.GetComponent<UiRect>()!.Size);
         world.Click(Icon);
         Assert.Equal([CampaignSeed.StoreLink(promoted, Platform.Google)], OpenedUrls);
 
@@ -85,12 +68,10 @@ public sealed class GameClientTests : IDisposable
             address = new Uri(service.Root, TestService.FormPath).ToString();
             service.Stop();
         }
-        DataHandler.dburl = address;
+        PromoServiceAddress.Apply(config, address);
 
         OpenMainMenu();
         Assert.True(world.RunUntilNetworkDone(() => world.Log.MessagesAt(LogLevel.Warning).Any()));
-        world.RunSeconds(1f);
-        OpenMainMenu();
         world.RunSeconds(1f);
 
         Assert.StartsWith($"Web POST {address} failed: the server cannot be reached", Assert.Single(world.Log.MessagesAt(LogLevel.Warning)));
@@ -100,54 +81,45 @@ public sealed class GameClientTests : IDisposable
         EMCaller.Instance!.ShowInterstitialAd(0);
         Assert.False(EMCaller.Instance.showingCP);
         Assert.Equal(1f, Time.Scale);
+
+        // The menu's own buttons still lead on: Play opens the level list.
+        world.HoldKey(Key.Enter, 1);
+        world.RunUntil(() => world.Engine.Scenes.ActiveSceneName == "LevelSelection" && !SceneLoader.IsLoading, 600);
+        Assert.Equal("LevelSelection", world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AFreshGame_AsksNoService()
+    {
+        using var service = new TestService(Transport.Loopback);
+        // Even with the service where the request would go, nothing set means nothing asked.
+        DataHandler.dburl = new Uri(service.Root, TestService.FormPath).ToString();
+        PromoServiceAddress.Apply(config, null);
+
+        OpenMainMenu();
+        world.RunSeconds(1f);
+
+        Assert.False(config.useServerConfig);
+        Assert.DoesNotContain(service.Logs.Entries, e => e.Values.TryGetValue("Path", out var path) && TestService.FormPath.Equals(path));
     }
 
     public void Dispose()
     {
         world.Dispose();
-        ResetGameStatics();
+        GameStatics.Reset();
     }
 
-    /// <summary>The icon advert of the main menu last opened.</summary>
+    /// <summary>The icon advert of the main menu on screen.</summary>
     private SceneObject Icon { get; set; } = null!;
 
     private IReadOnlyList<string> OpenedUrls => ((RecordingUrlOpener)world.Engine.Application.UrlOpener).Opened;
 
-    private static void ResetGameStatics()
-    {
-        DataHandler.ResetStatics();
-        EMCaller.ResetStatics();
-    }
-
-    // A main menu as far as the promotion goes: the mediator that outlives scenes and one icon advert.
-    // The frame after the load starts the scene's behaviours.
+    // The frames after the load start the scene's behaviours.
     private void OpenMainMenu()
     {
-        world.LoadScene(MainMenu, BuildMainMenu);
-        world.RunFrames();
-    }
-
-    private void BuildMainMenu()
-    {
-        new SceneObject("EMCaller").AddComponent<EMCaller>(caller => caller._handler = config);
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UiRect>();
-        Icon = new SceneObject("PromotionIcon", canvas);
-        Icon.AddComponent<UiRect>(rect => rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f));
-        Icon.AddComponent<GameIconAd>(ad => ad.SequenceIndex = 0);
-    }
-
-    private static SceneObject BuildPanel()
-    {
-        var panel = new SceneObject("CrossPromotion");
-        panel.AddComponent<Canvas>();
-        var picture = new SceneObject("Picture", new SceneObject("Frame", panel));
-        picture.AddComponent<UiRect>();
-        picture.AddComponent<Image>();
-        new SceneObject("Open", picture).AddComponent<Button>();
-        new SceneObject("Close", picture).AddComponent<Button>();
-        return panel;
+        world.Engine.Scenes.Load(MainMenu);
+        world.RunFrames(2);
+        Icon = SceneObject.Find("Main Menu")!.GetComponentsInChildren<GameIconAd>(includeInactive: true).Single().SceneObject;
     }
 
     // The game keeps pictures as RGBA; the service drew them as RGB with no transparency.

@@ -12,6 +12,8 @@ internal static class ConsentScene
 
     public static void Build(AlleyKit kit)
     {
+        // The mediator lives from the first scene on; the answer to the privacy question starts the ads.
+        AdMediationObject.Build(startAds: false);
         AlleyBackdrop.Build(kit);
         var consent = new SceneObject(Name);
         consent.AddComponent<Consent>();

@@ -17,6 +17,7 @@ internal static class LevelSelectionScene
 
     public static void Build()
     {
+        AdMediationObject.Build();
         var canvas = FrontEndScreen.Canvas("Level Selection");
         UiKit.Label(canvas, "SELECT A LEVEL", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(900f, 90f)), LabelStyle.Title, name: "Heading", fontSize: 72f);
 
@@ -41,6 +42,7 @@ internal static class LevelSelectionScene
             levels.PlayableLevels = LevelCatalog.PlayableLevels;
             levels.LevelsPanel = panel;
             levels.ButtonClick = click;
+            levels.SequenceID = AdSequences.LevelSelection;
         });
         back.onClick.AddListener(selection.BackBtn);
         back.onClick.AddListener(() => GlobalAudioPlayer.PlaySFX(SoundNames.ButtonPress));

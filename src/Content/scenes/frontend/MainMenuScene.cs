@@ -46,9 +46,14 @@ internal static class MainMenuScene
 
     public static void Build()
     {
+        AdMediationObject.Build();
         var canvas = FrontEndScreen.Canvas("Main Menu");
         UiKit.Logo(canvas, SplashScreenScene.Title, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 230f)));
-        var menu = canvas.AddComponent<QZT_MainMenu>(m => m.NextScene = Scenes.LevelSelection);
+        var menu = canvas.AddComponent<QZT_MainMenu>(m =>
+        {
+            m.NextScene = Scenes.LevelSelection;
+            m.SequenceID = AdSequences.MainMenu;
+        });
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);
@@ -59,6 +64,7 @@ internal static class MainMenuScene
             var at = UiPlacement.TopLeft(i % Columns * (ButtonSize.X + ButtonGap.X), i / Columns * (ButtonSize.Y + ButtonGap.Y), ButtonSize.X, ButtonSize.Y);
             buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
         }
+        MainMenuPromotions.Build(grid, new Vector2((Canvas.DefaultReferenceResolution.X - gridSize.X) / 2f, GridTop));
         var menuLayer = MenuLayers.Add(grid, buttons[0]);
         menuLayer.onBack.AddListener(menu.ShowExitDialogue);
 

@@ -26,11 +26,11 @@ internal static class SplashScreenScene
 
     public static void Build(AlleyKit kit)
     {
+        AdMediationObject.Build();
         AlleyBackdrop.Build(kit);
         var canvas = new SceneObject("Title Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>();
-        canvas.AddComponent<EM.EMInitialize>();
         canvas.AddComponent<QZT_SplashScreen>(splash =>
         {
             splash.NextScene = Scenes.MainMenu;

@@ -19,6 +19,7 @@ internal static class GamePlayScene
 
     public static void Build(LevelCatalog catalog)
     {
+        AdMediationObject.Build();
         var soundEffects = new SceneObject(QZT_GameController.SfxParentName);
         var countDown = CountDownSound(soundEffects);
 
@@ -67,6 +68,9 @@ internal static class GamePlayScene
             c.TimeUpReason = 1;
             c.GameWinDelay = ResultDelay;
             c.GameLooseDelay = ResultDelay;
+            c.SequenceID = AdSequences.FightSetUp;
+            c.PauseSequenceID = AdSequences.Pause;
+            c.ResultSequenceID = AdSequences.Result;
         });
         controllerObject.AddComponent<PersonKilled>(kills => { kills.CoinsCompleted = screens.CoinsCompleted; kills.CoinsFailed = screens.CoinsFailed; });
         controllerObject.AddComponent<FightSupplies>(supplies =>

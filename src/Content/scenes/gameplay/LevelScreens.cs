@@ -117,7 +117,8 @@ internal sealed class LevelScreens
         Dialogs.InstructionText = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 40f)), LabelStyle.Heading, name: "Objective", fontSize: 26f);
         PauseButton = UiKit.Button(Canvas, "II", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(72f, 64f)), style: ButtonStyle.Secondary, name: "Pause Button");
         HealthPacks = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 92f), new Vector2(280f, 36f)), LabelStyle.Number, TextAlignment.MiddleRight, "Health Packs", 24f);
-        TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 96f)));
+        // Above the advert banner's strip along the bottom edge.
+        TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(760f, 96f)));
     }
 
     /// <summary>Big title lettering across the middle, each banner with its stinger as it shows.</summary>

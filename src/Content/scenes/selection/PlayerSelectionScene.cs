@@ -13,6 +13,7 @@ internal static class PlayerSelectionScene
 
     public static void Build(AlleyKit kit)
     {
+        AdMediationObject.Build();
         var offers = FighterRoster.Offers;
         var models = SelectionStage.Build(kit, [.. offers.Select(offer => offer.Look)]);
         var screen = SelectionScreen.Build();
@@ -24,6 +25,7 @@ internal static class PlayerSelectionScene
             s.PreviousScene = Scenes.LevelSelection;
             s.NextScene = Scenes.GamePlay;
             s.Selection_UI = screen.Elements;
+            s.SequenceID = AdSequences.PlayerSelection;
             s.Players = [.. offers.Select((offer, i) => FighterRoster.Attributes(offer, models[i]))];
         });
         controllerObject.AddComponent<PlayerSelectionKeys>(keys =>

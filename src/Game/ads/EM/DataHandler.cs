@@ -16,8 +16,12 @@ public sealed class DataHandler
         Amazon = 3,
     }
 
-    /// <summary>Over HTTPS so that nobody on the way can swap the store link or pictures we are sent.</summary>
-    public const string DefaultServiceAddress = "https://localhost:5443/crosspromotion/giveappsinfo.php";
+    /// <summary>
+    /// Our service run on this machine. The address actually asked comes from the setting
+    /// (<see cref="PromoServiceAddress"/>), which also switches the request on; a service elsewhere
+    /// should be reached over HTTPS so nobody on the way can swap the store link or pictures.
+    /// </summary>
+    public const string DefaultServiceAddress = "http://127.0.0.1:5080/crosspromotion/giveappsinfo.php";
 
     public static DataHandler? Instance { get; private set; }
 

@@ -25,13 +25,17 @@ public sealed partial class EMCaller
         panel.SetActive(true);
         showingCP = true;
         HideBanner();
-        // The game waits behind the panel like it would behind any full-screen advert.
+        // The game waits behind the panel like it would behind any full-screen advert, and goes
+        // back to the pace it had: a paused fight or a result stays frozen once the panel closes.
+        timeScaleBehindCP = Time.Scale;
         Time.Scale = 0f;
     }
 
+    private float timeScaleBehindCP = 1f;
+
     private void CloseCP(int sequence)
     {
-        Time.Scale = 1f;
+        Time.Scale = timeScaleBehindCP;
         CP.CP?.SetActive(false);
         showingCP = false;
         ShowBanner(sequence);
@@ -76,7 +80,11 @@ public sealed partial class EMCaller
             return;
         }
         // Services tend to end their answer with a line break, which no address may carry.
-        StartRoutine(LoadSprite(fields[0].Trim(), icon => config._icon = icon));
+        StartRoutine(LoadSprite(fields[0].Trim(), icon =>
+        {
+            config._icon = icon;
+            IconArrived?.Invoke();
+        }));
         StartRoutine(LoadSprite(fields[1].Trim(), interstitial => config._interstitial = interstitial));
         config._url = fields[2].Trim();
     }

@@ -10,7 +10,14 @@ namespace EM;
 /// </summary>
 public sealed partial class EMCaller : Behaviour
 {
-    public static EMCaller? Instance { get; private set; }
+    private static EMCaller? instance;
+
+    /// <summary>
+    /// The running mediator. Only a live one of the running engine counts, so one left behind by
+    /// an engine that has gone cannot turn the next engine's mediator away.
+    /// </summary>
+    public static EMCaller? Instance =>
+        instance is { SceneObject.IsDestroyed: false } live && live.engine == Engine.Current ? live : null;
 
     public DataHandler? _handler;
 
@@ -22,7 +29,11 @@ public sealed partial class EMCaller : Behaviour
     /// <summary>Raised when a rewarded video has been watched to the end.</summary>
     public static event RewardedVideoCompleted? OnRewardedVideoCompleted;
 
+    /// <summary>The cross-promotion icon's picture has just arrived, so icons already on screen can show it.</summary>
+    public event Action? IconArrived;
+
     private DataHandler config = null!;
+    private Engine? engine;
 
     protected override void OnCreate()
     {
@@ -32,7 +43,8 @@ public sealed partial class EMCaller : Behaviour
             SceneObject.Destroy();
             return;
         }
-        Instance = this;
+        instance = this;
+        engine = Engine.Current;
         config = _handler ?? DataHandler.Instance ?? MissingConfiguration();
         _handler = config;
         SceneObject.KeepAcrossScenes();
@@ -42,6 +54,8 @@ public sealed partial class EMCaller : Behaviour
     protected override void OnStart()
     {
         Advertising.AutoLoadAds = false;
+        // The first scene gets no scene-loaded call, yet a video watched in it must still be heard.
+        SubscribeToCompletions();
         SceneDirector.SceneLoaded += OnSceneLoaded;
         SceneDirector.SceneUnloaded += OnSceneUnloaded;
         CreateCrossPromotionPanel();
@@ -49,9 +63,9 @@ public sealed partial class EMCaller : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        if (instance != this)
             return;
-        Instance = null;
+        instance = null;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
         SceneDirector.SceneUnloaded -= OnSceneUnloaded;
         UnsubscribeFromCompletions();
@@ -246,7 +260,7 @@ public sealed partial class EMCaller : Behaviour
 
     internal static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         OnRewardedVideoCompleted = null;
     }
 }

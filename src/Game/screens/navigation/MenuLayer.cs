@@ -99,7 +99,8 @@ public sealed class MenuLayer : Behaviour
 
     protected override void OnUpdate()
     {
-        if (stack?.Top != this)
+        // An advert or our promotion over the screen takes the keys; Esc closes it, not the menu.
+        if (stack?.Top != this || AdCover.CoversScreen)
             return;
         var events = EventSystem.Current;
         var selected = events.Selected;

@@ -16,7 +16,7 @@ public sealed class MenuLayerStack
     /// Whether a layer shows, or one showed or went during this frame: a key handler outside every
     /// layer (the fight's pause key) then leaves Esc to it.
     /// </summary>
-    public bool HoldsBackKey => Top is not null || ChangedFrame == Time.FrameCount;
+    public bool HoldsBackKey => Top is not null || ChangedFrame == Time.FrameCount || AdCover.CoversScreen;
 
     /// <summary>The frame in which a layer last showed or went, so the key that did it is not taken twice.</summary>
     public int ChangedFrame { get; private set; } = -1;

@@ -63,6 +63,9 @@ internal sealed class AdOverlay
         FullScreen.Tick();
         if (runtime.DefaultConsentDialog.IsShowing && input.GetKeyDown(Key.Escape))
             runtime.DefaultConsentDialog.Dismiss();
+        // Backing out closes an advert once its close button shows, as the button would.
+        if (runtime.CurrentFullScreenAd is { CanClose: true } && (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East)))
+            runtime.CloseFullScreenAd();
     }
 
     private void ShowBanners()

@@ -36,12 +36,24 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.RunFrames(settleFrames);
     }
 
-    /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted.</summary>
+    /// <summary>Runs until <paramref name="scene"/> is up and its fade has lifted, and closes the advert it may open.</summary>
     private void ArriveAt(string scene)
     {
         var arrived = world.TryRunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
         Assert.True(arrived, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
         world.RunFrames(2);
+        CloseAdvert();
+    }
+
+    /// <summary>As a player at the keys would: Esc once the advert's close button shows.</summary>
+    private void CloseAdvert()
+    {
+        if (Advertising.Runtime.CurrentFullScreenAd is not { } advert)
+            return;
+        Assert.True(world.RunUntil(() => advert.CanClose, 600) >= 0);
+        world.RunFrames();
+        Tap(Key.Escape);
+        Assert.Null(Advertising.Runtime.CurrentFullScreenAd);
     }
 
     private static string? Selected() => EventSystem.Current.Selected?.Name;
@@ -56,6 +68,10 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.Engine.Scenes.Load(GameContent.FirstScene);
         world.RunFrames(3);
         Assert.True(Advertising.DefaultConsentDialog.IsShowing);
+        // The ad mediator is there from the first scene on, and the answer starts the ads.
+        var mediator = EM.EMCaller.Instance;
+        Assert.NotNull(mediator);
+        Assert.False(Advertising.IsInitialized);
         Tap(Key.Right);
         Assert.Equal("Decline", Selected());
         Tap(Key.Left);
@@ -66,6 +82,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         Tap(Key.Space);
         ArriveAt(MainMenuScene.Name);
         Assert.Equal("Play Button", Selected());
+        Assert.Same(mediator, EM.EMCaller.Instance);
 
         Tap(Key.Enter);
         ArriveAt(LevelSelectionScene.Name);
@@ -90,6 +107,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Equal(2, Level().currentLevel);
 
         Tap(Key.Escape);
+        Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
+        CloseAdvert();
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
         foreach (var _ in Enumerable.Range(0, 4))
             Tap(Key.Down);

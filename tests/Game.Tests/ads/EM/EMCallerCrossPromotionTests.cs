@@ -106,6 +106,23 @@ public class EMCallerCrossPromotionTests
     }
 
     [Fact]
+    public void Fetch_AnIconArrivingWhileItsScreenIsUp_ShowsOnThatScreenAtOnce()
+    {
+        using var service = new PromoService(s => $"{s.Url("/icon.png")}^{s.Url("/full.png")}^{StoreLink}");
+        using var f = ServerConfigured(service.Url(ServicePath));
+        f.Config._scenes[0]._icon = new EM.IconAd { _enable = true, _size = new(64f, 64f) };
+        IronAlley.Game.IconAd? icon = null;
+        f.Start();
+        f.LoadScene("Screen", () => icon = new SceneObject("Icon").AddComponent<IronAlley.Game.IconAd>());
+        Assert.False(icon!.SceneObject.ActiveSelf);
+
+        Assert.True(f.World.RunUntilNetworkDone(() => f.Config._icon is not null));
+
+        Assert.True(icon.SceneObject.ActiveSelf);
+        Assert.Same(f.Config._icon, icon.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void Fetch_IsNotMadeWhenTheConfigurationDoesNotAskForIt()
     {
         // A request to this address would be refused, with a warning, on the very next frame.
@@ -129,6 +146,21 @@ public class EMCallerCrossPromotionTests
         Assert.Same(caller.SceneObject, f.Panel.Parent);
         Assert.False(f.Panel.ActiveSelf);
         Assert.False(f.Panel.IsDestroyed);
+    }
+
+    [Fact]
+    public void Panel_OpenedOverAFrozenGame_LeavesItFrozenOnClosing()
+    {
+        using var f = new AdFixture(AdFixture.Sequence(SequenceLabel.Gameplay, [InterstitialAdNetwork.None]));
+        f.Config._interstitial = AdFixture.Picture(16, 9);
+        var caller = f.Start();
+        Time.Scale = 0f;
+
+        caller.ShowInterstitialAd(0);
+        f.CloseButton.OnSubmit();
+
+        Assert.False(caller.showingCP);
+        Assert.Equal(0f, Time.Scale);
     }
 
     [Fact]

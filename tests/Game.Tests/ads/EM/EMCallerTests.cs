@@ -260,7 +260,7 @@ public class EMCallerTests
     }
 
     [Fact]
-    public void RewardedCompleted_RaisesOnRewardedVideoCompleted_OnceAfterEverySceneLoad_NeverInTheStartingScene()
+    public void RewardedCompleted_RaisesOnRewardedVideoCompleted_OnceForEveryVideo_FromTheStartingSceneOn()
     {
         using var f = new AdFixture(AdFixture.Sequence(SequenceLabel.RewardedVideo));
         var raised = 0;
@@ -268,12 +268,12 @@ public class EMCallerTests
         f.Start();
 
         f.WatchRewardedVideo(RewardedAdNetwork.Lumen);
-        Assert.Equal(0, raised);
+        Assert.Equal(1, raised);
 
         f.LoadScene("LevelSelection");
         f.LoadScene("PlayerSelection");
         f.WatchRewardedVideo(RewardedAdNetwork.Orbit);
-        Assert.Equal(1, raised);
+        Assert.Equal(2, raised);
     }
 
     [Fact]

@@ -89,6 +89,45 @@ public sealed class AdOverlayTests
         Assert.Equal(0, f.GameClicks);
     }
 
+    public static TheoryData<string> BackKeys => ["Escape", "PadB", "EnterOnClose"];
+
+    [Theory]
+    [MemberData(nameof(BackKeys))]
+    public void Interstitial_ClosesFromTheKeysOrPad_OnlyOnceItsCloseButtonShows(string key)
+    {
+        using var f = new Fixture();
+        f.ShowReady(InterstitialAdNetwork.Orbit);
+
+        Press(f, key);
+        Assert.NotNull(f.Ads.CurrentFullScreenAd);
+
+        f.World.RunSeconds(FullScreenAd.InterstitialCloseDelay);
+        Assert.Equal(f.Overlay.FullScreen.Close.SceneObject, EventSystem.Current.Selected);
+        Press(f, key);
+
+        Assert.Null(f.Ads.CurrentFullScreenAd);
+        Assert.Equal(["interstitial Orbit"], f.Events);
+        Assert.Equal(0, f.GameClicks);
+    }
+
+    private static void Press(Fixture f, string key)
+    {
+        switch (key)
+        {
+            case "PadB":
+                f.World.PressGamepadButton(GamepadButton.East);
+                f.World.RunFrames();
+                f.World.ReleaseGamepadButton(GamepadButton.East);
+                break;
+            default:
+                f.World.PressKey(key == "Escape" ? Key.Escape : Key.Enter);
+                f.World.RunFrames();
+                f.World.ReleaseKey(key == "Escape" ? Key.Escape : Key.Enter);
+                break;
+        }
+        f.World.RunFrames();
+    }
+
     [Fact]
     public void Rewarded_CountsDownFiveSeconds_ThenCompletesOnClose()
     {
