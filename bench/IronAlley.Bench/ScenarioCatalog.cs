@@ -1,8 +1,8 @@
-using IronAlley.Bench.Objects;
 using IronAlley.Bench.Animation;
 using IronAlley.Bench.Bodies;
-using IronAlley.Bench.Interface;
 using IronAlley.Bench.Fight;
+using IronAlley.Bench.Interface;
+using IronAlley.Bench.Objects;
 
 namespace IronAlley.Bench;
 

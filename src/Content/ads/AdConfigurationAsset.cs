@@ -55,10 +55,10 @@ internal static class AdConfigurationAsset
 
     private static EM.Scenes Sequence(Label label, InterstitialAdNetwork[] order, InterstitialAdNetwork failOver, BannerAdNetwork banner,
         BannerAdPosition position = BannerPlace, bool icon = false) => new()
-    {
-        _scenes = label,
-        _interstitial = new SequenceInterstitial { _networkList = order, failOver = failOver },
-        _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = position },
-        _icon = new EM.IconAd { _enable = icon, _size = icon ? IconSize : Vector2.Zero },
-    };
+        {
+            _scenes = label,
+            _interstitial = new SequenceInterstitial { _networkList = order, failOver = failOver },
+            _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = position },
+            _icon = new EM.IconAd { _enable = icon, _size = icon ? IconSize : Vector2.Zero },
+        };
 }

@@ -1,6 +1,6 @@
 using IronAlley.Game;
-using static IronAlley.Game.AnimationParameters;
 using static IronAlley.Content.ControllerWiring;
+using static IronAlley.Game.AnimationParameters;
 
 namespace IronAlley.Content;
 

@@ -1,6 +1,6 @@
-using IronAlley.Game;
 using System.Reflection;
 using IronAlley.Content;
+using IronAlley.Game;
 
 namespace IronAlley.ContentTests;
 

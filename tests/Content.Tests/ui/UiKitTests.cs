@@ -1,6 +1,6 @@
-using IronAlley.Game;
 using System.Numerics;
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;

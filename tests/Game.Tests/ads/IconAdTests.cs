@@ -1,6 +1,6 @@
 using System.Numerics;
-using SequenceLabel = EM.Scenes._Scenes;
 using ScreenIcon = IronAlley.Game.IconAd;
+using SequenceLabel = EM.Scenes._Scenes;
 
 namespace IronAlley.GameTests.Ads;
 

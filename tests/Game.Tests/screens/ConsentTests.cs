@@ -1,6 +1,6 @@
 using IronAlley.Game;
-using IronAlley.Platform.Ads;
 using IronAlley.Platform;
+using IronAlley.Platform.Ads;
 
 namespace IronAlley.GameTests.Screens;
 

@@ -1,5 +1,5 @@
-using static IronAlley.Game.AnimationParameters;
 using static IronAlley.Content.AnimatorCommand;
+using static IronAlley.Game.AnimationParameters;
 
 namespace IronAlley.Content;
 
