@@ -31,7 +31,9 @@ public abstract class Selectable : Behaviour,
                 return SelectableState.Disabled;
             if (pointersDown > 0 && pointersInside > 0)
                 return SelectableState.Pressed;
-            if (pointersInside > 0)
+            // A pointer resting on a button while the keys or a pad steer lights nothing: the
+            // highlight they move must be the only one.
+            if (pointersInside > 0 && SceneObject.Engine.Input.LastDevice == InputDevice.Pointer)
                 return SelectableState.Highlighted;
             return IsSelected ? SelectableState.Selected : SelectableState.Normal;
         }

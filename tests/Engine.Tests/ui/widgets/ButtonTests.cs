@@ -7,6 +7,25 @@ public class ButtonTests
     private static readonly ScreenRect Area = new(100f, 100f, 200f, 80f);
 
     [Fact]
+    public void State_APointerRestingOnTheButton_LightsItOnlyWhileThePointerIsWhatThePlayerUses()
+    {
+        using var world = new TestWorld();
+        var button = UiFixture.Button(UiFixture.Canvas(), "Buy", Area);
+        world.RunFrames();
+        world.MovePointer(Area.Center);
+        world.RunFrames(2);
+        Assert.Equal(SelectableState.Highlighted, button.State);
+
+        world.HoldKey(Key.Down, 1);
+        world.RunFrames();
+        Assert.Equal(SelectableState.Normal, button.State);
+
+        world.MovePointer(Area.Center + new System.Numerics.Vector2(4f, 0f));
+        world.RunFrames();
+        Assert.Equal(SelectableState.Highlighted, button.State);
+    }
+
+    [Fact]
     public void OnClick_RemovedHandlers_NoLongerRun()
     {
         using var world = new TestWorld();
