@@ -105,6 +105,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         animator?.SetAnimatorBool(IsDeadParameter, true);
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(SceneObject);
+        LetUnitsPass(true);
         SceneObject.Layer = Layers.NameToLayer(DeadLayer);
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
             GroundHit();

@@ -105,6 +105,7 @@ public abstract partial class EnemyActions
     private IEnumerator KnockDown(SceneObject? inflictor)
     {
         enemyState = UNITSTATE.KNOCKDOWN;
+        LetUnitsPass(true);
         yield return Wait.PhysicsStep;
 
         var dir = inflictor is null || inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
@@ -150,6 +151,7 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         yield return Wait.Seconds(KnockdownTimeout);
         enemyState = UNITSTATE.STANDUP;
+        LetUnitsPass(false);
         animator?.SetAnimatorTrigger(UnitReactions.StandUpTrigger);
         Schedule(readyCall, standUpTime);
     }
