@@ -31,6 +31,8 @@ internal static class GameHost
         if (options.Level is { } level)
             GameManager.Instance.CurrentLevel = level;
         GameContent.Register(engine);
+        if (options.AutoPlay)
+            AutoPlaySeat.Take(engine);
         engine.Scenes.Load(ChooseFirstScene(engine, options.Scene));
 
         using var window = GameWindow.Open(options);

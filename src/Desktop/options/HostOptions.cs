@@ -34,5 +34,8 @@ public sealed record HostOptions
 
     public InputPreference Input { get; init; } = InputPreference.Keyboard;
 
+    /// <summary>The built-in player takes the controls on every stage.</summary>
+    public bool AutoPlay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

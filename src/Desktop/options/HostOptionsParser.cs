@@ -20,6 +20,7 @@ public static class HostOptionsParser
           --frames N             run N frames, then quit
           --screenshot FILE      save the last frame as a PNG picture in FILE
           --input DEVICE         keyboard, joypad or touch
+          --autoplay             let the built-in player fight every stage
           --help                 show this help
         """;
 
@@ -43,6 +44,9 @@ public static class HostOptionsParser
                     continue;
                 case "--fullscreen":
                     fullscreen = true;
+                    continue;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     continue;
             }
             if (!name.StartsWith('-'))

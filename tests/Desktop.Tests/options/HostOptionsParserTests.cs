@@ -17,6 +17,7 @@ public class HostOptionsParserTests
         { "--input JOYPAD", new HostOptions { Input = InputPreference.Joypad } },
         { "--input=touch", new HostOptions { Input = InputPreference.Touch } },
         { "--scene GamePlay --level 7", new HostOptions { Scene = "GamePlay", Level = 7 } },
+        { "--scene GamePlay --autoplay", new HostOptions { Scene = "GamePlay", AutoPlay = true } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
     };
