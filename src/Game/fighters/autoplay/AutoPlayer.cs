@@ -61,6 +61,13 @@ public sealed class AutoPlayer : Behaviour
     private Vector3 walkedFrom;
     private float walkStalledSince = float.PositiveInfinity;
     private int comboStep;
+    private float otherSideUntil;
+    private int jumpsSinceStruck;
+    private int healthAtLastLook;
+    private const int MaxJumpsUnstruck = 1;
+
+    // How long the fighter keeps to the enemy's other side once its own proved out of reach.
+    private const float OtherSideTime = 1.5f;
 
     // Items on the stage, looked up again now and then: crates drop new ones during the fight.
     private const int ItemLookupInterval = 30;
@@ -96,6 +103,9 @@ public sealed class AutoPlayer : Behaviour
             inputManager.OnTouchScreenInputEvent(tapped, BUTTONSTATE.RELEASE);
             tapped = null;
         }
+        // A blow's hit-stop holds the player's rhythm as it holds the fight.
+        if (HitStop.OnMainCamera() is { Holding: true })
+            return;
         framesSincePress++;
         if (++framesSinceItemLookup >= ItemLookupInterval)
         {
@@ -135,9 +145,14 @@ public sealed class AutoPlayer : Behaviour
             FlyOut(position);
             return;
         }
-        if (Hemmed(position) && Time.Now - lastJumpTime > JumpCooldown && state!.currentState is UNITSTATE.IDLE or UNITSTATE.RUN)
+        // One jump out per danger: a crowd that has not struck since the last jump is fought, not fled again.
+        if (health is not null && health.CurrentHp < healthAtLastLook)
+            jumpsSinceStruck = 0;
+        healthAtLastLook = health?.CurrentHp ?? 0;
+        if (Hemmed(position) && jumpsSinceStruck < MaxJumpsUnstruck && Time.Now - lastJumpTime > JumpCooldown && state!.currentState is UNITSTATE.IDLE or UNITSTATE.RUN)
         {
             lastJumpTime = Time.Now;
+            jumpsSinceStruck++;
             jumpKickAt = Time.Now + JumpKickDelay;
             Steer(Vector2.Zero);
             Tap(InputActions.Jump);
@@ -175,7 +190,10 @@ public sealed class AutoPlayer : Behaviour
                 PressOnBeat(NextComboButton());
             return;
         }
+        // Strike from the fighter's own side of the enemy, unless that side proved out of reach.
         var side = dx > 0f ? -1f : 1f;
+        if (Time.Now < otherSideUntil)
+            side = -side;
         var spot = there + new Vector3(side * StrikeDistance, 0f, 0f);
         if (MathF.Abs(dx) > RunDistance && state!.currentState == UNITSTATE.IDLE && MathF.Abs(dz) < 1f)
             Tap(InputActions.Run);
@@ -211,7 +229,13 @@ public sealed class AutoPlayer : Behaviour
         var dir = Toward(position, spot, tolerance);
         Steer(dir);
         if (dir != Vector2.Zero && HeldUp(position))
+        {
+            // Strike what is in the way once and try the enemy's other side; then walk a while before striking anew.
             PressOnBeat(InputActions.Punch);
+            otherSideUntil = Time.Now < otherSideUntil ? 0f : Time.Now + OtherSideTime;
+            walkedFrom = position;
+            walkStalledSince = Time.Now;
+        }
     }
 
     // Screen right is world −x and screen up is world −z.
@@ -226,7 +250,8 @@ public sealed class AutoPlayer : Behaviour
 
     private bool HeldUp(Vector3 position)
     {
-        if (Vector3.Distance(position, walkedFrom) > BlockedDistance)
+        // Only walking counts: a blow or a stagger stands the fighter still by itself.
+        if (Vector3.Distance(position, walkedFrom) > BlockedDistance || state!.currentState is not (UNITSTATE.IDLE or UNITSTATE.WALK or UNITSTATE.RUN))
         {
             walkedFrom = position;
             walkStalledSince = Time.Now;

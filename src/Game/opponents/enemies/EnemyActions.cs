@@ -230,6 +230,12 @@ public abstract partial class EnemyActions : Behaviour
                 moveDirection = new Vector3(toApproachPoint.X, 0f, 0f);
                 clear = PathIsClear();
             }
+            // A wall across the street (a wave's far end) leaves the lane free to close in along.
+            if (!clear && wallspotted && toApproachPoint.Z != 0f)
+            {
+                moveDirection = new Vector3(0f, 0f, toApproachPoint.Z);
+                clear = PathIsClear();
+            }
             if (clear)
             {
                 WatchApproach();
