@@ -77,6 +77,7 @@ internal static class ItemTemplates
         item.Layer = Layers.Item;
         item.AddComponent<RigidBody>(body => { body.FreezeRotation = true; body.UseGravity = true; body.Mass = 0.3f; });
         item.AddComponent<BoxCollider>(box => { box.Size = HealthPackSize; box.Center = new Vector3(0f, HealthPackSize.Y / 2f, 0f); });
+        BlobShadows.AddUnder(item, HealthPackSize.X * 1.4f);
         item.AddComponent<HealthPickup>(pickup =>
         {
             pickup.RestoreHP = HealthPackRestore;
@@ -92,6 +93,7 @@ internal static class ItemTemplates
         var shape = Shape(item, mesh, material, size);
         shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         shape.Transform.LocalPosition = new Vector3(0f, size.X / 2f, 0f);
+        BlobShadows.AddUnder(item, size.Y * 0.9f);
         item.AddComponent<WeaponPickup>(pickup =>
         {
             pickup.weapon = weapon;
