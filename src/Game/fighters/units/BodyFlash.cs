@@ -7,7 +7,8 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class BodyFlash : Behaviour
 {
-    private static readonly Material FlashMaterial = new(Color.White) { Unlit = true };
+    // Lit, so the body keeps its shape in the light instead of turning into a cut-out.
+    private static readonly Material FlashMaterial = new(new Color(1f, 0.95f, 0.86f));
 
     /// <summary>Real seconds the body stays lit.</summary>
     public float duration = 0.09f;
