@@ -77,6 +77,7 @@ internal static class ItemTemplates
         item.Layer = Layers.Item;
         item.AddComponent<RigidBody>(body => { body.FreezeRotation = true; body.UseGravity = true; body.Mass = 0.3f; });
         item.AddComponent<BoxCollider>(box => { box.Size = HealthPackSize; box.Center = new Vector3(0f, HealthPackSize.Y / 2f, 0f); });
+        AddCross(item, kit);
         BlobShadows.AddUnder(item, HealthPackSize.X * 1.4f);
         item.AddComponent<HealthPickup>(pickup =>
         {
@@ -85,6 +86,31 @@ internal static class ItemTemplates
             pickup.pickUpRange = PickupRange;
         });
         return item;
+    }
+
+    // A red cross on the lid and on both long sides, so the pack reads as health from the camera.
+    private static void AddCross(SceneObject pack, StageItemKit kit)
+    {
+        var size = HealthPackSize;
+        var arm = size.Z * 0.7f;
+        var bar = size.Z * 0.22f;
+        const float Proud = 0.004f;
+        Bar(new Vector3(0f, size.Y + Proud, 0f), new Vector3(arm, Proud, bar));
+        Bar(new Vector3(0f, size.Y + Proud, 0f), new Vector3(bar, Proud, arm));
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var face = new Vector3(0f, size.Y * 0.5f, side * (size.Z * 0.5f + Proud));
+            Bar(face, new Vector3(size.Y * 0.7f, bar * 0.8f, Proud));
+            Bar(face, new Vector3(bar * 0.8f, size.Y * 0.7f, Proud));
+        }
+
+        void Bar(Vector3 centre, Vector3 extent)
+        {
+            var piece = new SceneObject("Cross", pack);
+            piece.Transform.LocalPosition = centre;
+            piece.Transform.LocalScale = extent;
+            piece.AddComponent<MeshRenderer>(renderer => { renderer.Mesh = kit.Crate; renderer.Material = kit.HealthCrossMaterial; });
+        }
     }
 
     private static SceneObject WeaponLying(string name, Mesh mesh, Material material, Vector3 size, Weapon weapon)
