@@ -24,6 +24,10 @@ internal static class GamePlayScene
         var harbour = new SceneObject("Harbour");
         HarbourDressing.Build(stageKit, harbour);
         new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(dressing => { dressing.EnvA = streets; dressing.EnvB = harbour; });
+        // Only the chosen level's dressing is seen; it takes that level's hour and light.
+        var look = StageLighting.For(GameManager.Instance.FreePlay ? LevelCatalog.FreePlayNumber : GameManager.Instance.CurrentLevel);
+        StageLighting.Apply(streets, look);
+        StageLighting.Apply(harbour, look);
 
         var screens = LevelScreens.Build();
         var stages = new LevelStages(screens);
