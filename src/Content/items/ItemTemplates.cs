@@ -129,13 +129,16 @@ internal static class ItemTemplates
         return item;
     }
 
-    /// <summary>Held by its lower end in the fist, pointing along the weapon bone's +z.</summary>
+    /// <summary>
+    /// Held by its lower end in the fist, pointing along the weapon bone's −y: up and a little
+    /// forward in the guard, as a raised club is held. The bone's +z runs back across the face.
+    /// </summary>
     private static SceneObject InHand(string name, Mesh mesh, Material material, Vector3 size)
     {
         var held = new SceneObject(name);
         var shape = Shape(held, mesh, material, size);
-        shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        shape.Transform.LocalPosition = new Vector3(0f, 0f, size.Y * 0.35f);
+        shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        shape.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.35f, 0f);
         return held;
     }
 
