@@ -73,6 +73,8 @@ public static class GameContent
         Register(engine);
         if (EM.DataHandler.Instance is { } adConfiguration)
             EM.PromoServiceAddress.Apply(adConfiguration, launch.PromoUrl);
+        if (launch.AutoPlay)
+            AutoPlaySeat.Take(engine);
         var replays = ReplayDirector.For(engine);
         replays.RecordPath = launch.RecordPath;
         var firstScene = FirstSceneOf(engine, launch.StartScene);

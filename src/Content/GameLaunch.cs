@@ -26,4 +26,7 @@ public sealed record GameLaunch
 
     /// <summary>The cross-promotion service to ask this run instead of the one in the preferences.</summary>
     public string? PromoUrl { get; init; }
+
+    /// <summary>The built-in player takes the controls on every stage.</summary>
+    public bool AutoPlay { get; init; }
 }

@@ -49,6 +49,7 @@ internal static class GameHost
             RecordPath = options.RecordPath,
             Ads = options.Ads,
             PromoUrl = options.PromoUrl,
+            AutoPlay = options.AutoPlay,
         });
         var replays = ReplayDirector.For(engine);
         engine.Rendering.ScreenSize = RenderScene.GameResolution;

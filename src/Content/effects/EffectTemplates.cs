@@ -15,12 +15,14 @@ public static class EffectTemplates
     public const string Defend = "DefendEffect";
     public const string DustLand = "DustEffectLand";
     public const string DustJump = "DustEffectJump";
+    public const string WindUp = EnemyActions.WindUpEffectTemplate;
 
     public const float HitLifetime = 0.3f;
     public const float DefendLifetime = 0.3f;
     public const float DustLifetime = 0.5f;
+    public const float WindUpLifetime = 0.3f;
 
-    public static IReadOnlyList<string> Names { get; } = [Hit, Defend, DustLand, DustJump];
+    public static IReadOnlyList<string> Names { get; } = [Hit, Defend, DustLand, DustJump, WindUp];
 
     private static readonly Color DustColor = new(0.62f, 0.6f, 0.56f, 0.8f);
 
@@ -30,6 +32,16 @@ public static class EffectTemplates
         templates.RegisterPooled(Defend, BuildDefend);
         templates.RegisterPooled(DustLand, () => BuildDust(DustLand, ringSize: 1.5f, puffs: 20, spread: 2.2f));
         templates.RegisterPooled(DustJump, () => BuildDust(DustJump, ringSize: 0.9f, puffs: 12, spread: 1.5f));
+        templates.RegisterPooled(WindUp, BuildWindUp);
+    }
+
+    // A red glint over an enemy's head as its blow starts: the warning a guard is raised on.
+    private static SceneObject BuildWindUp()
+    {
+        var root = Root(WindUp, WindUpLifetime);
+        Flash(root, "Glint", EffectMeshes.FlashBurst, GamePalette.FromHex(0xFF4A2E), WindUpLifetime, 0.15f, 0.55f, spin: 300f, peakShare: 0.6f);
+        Flash(root, "Ring", EffectMeshes.ThinRing, GamePalette.FromHex(0xFFB08A), WindUpLifetime, 0.5f, 0.15f, spin: 0f);
+        return root;
     }
 
     private static SceneObject BuildHit()

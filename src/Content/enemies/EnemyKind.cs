@@ -97,8 +97,8 @@ public sealed record EnemyKind
         MaxHp = 55,
         Attacks =
         [
-            (AttackTriggers.Kick1, new AttackTuning(9, 1.05f, 1.0f, 1.05f, 0f, 3f, SoundNames.HeavyHit)),
-            (AttackTriggers.Punch1, new AttackTuning(12, 1.0f, 1.1f, 1.45f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true)),
+            (AttackTriggers.Kick1, new AttackTuning(7, 1.05f, 1.0f, 1.05f, 0f, 3f, SoundNames.HeavyHit)),
+            (AttackTriggers.Punch1, new AttackTuning(10, 1.0f, 1.1f, 1.45f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true)),
         ],
         DefendChance = 30f,
         WalkSpeed = 1.5f,

@@ -49,6 +49,8 @@ public static class EnemyTemplates
             health.HUDPortrait = Portraits.For(look);
         });
         var model = HumanoidRig.Build(look, root, UnitAnimations.EnemyController);
+        model.AddComponent<BodyFlash>();
+        BlobShadows.AddUnderUnit(root, model, kind.Radius, height);
         model.Transform.LocalRotation = ModelTurn;
         model.GetComponent<Animator>()!.Speed = kind.Tempo;
         var bridge = model.AddComponent<UnitAnimator>(b =>

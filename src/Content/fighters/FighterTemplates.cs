@@ -59,6 +59,8 @@ public static class FighterTemplates
         });
         root.AddComponent<PlayerMovement>(movement => Configure(movement, handling));
         var model = HumanoidRig.Build(look, root, UnitAnimations.PlayerController);
+        model.AddComponent<BodyFlash>();
+        BlobShadows.AddUnderUnit(root, model, handling.Radius, height);
         model.Transform.LocalRotation = ModelTurn;
         model.GetComponent<Animator>()!.Speed = attacks.Tempo;
         var weaponBone = HumanoidRig.FindBone(model, RigBones.WeaponBone)!.Transform;

@@ -77,6 +77,8 @@ internal static class ItemTemplates
         item.Layer = Layers.Item;
         item.AddComponent<RigidBody>(body => { body.FreezeRotation = true; body.UseGravity = true; body.Mass = 0.3f; });
         item.AddComponent<BoxCollider>(box => { box.Size = HealthPackSize; box.Center = new Vector3(0f, HealthPackSize.Y / 2f, 0f); });
+        AddCross(item, kit);
+        BlobShadows.AddUnder(item, HealthPackSize.X * 1.4f);
         item.AddComponent<HealthPickup>(pickup =>
         {
             pickup.RestoreHP = HealthPackRestore;
@@ -86,12 +88,38 @@ internal static class ItemTemplates
         return item;
     }
 
+    // A red cross on the lid and on both long sides, so the pack reads as health from the camera.
+    private static void AddCross(SceneObject pack, StageItemKit kit)
+    {
+        var size = HealthPackSize;
+        var arm = size.Z * 0.7f;
+        var bar = size.Z * 0.22f;
+        const float Proud = 0.004f;
+        Bar(new Vector3(0f, size.Y + Proud, 0f), new Vector3(arm, Proud, bar));
+        Bar(new Vector3(0f, size.Y + Proud, 0f), new Vector3(bar, Proud, arm));
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var face = new Vector3(0f, size.Y * 0.5f, side * (size.Z * 0.5f + Proud));
+            Bar(face, new Vector3(size.Y * 0.7f, bar * 0.8f, Proud));
+            Bar(face, new Vector3(bar * 0.8f, size.Y * 0.7f, Proud));
+        }
+
+        void Bar(Vector3 centre, Vector3 extent)
+        {
+            var piece = new SceneObject("Cross", pack);
+            piece.Transform.LocalPosition = centre;
+            piece.Transform.LocalScale = extent;
+            piece.AddComponent<MeshRenderer>(renderer => { renderer.Mesh = kit.Crate; renderer.Material = kit.HealthCrossMaterial; });
+        }
+    }
+
     private static SceneObject WeaponLying(string name, Mesh mesh, Material material, Vector3 size, Weapon weapon)
     {
         var item = new SceneObject(name) { Layer = Layers.Item };
         var shape = Shape(item, mesh, material, size);
         shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         shape.Transform.LocalPosition = new Vector3(0f, size.X / 2f, 0f);
+        BlobShadows.AddUnder(item, size.Y * 0.9f);
         item.AddComponent<WeaponPickup>(pickup =>
         {
             pickup.weapon = weapon;
@@ -101,13 +129,16 @@ internal static class ItemTemplates
         return item;
     }
 
-    /// <summary>Held by its lower end in the fist, pointing along the weapon bone's +z.</summary>
+    /// <summary>
+    /// Held by its lower end in the fist, pointing along the weapon bone's −y: up and a little
+    /// forward in the guard, as a raised club is held. The bone's +z runs back across the face.
+    /// </summary>
     private static SceneObject InHand(string name, Mesh mesh, Material material, Vector3 size)
     {
         var held = new SceneObject(name);
         var shape = Shape(held, mesh, material, size);
-        shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        shape.Transform.LocalPosition = new Vector3(0f, 0f, size.Y * 0.35f);
+        shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        shape.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.35f, 0f);
         return held;
     }
 

@@ -4,46 +4,46 @@ using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
-/// Builds the settings screen under a canvas: a dimmed backdrop with a panel holding the music and
-/// effects sliders, the full-screen and frame-rate switches, a button to the controls screen (built
-/// beside it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
+/// Builds the settings screen under a canvas, dressed as the game's dialogs are: a dimmed backdrop
+/// and the dialog frame holding the music and effects sliders, the full-screen and frame-rate
+/// switches, a button to the controls screen (built beside it) and a back button. It starts
+/// hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
 /// </summary>
 internal static class SettingsScreen
 {
     public const string Name = "SettingsScreen";
 
     private static readonly Vector2 PanelSize = new(640f, 480f);
-    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
-    private static readonly Color Panel = new(0.16f, 0.18f, 0.23f);
+
+    // The dialogs' own dimming, frame, lettering and buttons: settings read as one of them.
+    private static readonly Color Dimming = Color.Black.WithAlpha(0.6f);
     private static readonly Color Track = new(0.07f, 0.07f, 0.09f);
-    private static readonly Color Gold = new(1f, 0.78f, 0.2f);
-    private static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
+    private static readonly Color Fill = GamePalette.Amber;
+    private static readonly Color Check = GamePalette.Amber;
 
     private const float LabelX = 40f;
     private const float ControlX = 240f;
     private const float TrackWidth = 280f;
     private const float RowHeight = 50f;
+    private const float HeaderTop = 10f;
+    private const float HeaderHeight = 52f;
 
     public static SettingsMenu Build(SceneObject canvas)
     {
         var root = new SceneObject(Name, canvas);
         root.AddComponent<UiRect>().FillParent();
-        root.AddComponent<Image>().Color = Backdrop;
+        root.AddComponent<Image>().Color = Dimming;
 
-        var panel = new SceneObject("Settings Panel", root);
-        var panelRect = panel.AddComponent<UiRect>();
-        panelRect.Size = PanelSize;
-        panel.AddComponent<Image>().Color = Panel;
-
-        AddText(panel, "Title", new ScreenRect(0f, 20f, PanelSize.X, 60f), "SETTINGS", 48f, Gold, TextAlignment.MiddleCenter);
+        var panel = UiNodes.Image("Settings Panel", root, UiPlacement.Centred(PanelSize), GameSprites.Get(SpriteNames.DialogFrame), Color.White, raycastTarget: true).SceneObject;
+        UiKit.Label(panel, "SETTINGS", UiPlacement.TopLeft(LabelX, HeaderTop, PanelSize.X - 2f * LabelX, HeaderHeight), LabelStyle.Heading, name: "Title");
         var menu = root.AddComponent<SettingsMenu>();
         (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", 110f);
         (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", 180f);
         menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", 250f);
         menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", 320f);
-        menu.ControlsButton = UiKit.Button(panel, "CONTROLS", UiPlacement.TopLeft(80f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Controls Button");
         // Both in one look: the rim alone shows which is highlighted.
-        menu.BackButton = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(340f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Back Button");
+        menu.ControlsButton = UiKit.Button(panel, "Controls", UiPlacement.TopLeft(100f, 390f, 200f, 68f), style: ButtonStyle.Secondary, name: "Controls Button");
+        menu.BackButton = UiKit.Button(panel, "Back", UiPlacement.TopLeft(340f, 390f, 200f, 68f), style: ButtonStyle.Secondary, name: "Back Button");
         menu.Panel = root.AddComponent<MenuLayer>(layer =>
         {
             layer.FirstSelected = menu.MusicSlider;
@@ -59,43 +59,36 @@ internal static class SettingsScreen
 
     private static (VolumeSlider Slider, Text Value) AddVolumeRow(SceneObject panel, string label, float y)
     {
-        AddText(panel, label + " Label", new ScreenRect(LabelX, y, 190f, RowHeight), label, 32f, Color.White, TextAlignment.MiddleLeft);
+        RowLabel(panel, label, y);
         var track = AddImage(panel, label + " Slider", new ScreenRect(ControlX, y + 10f, TrackWidth, RowHeight - 20f), Track);
-        var fill = AddImage(track, "Fill", new ScreenRect(0f, 0f, TrackWidth, RowHeight - 20f), Gold).GetComponent<Image>()!;
+        var fill = AddImage(track, "Fill", new ScreenRect(0f, 0f, TrackWidth, RowHeight - 20f), Fill).GetComponent<Image>()!;
         fill.RaycastTarget = false;
         fill.FillMethod = ImageFillMethod.LeftToRight;
         var slider = track.AddComponent<VolumeSlider>();
         slider.Fill = fill;
-        var value = AddText(panel, label + " Value", new ScreenRect(ControlX + TrackWidth + 10f, y, 80f, RowHeight), "", 30f, Color.White, TextAlignment.MiddleRight);
+        var value = UiKit.Label(panel, "", UiPlacement.TopLeft(ControlX + TrackWidth + 10f, y, 80f, RowHeight), LabelStyle.Body, TextAlignment.MiddleRight, name: label + " Value");
         return (slider, value);
     }
 
     private static Toggle AddSwitchRow(SceneObject panel, string label, float y)
     {
-        AddText(panel, label + " Label", new ScreenRect(LabelX, y, 190f, RowHeight), label, 32f, Color.White, TextAlignment.MiddleLeft);
+        RowLabel(panel, label, y);
         var box = AddImage(panel, label + " Toggle", new ScreenRect(ControlX, y + 3f, 44f, 44f), Color.White);
-        var check = AddImage(box, "Check", new ScreenRect(9f, 9f, 26f, 26f), Orange).GetComponent<Image>()!;
+        var check = AddImage(box, "Check", new ScreenRect(9f, 9f, 26f, 26f), Check).GetComponent<Image>()!;
         check.RaycastTarget = false;
         var toggle = box.AddComponent<Toggle>();
         toggle.Checkmark = check;
         return toggle;
     }
 
+    private static void RowLabel(SceneObject panel, string label, float y) =>
+        UiKit.Label(panel, label, UiPlacement.TopLeft(LabelX, y, 190f, RowHeight), LabelStyle.Body, TextAlignment.MiddleLeft, name: label + " Label");
+
     private static SceneObject AddImage(SceneObject parent, string name, ScreenRect rect, Color color)
     {
         var element = Place(parent, name, rect);
         element.AddComponent<Image>().Color = color;
         return element;
-    }
-
-    private static Text AddText(SceneObject parent, string name, ScreenRect rect, string content, float size, Color color, TextAlignment alignment)
-    {
-        var text = Place(parent, name, rect).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
     }
 
     /// <summary>An element at <paramref name="rect"/> from its parent's top-left corner.</summary>

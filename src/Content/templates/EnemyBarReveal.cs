@@ -29,8 +29,9 @@ public sealed class EnemyBarReveal : Behaviour
     {
         if (unit.Tag != UIHUDHealthBar.EnemyTag || unit == shownEnemy)
             return;
-        // Every unit reports full health when it starts: that is no hit, and reveals nothing yet.
-        if (shownEnemy is null && percentage >= 1f)
+        // Every unit reports full health when it starts: that is no hit, and neither reveals the bar
+        // nor takes it from the enemy being fought.
+        if (percentage >= 1f)
             return;
         shownEnemy = unit;
         if (group is not null)

@@ -36,6 +36,8 @@ public static class GameCameraTemplate
             follow.distanceToTarget = Distance;
             follow.heightOffset = -Height;
             follow.viewAngle = ViewAngle;
+            // The street is flat: following the fighters up into every jump only bobs the picture.
+            follow.DampY = 0f;
             // Each wave's area stands at its far end: the camera stops with that end at the picture's edge.
             follow.UseWaveAreaCollider = true;
             follow.AreaColliderViewOffset = HalfViewWidth;
@@ -60,6 +62,7 @@ public static class GameCameraTemplate
             shake.camShakeZ = PushIn();
         });
         lens.AddComponent<CamSlowMotionDelay>();
+        lens.AddComponent<HitStop>();
         return rig;
     }
 

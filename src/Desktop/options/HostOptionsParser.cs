@@ -28,6 +28,7 @@ public static class HostOptionsParser
                                  network, comma-separated: --ads fill,Lumen=nofill
           --promo-url URL        ask the cross-promotion service at URL (http or
                                  https) this run
+          --autoplay             let the built-in player fight every stage
           --help                 show this help
         """;
 
@@ -51,6 +52,9 @@ public static class HostOptionsParser
                     continue;
                 case "--fullscreen":
                     fullscreen = true;
+                    continue;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     continue;
             }
             if (!name.StartsWith('-'))

@@ -29,6 +29,12 @@ public abstract class Collider : Component
         set { isTrigger = value; ShapeChanged(); }
     }
 
+    /// <summary>
+    /// Layers whose colliders this one passes through instead of colliding with (a body lying on
+    /// the ground does not block the living). Queries still find it.
+    /// </summary>
+    public LayerMask ExcludeLayers { get; set; }
+
     /// <summary>The body this collider moves with, or null when it is static.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 

@@ -11,11 +11,18 @@ namespace IronAlley;
 // Which shapes are triggers, and which colliders each trigger touches after a step.
 public sealed partial class PhysicsWorld
 {
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        !IsTriggerShape(proxyA) && !IsTriggerShape(proxyB);
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var a = ColliderOf(proxyA);
+        var b = ColliderOf(proxyB);
+        if (a is null || b is null)
+            return a?.IsTrigger != true && b?.IsTrigger != true;
+        return !a.IsTrigger && !b.IsTrigger
+            && !a.ExcludeLayers.Contains(b.SceneObject.Layer) && !b.ExcludeLayers.Contains(a.SceneObject.Layer);
+    }
 
-    private bool IsTriggerShape(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var collider) && collider.IsTrigger;
+    private Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var collider) ? collider : null;
 
     private void FindTriggerContacts()
     {

@@ -21,7 +21,7 @@ public class EffectTemplatesTests
 
         EffectTemplates.Register(world.Engine.Templates);
 
-        Assert.Equal(["HitEffect", "DefendEffect", "DustEffectLand", "DustEffectJump"], EffectTemplates.Names);
+        Assert.Equal(["HitEffect", "DefendEffect", "DustEffectLand", "DustEffectJump", "WindUpEffect"], EffectTemplates.Names);
         Assert.All(EffectTemplates.Names, name => Assert.True(world.Engine.Templates.Contains(name)));
     }
 

@@ -139,6 +139,22 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(stage.PauseMenu.ActiveSelf);
     }
 
+    [Fact]
+    public void Settings_WearTheDialogsStyle_FrameLetteringAndButtons()
+    {
+        using var world = ContentWorld.Start();
+        var stage = LoadStage(world);
+        var pauseDialog = UiKit.Dialog(stage.PauseMenu, "PAUSED", "", ["Resume"]);
+
+        var panel = stage.Menu.SceneObject.GetChild(0).GetComponent<Image>()!;
+        Assert.Same(pauseDialog.Frame!.GetComponent<Image>()!.Sprite, panel.Sprite);
+        var title = stage.Menu.SceneObject.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.SceneObject.Name == "Title");
+        Assert.Equal(pauseDialog.Title!.FontSize, title.FontSize);
+        Assert.Equal(pauseDialog.Title.Color, title.Color);
+        // A kit button: it sounds and highlights as every dialog button does.
+        Assert.NotNull(stage.Menu.BackButton!.GetComponent<ButtonSounds>());
+    }
+
     public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static Stage LoadStage(TestWorld world)

@@ -88,7 +88,7 @@ public sealed class StageUiTemplateTests
 
     // A new wave's enemies report full health as they arrive: face and fill move to them together.
     [Fact]
-    public void EnemyBar_FaceAndFill_FollowTheSameEnemy_WhenANewOneArrives()
+    public void EnemyBar_StaysOnTheEnemyFought_WhenANewOneArrives_AndFollowsTheNewcomerOnceStruck()
     {
         var (world, root) = CreateUI();
         using var _ = world;
@@ -99,9 +99,14 @@ public sealed class StageUiTemplateTests
         var newcomer = Unit(UIHUDHealthBar.EnemyTag, "Dozer", hp: 40);
         world.RunSeconds(0.2f);
 
+        Assert.Equal("Thug", NameOn(root, "Enemy Health"));
+        Assert.Equal(thug.CurrentHp / (float)thug.MaxHp, FillOf(root, "Enemy Health"), 0.001f);
+
+        newcomer.SubstractHealth(10);
+        world.RunFrames();
+
         Assert.Equal("Dozer", NameOn(root, "Enemy Health"));
-        Assert.Equal(1f, FillOf(root, "Enemy Health"), 0.001f);
-        Assert.Equal(40, newcomer.CurrentHp);
+        Assert.Equal(0.75f, FillOf(root, "Enemy Health"), 0.001f);
     }
 
     [Fact]

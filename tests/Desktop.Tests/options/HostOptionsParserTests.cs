@@ -18,6 +18,7 @@ public class HostOptionsParserTests
         { "--input=touch", new HostOptions { Input = InputPreference.Touch } },
         { "--scene GamePlay --level 7", new HostOptions { Scene = "GamePlay", Level = 7 } },
         { "--replay fights/best.replay --record=last.replay", new HostOptions { ReplayPath = "fights/best.replay", RecordPath = "last.replay" } },
+        { "--scene GamePlay --autoplay", new HostOptions { Scene = "GamePlay", AutoPlay = true } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
         { "--promo-url http://127.0.0.1:5080/crosspromotion/giveappsinfo.php", new HostOptions { PromoUrl = "http://127.0.0.1:5080/crosspromotion/giveappsinfo.php" } },

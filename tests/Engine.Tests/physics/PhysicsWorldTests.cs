@@ -72,6 +72,27 @@ public class PhysicsWorldTests
         Assert.True(walker.Steps > 0);
     }
 
+    [Theory]
+    [InlineData(false, 1.9f, 2.3f)]
+    [InlineData(true, 3.5f, 8.5f)]
+    public void WalkingIntoAnotherBody_StopsUnlessItsLayerIsExcluded(bool exclude, float lowestX, float highestX)
+    {
+        using var world = new TestWorld();
+        PhysicsFixture.Floor(world);
+        var lying = PhysicsFixture.Capsule(world, new Vector3(3f, 0f, 0f), "Lying", Layers.Enemy);
+        lying.IsKinematic = true;
+        var body = PhysicsFixture.Capsule(world, Vector3.Zero);
+        if (exclude)
+            lying.SceneObject.GetComponent<CapsuleCollider>()!.ExcludeLayers = LayerMask.Of(Layers.Player);
+        body.SceneObject.AddComponent<ConstantWalk>(walk => walk.Speed = new Vector3(4f, 0f, 0f));
+
+        world.RunSeconds(1.5f);
+
+        // Two radii of 0.4 keep the walker's origin at x 2.2 at most; passing through it goes on to 6.
+        Assert.InRange(body.Transform.Position.X, lowestX, highestX);
+        Assert.True(lying.SceneObject.GetComponent<CapsuleCollider>()!.Bounds.Min.X > 2.5f);
+    }
+
     [Fact]
     public void VelocityWrittenOutsideTheStep_TakesEffectAtTheNextStep()
     {

@@ -31,6 +31,10 @@ internal static class GamePlayScene
         var streets = dressing == EnvironmentWorking.Dressing.First ? Dressing("Streets", root => StreetsDressing.Build(stageKit, root)) : null;
         var harbour = dressing == EnvironmentWorking.Dressing.Second ? Dressing("Harbour", root => HarbourDressing.Build(stageKit, root)) : null;
         new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(working => { working.EnvA = streets; working.EnvB = harbour; });
+        // Only the chosen level's dressing is built; it takes that level's hour and light.
+        var dressed = streets ?? harbour;
+        if (dressed is not null)
+            StageLighting.Apply(dressed, StageLighting.For(session.FreePlay ? LevelCatalog.FreePlayNumber : levelNumber));
 
         var screens = LevelScreens.Build();
         var stages = new LevelStages(screens);

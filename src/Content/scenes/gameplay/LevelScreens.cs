@@ -13,8 +13,8 @@ internal sealed class LevelScreens
     private const string HelpText =
         "Move: arrow keys or WASD    Run: Shift, or tap a direction twice\n" +
         "Punch: J    Kick: K    Jump: Space    Guard: L\n" +
-        "Chain punches and kicks for combos. Pick up weapons and health\n" +
-        "with Punch. Pause with Esc; a joypad works when plugged in.";
+        "Chain punches and kicks for combos. Punch beside a weapon to take it;\n" +
+        "walk over a health pack to heal. Pause with Esc; a joypad works too.";
 
     /// <summary>
     /// The result dialogs' own canvas: over the stage's fader and the on-screen controls, so a

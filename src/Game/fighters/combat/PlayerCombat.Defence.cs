@@ -47,6 +47,8 @@ public sealed partial class PlayerCombat
             return;
         }
         animator?.SetAnimatorBool(AnimationParameters.Defend, false);
+        // The fighter's blow taken lights it up; only the fighter's own blows hold the fight still.
+        animator?.GetComponent<BodyFlash>()?.Flash();
         UpdateHitCounter();
         LastHitTime = Time.Now;
         animator?.ShowHitEffect();

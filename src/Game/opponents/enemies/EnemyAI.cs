@@ -101,6 +101,7 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         animator?.SetAnimatorBool(AnimationParameters.IsDead, true);
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(SceneObject);
+        LetUnitsPass(true);
         SceneObject.Layer = Layers.Default;
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
             GroundHit();

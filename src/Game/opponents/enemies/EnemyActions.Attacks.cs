@@ -4,6 +4,12 @@ namespace IronAlley.Game;
 
 public abstract partial class EnemyActions
 {
+    /// <summary>The warning shown over an enemy as a blow starts.</summary>
+    public const string WindUpEffectTemplate = "WindUpEffect";
+
+    // Over the head, a little toward the side the blow goes.
+    private static readonly Vector3 WindUpOffset = new(0.25f, 2.05f, 0f);
+
     // Owned by the hit test, so that a blow allocates nothing.
     private readonly List<Collider> struckColliders = [];
     private readonly StruckUnits struckUnits = new();
@@ -30,6 +36,7 @@ public abstract partial class EnemyActions
             AttackCounter = 0;
         var attack = AttackList[AttackCounter];
         animator?.SetAnimatorTrigger(attack.animTrigger);
+        ShowWindUp();
         lastAttack = attack;
         attack.inflictor = SceneObject;
         lastAttackTime = Time.Now;
@@ -51,6 +58,12 @@ public abstract partial class EnemyActions
         for (var i = 0; i < struckUnits.Count; i++)
             struckUnits[i].Hit(attack);
         struckUnits.Clear();
+    }
+
+    private void ShowWindUp()
+    {
+        var at = Transform.Position + new Vector3(WindUpOffset.X * (float)currentDirection, WindUpOffset.Y, WindUpOffset.Z);
+        Templates.Create(WindUpEffectTemplate, at, Quaternion.Identity);
     }
 
     private void ReportNoAttacks()

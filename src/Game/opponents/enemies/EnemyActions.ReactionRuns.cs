@@ -36,6 +36,7 @@ public abstract partial class EnemyActions
             {
                 case 0:
                     unit.enemyState = UNITSTATE.KNOCKDOWN;
+                    unit.LetUnitsPass(true);
                     Phase = Thrown;
                     return AfterPhysicsStep();
                 case Thrown:
@@ -84,6 +85,7 @@ public abstract partial class EnemyActions
                     return AfterSeconds(unit.KnockdownTimeout);
                 default:
                     unit.enemyState = UNITSTATE.STANDUP;
+                    unit.LetUnitsPass(false);
                     unit.animator?.SetAnimatorTrigger(AnimationParameters.StandUp);
                     unit.Schedule(unit.readyCall, unit.standUpTime);
                     return false;

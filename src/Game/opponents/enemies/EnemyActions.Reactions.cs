@@ -36,7 +36,7 @@ public abstract partial class EnemyActions
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, position);
         var strikeHeight = (d.inflictor?.Transform.Position.Y ?? position.Y) + d.collHeight;
         ShowHitEffectAtPosition(new Vector3(position.X, strikeHeight, position.Z));
-        CamShake.OnMainCamera()?.Shake(UnitReactions.HitShake);
+        BlowWeight.Land(d, animator);
         if (d.slowMotionEffect)
             CamSlowMotionDelay.OnMainCamera()?.StartSlowMotionDelay(HitSlowMotion);
 

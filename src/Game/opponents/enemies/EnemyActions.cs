@@ -94,6 +94,7 @@ public abstract partial class EnemyActions : Behaviour
     private const float GroundProbeMargin = 0.1f;
     private const float CliffProbeHeight = 0.3f;
     private const float CliffProbeLength = 1f;
+    private const float EngageDepthMargin = 0.1f;
 
     // Made once: the scheduler matches delayed calls by delegate, and a method group allocates per use.
     private readonly Action readyCall;
@@ -137,11 +138,13 @@ public abstract partial class EnemyActions : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        if (!updateVelocity)
-            return;
-        if (rb is not null)
-            rb.Velocity = fixedVelocity;
-        updateVelocity = false;
+        if (updateVelocity)
+        {
+            if (rb is not null)
+                rb.Velocity = fixedVelocity;
+            updateVelocity = false;
+        }
+        KeepBodiesApart();
     }
 
     /// <summary>Hands the clip's root motion from the model to the whole enemy, so the body and its collider travel with the animation.</summary>
@@ -213,8 +216,10 @@ public abstract partial class EnemyActions : Behaviour
             animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
             return;
         }
-        var depth = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, MathF.Max(0f, attackRangeDistance)) : ZSpread;
-        var toApproachPoint = target.Transform.Position - (Transform.Position + new Vector3(0f, 0f, depth));
+        // An engaging enemy's slot stays within the depth its blows reach: one beyond it would arrive
+        // where it cannot attack and pace back and forth beside the fighter.
+        var depth = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, EngageDepthLimit()) : ZSpread;
+        var toApproachPoint = target.Transform.Position - (Transform.Position + new Vector3(0f, 0f, depth - Detour));
 
         if (distance >= proximityRange)
         {
@@ -226,8 +231,15 @@ public abstract partial class EnemyActions : Behaviour
                 moveDirection = new Vector3(toApproachPoint.X, 0f, 0f);
                 clear = PathIsClear();
             }
+            // A wall across the street (a wave's far end) leaves the lane free to close in along.
+            if (!clear && wallspotted && toApproachPoint.Z != 0f)
+            {
+                moveDirection = new Vector3(0f, 0f, toApproachPoint.Z);
+                clear = PathIsClear();
+            }
             if (clear)
             {
+                WatchApproach();
                 Move(SafeNormalize(moveDirection), walkSpeed);
                 animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, BodySpeedSquared());
                 return;
@@ -250,6 +262,7 @@ public abstract partial class EnemyActions : Behaviour
     /// <summary>Back to idle: the end of every action.</summary>
     public void Ready()
     {
+        LetUnitsPass(isDead);
         enemyState = UNITSTATE.IDLE;
         animator?.SetAnimatorTrigger(AnimationParameters.Idle);
         animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, 0f);
@@ -315,6 +328,8 @@ public abstract partial class EnemyActions : Behaviour
 
     // An enemy's model faces its root's +x, so looking along +z·dir puts its face toward +x·dir (the player's rig is turned the other way).
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    private float EngageDepthLimit() => MathF.Max(0f, MathF.Min(attackRangeDistance, hitZRange * 0.5f) - EngageDepthMargin);
 
     private float BodySpeedSquared() => rb?.Velocity.LengthSquared() ?? 0f;
 

@@ -21,6 +21,7 @@ public sealed class UIHUDHealthBar : Behaviour
     public bool isPlayer;
 
     private OnHealthChange? listener;
+    private HealthSystem? shownUnit;
 
     private string WatchedTag => isPlayer ? PlayerTag : EnemyTag;
 
@@ -38,6 +39,9 @@ public sealed class UIHUDHealthBar : Behaviour
     {
         if (HpSlider is null || go.Tag != WatchedTag)
             return;
+        // A fresh enemy reporting its full health as it starts is not the one being fought.
+        if (!isPlayer && percentage >= 1f && shownUnit is not null && go != shownUnit.SceneObject)
+            return;
         // A unit without hit points reports 0/0; the bar shows it empty rather than broken.
         HpSlider.FillAmount = float.IsNaN(percentage) ? 0f : Math.Clamp(percentage, 0f, 1f);
     }
@@ -53,6 +57,7 @@ public sealed class UIHUDHealthBar : Behaviour
     /// <summary>Shows <paramref name="unit"/>'s portrait and name on the bar.</summary>
     public void ShowUnit(HealthSystem unit)
     {
+        shownUnit = unit;
         if (playerPortrait is not null)
             playerPortrait.Sprite = unit.HUDPortrait is { } portrait ? new Sprite(portrait, name: unit.PlayerName) : null;
         if (nameField is not null)

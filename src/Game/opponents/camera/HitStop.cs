@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace IronAlley.Game;
+
+/// <summary>
+/// Holds the whole fight still for a few frames when a blow lands, so the blow reads as hard. It
+/// counts frames, not seconds: the same fight stops for the same frames on every machine.
+/// </summary>
+public sealed class HitStop : Behaviour
+{
+    /// <summary>The speed of the game while it is held; not 0, so a pause made meanwhile is told apart and kept.</summary>
+    public const float HeldTimeScale = 0.02f;
+
+    private Routine? hold;
+    private int framesLeft;
+
+    /// <summary>The main camera's hit-stop, looked up at each use; null when that camera has none.</summary>
+    public static HitStop? OnMainCamera() => Camera.Main?.GetComponent<HitStop>();
+
+    /// <summary>Whether the fight is being held right now.</summary>
+    public bool Holding => framesLeft > 0;
+
+    /// <summary>Holds the game for <paramref name="frames"/> frames; a longer stop under way is not cut short.</summary>
+    public void Hold(int frames)
+    {
+        if (frames <= 0)
+            return;
+        if (Holding)
+        {
+            framesLeft = Math.Max(framesLeft, frames);
+            return;
+        }
+        // A pause or a slow motion under way is left alone: each restores its own speed.
+        if (Time.Scale != 1f && Time.Scale != (Assets.Load<GameSettings>(GameSettings.AssetName)?.timeScale ?? 1f))
+            return;
+        framesLeft = frames;
+        hold = StartRoutine(Held());
+    }
+
+    protected override void OnDisable()
+    {
+        if (Holding && Time.Scale == HeldTimeScale)
+            Time.Scale = 1f;
+        framesLeft = 0;
+        StopRoutine(hold);
+    }
+
+    private IEnumerator Held()
+    {
+        var before = Time.Scale;
+        Time.Scale = HeldTimeScale;
+        while (framesLeft > 0)
+        {
+            yield return null;
+            framesLeft--;
+        }
+        if (Time.Scale == HeldTimeScale)
+            Time.Scale = before;
+    }
+}
