@@ -51,6 +51,25 @@ public sealed class ReplayButtonsTests
     }
 
     [Fact]
+    public void CompleteDialog_ReplayButtons_LeaveTheCoinsAndTheDialogsButtonsClear()
+    {
+        using var world = Fight(2);
+        GameManager.Instance.TaskComplete();
+        world.RunSeconds(3f);
+        var complete = SceneObject.FindWithTag(GameManager.LevelControllerTag)!.GetComponent<QZT_GameController>()!.Game_Elements.LevelComplete!;
+        Assert.True(complete.ActiveSelf);
+
+        var coins = Child(complete, "Coins").GetComponent<UiRect>()!.ScreenRect;
+        foreach (var replayButton in (string[])["Watch replay Button", "Keep replay Button"])
+        {
+            var rect = Child(complete, replayButton).GetComponent<UiRect>()!.ScreenRect;
+            Assert.False(Overlap(coins, rect), $"{replayButton} covers the coins earned");
+            foreach (var own in complete.GetComponent<UiDialog>()!.Buttons)
+                Assert.False(Overlap(own.GetComponent<UiRect>()!.ScreenRect, rect));
+        }
+    }
+
+    [Fact]
     public void PauseMenu_KeepsTheFightSoFar()
     {
         using var world = Fight(7);

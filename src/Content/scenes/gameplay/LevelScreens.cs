@@ -23,7 +23,7 @@ internal sealed class LevelScreens
     public const int ResultsSortOrder = 1100;
 
     /// <summary>Wide enough for a fourth button in a row.</summary>
-    private static readonly Vector2 ResultSize = new(720f, 380f);
+    private static readonly Vector2 ResultSize = new(720f, 420f);
     private static readonly Vector2 CoinIconSize = new(40f, 40f);
 
     private LevelScreens(SceneObject canvas) => Canvas = canvas;
