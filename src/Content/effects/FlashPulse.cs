@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -33,6 +34,9 @@ public sealed class FlashPulse : Behaviour
     /// <summary>Degrees a second about the local z axis.</summary>
     public float SpinSpeed { get; set; }
 
+    /// <summary>A bright flash of a hit or block, which the player may turn off; rings and dust stay.</summary>
+    public bool IsHitFlash { get; set; }
+
     /// <summary>How far through its pulse it is, 0..1.</summary>
     public float Progress => Duration > 0f ? Math.Clamp(elapsed / Duration, 0f, 1f) : 1f;
 
@@ -40,6 +44,8 @@ public sealed class FlashPulse : Behaviour
     {
         meshRenderer = GetComponent<MeshRenderer>();
         baseRotation = Transform.LocalRotation;
+        if (IsHitFlash && meshRenderer is not null && PlayerSettings.Current is { hitFlashes: false })
+            meshRenderer.Visible = false;
         Apply();
     }
 

@@ -4,25 +4,29 @@ using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
-/// Builds the settings screen under a canvas: a dimmed backdrop with a panel holding the music and
-/// effects sliders, the full-screen and frame-rate switches, a button to the controls screen (built
-/// beside it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
+/// Builds the settings screen under a canvas: a dimmed backdrop with a panel of two columns, sound
+/// and display on the left (volumes, full screen, frame-rate display, render scale, vsync, frame
+/// limit) and comfort on the right (shake, flashes, slow motion, hit-stop, text size, outlines),
+/// over a button to the controls screen (built beside it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
 /// </summary>
 internal static class SettingsScreen
 {
     public const string Name = "SettingsScreen";
 
-    private static readonly Vector2 PanelSize = new(640f, 480f);
+    private static readonly Vector2 PanelSize = new(1180f, 680f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.65f);
     private static readonly Color Panel = new(0.16f, 0.18f, 0.23f);
     private static readonly Color Track = new(0.07f, 0.07f, 0.09f);
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
 
-    private const float LabelX = 40f;
-    private const float ControlX = 240f;
-    private const float TrackWidth = 280f;
+    private const float LeftColumn = 40f;
+    private const float RightColumn = 640f;
+    private const float ControlOffset = 230f;
+    private const float TrackWidth = 220f;
     private const float RowHeight = 50f;
+    private const float RowPitch = 66f;
+    private const float FirstRow = 96f;
 
     public static SettingsMenu Build(SceneObject canvas)
     {
@@ -35,47 +39,79 @@ internal static class SettingsScreen
         panelRect.Size = PanelSize;
         panel.AddComponent<Image>().Color = Panel;
 
-        AddText(panel, "Title", new ScreenRect(0f, 20f, PanelSize.X, 60f), "SETTINGS", 48f, Gold, TextAlignment.MiddleCenter);
+        AddText(panel, "Title", new ScreenRect(0f, 14f, PanelSize.X, 60f), "SETTINGS", 48f, Gold, TextAlignment.MiddleCenter);
         var menu = root.AddComponent<SettingsMenu>();
-        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", 110f);
-        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", 180f);
-        menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", 250f);
-        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", 320f);
-        menu.ControlsButton = UiKit.Button(panel, "CONTROLS", UiPlacement.TopLeft(80f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Controls Button");
+        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", Row(LeftColumn, 0));
+        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", Row(LeftColumn, 1));
+        menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", Row(LeftColumn, 2));
+        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", Row(LeftColumn, 3));
+        menu.RenderScaleChoice = AddChoiceRow(panel, "Render Scale", Row(LeftColumn, 4), ["100%", "75%", "50%"]);
+        menu.VSyncToggle = AddSwitchRow(panel, "VSync", Row(LeftColumn, 5));
+        menu.FrameLimitChoice = AddChoiceRow(panel, "Frame Limit", Row(LeftColumn, 6), ["60", "120", "144", "Unlimited"]);
+        menu.ScreenShakeChoice = AddChoiceRow(panel, "Screen Shake", Row(RightColumn, 0), ["Off", "Reduced", "Full"]);
+        menu.HitFlashesToggle = AddSwitchRow(panel, "Hit Flashes", Row(RightColumn, 1));
+        menu.SlowMotionToggle = AddSwitchRow(panel, "Slow Motion", Row(RightColumn, 2));
+        menu.HitStopToggle = AddSwitchRow(panel, "Hit-Stop", Row(RightColumn, 3));
+        menu.TextSizeChoice = AddChoiceRow(panel, "Text Size", Row(RightColumn, 4), ["Normal", "Large"]);
+        menu.OutlineToggle = AddSwitchRow(panel, "Outlines", Row(RightColumn, 5));
+        var buttonsY = FirstRow + RowPitch * 7f + 14f;
+        menu.ControlsButton = UiKit.Button(panel, "CONTROLS", UiPlacement.TopLeft(PanelSize.X * 0.5f - 250f, buttonsY, 220f, 60f), style: ButtonStyle.Secondary, name: "Controls Button");
         // Both in one look: the rim alone shows which is highlighted.
-        menu.BackButton = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(340f, 396f, 220f, 60f), style: ButtonStyle.Secondary, name: "Back Button");
+        menu.BackButton = UiKit.Button(panel, "BACK", UiPlacement.TopLeft(PanelSize.X * 0.5f + 30f, buttonsY, 220f, 60f), style: ButtonStyle.Secondary, name: "Back Button");
         menu.Panel = root.AddComponent<MenuPanel>(keys => keys.FirstSelected = menu.MusicSlider);
-        foreach (var widget in (ReadOnlySpan<Selectable>)[menu.MusicSlider!, menu.SFXSlider!, menu.FullScreenToggle, menu.FPSCounterToggle])
-            SelectionGlow.Around(widget);
+        foreach (var widget in panel.GetComponentsInChildren<Selectable>())
+        {
+            if (widget is not Button)
+                SelectionGlow.Around(widget);
+        }
 
         root.SetActive(false);
         menu.ControlsPanel = ControlsScreen.Build(canvas).Menu.GetComponent<MenuPanel>();
         return menu;
     }
 
-    private static (VolumeSlider Slider, Text Value) AddVolumeRow(SceneObject panel, string label, float y)
+    /// <summary>Where row <paramref name="row"/> of the column starting at <paramref name="x"/> begins.</summary>
+    private static Vector2 Row(float x, int row) => new(x, FirstRow + RowPitch * row);
+
+    private static (VolumeSlider Slider, Text Value) AddVolumeRow(SceneObject panel, string label, Vector2 at)
     {
-        AddText(panel, label + " Label", new ScreenRect(LabelX, y, 190f, RowHeight), label, 32f, Color.White, TextAlignment.MiddleLeft);
-        var track = AddImage(panel, label + " Slider", new ScreenRect(ControlX, y + 10f, TrackWidth, RowHeight - 20f), Track);
+        var (x, y) = (at.X, at.Y);
+        AddLabel(panel, label, at);
+        var track = AddImage(panel, label + " Slider", new ScreenRect(x + ControlOffset, y + 10f, TrackWidth, RowHeight - 20f), Track);
         var fill = AddImage(track, "Fill", new ScreenRect(0f, 0f, TrackWidth, RowHeight - 20f), Gold).GetComponent<Image>()!;
         fill.RaycastTarget = false;
         fill.FillMethod = ImageFillMethod.LeftToRight;
         var slider = track.AddComponent<VolumeSlider>();
         slider.Fill = fill;
-        var value = AddText(panel, label + " Value", new ScreenRect(ControlX + TrackWidth + 10f, y, 80f, RowHeight), "", 30f, Color.White, TextAlignment.MiddleRight);
+        var value = AddText(panel, label + " Value", new ScreenRect(x + ControlOffset + TrackWidth + 6f, y, 80f, RowHeight), "", 30f, Color.White, TextAlignment.MiddleRight);
         return (slider, value);
     }
 
-    private static Toggle AddSwitchRow(SceneObject panel, string label, float y)
+    private static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
     {
-        AddText(panel, label + " Label", new ScreenRect(LabelX, y, 190f, RowHeight), label, 32f, Color.White, TextAlignment.MiddleLeft);
-        var box = AddImage(panel, label + " Toggle", new ScreenRect(ControlX, y + 3f, 44f, 44f), Color.White);
+        AddLabel(panel, label, at);
+        // Centred on the sliders and choices above and below, so Up and Down keep to the column.
+        var box = AddImage(panel, label + " Toggle", new ScreenRect(at.X + ControlOffset + (TrackWidth - 44f) * 0.5f, at.Y + 3f, 44f, 44f), Color.White);
         var check = AddImage(box, "Check", new ScreenRect(9f, 9f, 26f, 26f), Orange).GetComponent<Image>()!;
         check.RaycastTarget = false;
         var toggle = box.AddComponent<Toggle>();
         toggle.Checkmark = check;
         return toggle;
     }
+
+    private static OptionStepper AddChoiceRow(SceneObject panel, string label, Vector2 at, string[] choices)
+    {
+        AddLabel(panel, label, at);
+        var box = AddImage(panel, label + " Choice", new ScreenRect(at.X + ControlOffset, at.Y + 3f, TrackWidth, RowHeight - 6f), Track);
+        var text = AddText(box, "Value", new ScreenRect(0f, 0f, TrackWidth, RowHeight - 6f), "", 28f, Gold, TextAlignment.MiddleCenter);
+        var stepper = box.AddComponent<OptionStepper>();
+        stepper.Label = text;
+        stepper.Choices = choices;
+        return stepper;
+    }
+
+    private static void AddLabel(SceneObject panel, string label, Vector2 at) =>
+        AddText(panel, label + " Label", new ScreenRect(at.X, at.Y, ControlOffset - 10f, RowHeight), label, 30f, Color.White, TextAlignment.MiddleLeft);
 
     private static SceneObject AddImage(SceneObject parent, string name, ScreenRect rect, Color color)
     {

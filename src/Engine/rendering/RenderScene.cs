@@ -20,6 +20,12 @@ public sealed class RenderScene
     /// <summary>Pixels of the picture the game is drawn into; screen-space UI lays out against it.</summary>
     public Vector2 ScreenSize { get; set; } = GameResolution;
 
+    /// <summary>How much larger than laid out interface text is drawn; the player's text size.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>Draw a bright outline around the fighter and the enemies, for players who find them hard to pick out.</summary>
+    public bool OutlineUnits { get; set; }
+
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
 
     public IReadOnlyList<Camera> Cameras => cameras;

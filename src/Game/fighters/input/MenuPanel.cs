@@ -3,7 +3,7 @@ namespace IronAlley.Game;
 /// <summary>
 /// A panel opened over another menu, which it hides and brings back when it closes. While it shows
 /// it answers the keyboard and the pad like every dialog: the arrows or d-pad move the one
-/// highlight among its own widgets (Left and Right change a slider instead), Enter or A takes the
+/// highlight among its own widgets (Left and Right change a slider or a choice instead), Enter or A takes the
 /// highlighted one through the event system, and Esc or B backs out.
 /// </summary>
 public sealed class MenuPanel : Behaviour
@@ -77,6 +77,8 @@ public sealed class MenuPanel : Behaviour
         }
         if (selected is VolumeSlider slider && direction is MoveDirection.Left or MoveDirection.Right)
             slider.Nudge(direction == MoveDirection.Left ? -SliderStep : SliderStep);
+        else if (selected is OptionStepper stepper && direction is MoveDirection.Left or MoveDirection.Right)
+            stepper.Step(direction == MoveDirection.Left ? -1 : 1);
         else
             SelectableNavigation.FindNeighbour(selected, direction, widgets)?.Select();
     }

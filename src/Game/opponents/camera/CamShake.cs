@@ -32,7 +32,10 @@ public sealed class CamShake : Behaviour
             Log.Warning($"CamShake on '{SceneObject.Name}' was asked to shake with intensity {intensity}; the shake is skipped.");
             return;
         }
-        StartRoutine(ShakeRoutine(intensity));
+        // The player's comfort setting scales every shake; off, the camera stays put.
+        var factor = PlayerSettings.ShakeFactor(PlayerSettings.Current?.screenShake ?? ShakeLevel.Full);
+        if (factor > 0f)
+            StartRoutine(ShakeRoutine(intensity * factor));
     }
 
     private IEnumerator ShakeRoutine(float intensity)

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace IronAlley.Game;
 
-/// <summary>Slows the whole game for a span of real time (a heavy hit, the last enemy falling).</summary>
+/// <summary>
+/// Slows the whole game for a span of real time (a heavy hit, the last enemy falling), unless the
+/// player turned slow-motion finishes off.
+/// </summary>
 public sealed class CamSlowMotionDelay : Behaviour
 {
     public float slowMotionTimeScale = 0.2f;
@@ -20,6 +23,8 @@ public sealed class CamSlowMotionDelay : Behaviour
             Log.Warning($"CamSlowMotionDelay on '{SceneObject.Name}' was asked for a slow motion of {duration} s; it is skipped.");
             return;
         }
+        if (PlayerSettings.Current is { slowMotionFinishes: false })
+            return;
         StopRoutine(slowMotion);
         slowMotion = StartRoutine(SlowMotion(duration));
     }

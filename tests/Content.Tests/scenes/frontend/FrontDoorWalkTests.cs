@@ -184,7 +184,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.False(menuButtons.ActiveInHierarchy);
         Assert.Same(settings.MusicSlider!.SceneObject, EventSystem.Current.Selected);
 
-        foreach (var _ in Enumerable.Range(0, 4))
+        // Effects, full screen, FPS, render scale, vsync and the frame limit, then the buttons.
+        foreach (var _ in Enumerable.Range(0, 7))
             Tap(Key.Down);
         Assert.Same(settings.ControlsButton!.SceneObject, EventSystem.Current.Selected);
         Tap(Key.Enter);
