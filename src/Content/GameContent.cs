@@ -26,8 +26,10 @@ public static class GameContent
         engine.Scenes.Register(StorePreviewScene.RatePromptName, () => StorePreviewScene.Build(alley, ratePrompt: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
+        engine.Scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
+        DummyTemplate.Register(engine.Templates);
         ItemTemplates.Register(engine.Templates, new StageItemKit(alley));
         GameCameraTemplate.Register(engine);
         GameSettingsAsset.Register(engine);

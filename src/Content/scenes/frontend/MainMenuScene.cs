@@ -40,6 +40,7 @@ internal static class MainMenuScene
         new("More Games", static p => p.Menu.MoreFunBtn()),
         new("Privacy", static p => p.Open(p.Privacy)),
         new("Reset Progress", static p => p.Open(p.Reset)),
+        new("Training", static _ => SceneLoader.Load(TrainingRoomScene.Name)),
         new("Quit", static p => p.Menu.ShowExitDialogue()),
     ];
 

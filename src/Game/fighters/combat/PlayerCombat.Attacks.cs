@@ -9,7 +9,8 @@ public sealed partial class PlayerCombat
     private const string RunParameter = "Run";
     private const string JumpKickActiveParameter = "JumpKickActive";
     private const string WeaponAttackInput = "WeaponAttack";
-    private const float JumpKickStrikeDelay = 0.1f;
+    /// <summary>Seconds after take-off before the jump kick starts striking.</summary>
+    public const float JumpKickStrikeDelay = 0.1f;
     private const float JumpKickShake = 0.1f;
 
     private readonly List<IDamagable<DamageObject>> jumpKickStruck = [];

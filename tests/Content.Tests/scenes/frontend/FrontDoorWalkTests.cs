@@ -256,6 +256,27 @@ public sealed class FrontDoorWalkTests : IDisposable
     }
 
     [Fact]
+    public void MainMenu_Training_OpensTheTrainingRoomWithTheChosenFighter_AndItsMenuLeadsBack()
+    {
+        GameManager.Instance.CurrentPlayer = 1;
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        var training = SceneObject.FindComponent<QZT_MainMenu>()!.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Training Button");
+
+        world.Click(training.SceneObject);
+        ArriveAt(TrainingRoomScene.Name);
+
+        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(FighterTemplates.PlayerTag)!.Name);
+        Tap(Key.Escape);
+        foreach (var _ in Enumerable.Range(0, 8))
+            Tap(Key.Down);
+        Assert.Equal("Main Menu Button", Selected());
+        Tap(Key.Enter);
+        ArriveAt(MainMenuScene.Name);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
     public void LevelSelection_Escape_GoesBackToTheMainMenu()
     {
         world.Engine.Scenes.Load(LevelSelectionScene.Name);
