@@ -15,6 +15,9 @@ public static class DummyTemplate
     /// <summary>The enemies' quick jab: light, with no push.</summary>
     public static AttackTuning CounterJab { get; } = new(3, 0.9f, 0.9f, 1.35f, 0f, 0f, SoundNames.LightHit);
 
+    /// <summary>Seconds a blow keeps a combo open: longer than the slowest chain attack of the roster.</summary>
+    public const float ComboReelTime = 0.8f;
+
     private static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
     private static readonly FighterLook Look = new(
@@ -65,8 +68,8 @@ public static class DummyTemplate
             dummy.BlockSound = SoundNames.DefendHit;
             dummy.Particles = [emitter];
             dummy.counterAttack = CounterJab.Record(jab, tempo: 1f);
-            // It reels as long as the enemies' stagger clip plays, and gets up as fast as they do.
-            dummy.reelTime = UnitAnimations.Clips.Hit1.Length;
+            // It reels long enough for the next blow of any fighter's chain to carry the combo on, and gets up as fast as the enemies do.
+            dummy.reelTime = ComboReelTime;
             dummy.standUpTime = UnitAnimations.Clips.StandUp.Length / EnemyControllerBuilder.StandUpSpeed;
         });
         return root;

@@ -99,6 +99,17 @@ public sealed class TrainingRoom : Behaviour
         Show(InputStripText, "");
     }
 
+    // The fighter starts out facing the dummy, so the first blow thrown without a step lands.
+    protected override void OnStart()
+    {
+        if (combat is null || Dummy is null || Fighter is null)
+            return;
+        var dir = Dummy.Transform.Position.X > Fighter.Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        combat.currentDirection = dir;
+        combat.TurnToDir(dir);
+        Fighter.GetComponent<PlayerMovement>()?.SetDirection(dir);
+    }
+
     protected override void OnEnable()
     {
         if (Dummy is not null)

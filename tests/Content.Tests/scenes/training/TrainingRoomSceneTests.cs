@@ -84,7 +84,9 @@ public sealed class TrainingRoomSceneTests
         using var world = room.World;
 
         Tap(world, Key.J);
+        world.RunSeconds(0.5f);
         Assert.Equal(AttackTriggers.Punch1, room.Training.AttackText!.Content);
+        Assert.Equal("1 hit   5 damage", room.Training.ComboText!.Content);
         Assert.Equal(FrameData.Of(room.Combat.PunchCombo[0], isJumpKick: false), room.Training.ShownFrameData);
 
         room.Combat.doAttack(room.Combat.JumpKickData!, UNITSTATE.JUMPKICK, InputActions.Kick);
@@ -108,6 +110,24 @@ public sealed class TrainingRoomSceneTests
         world.RunSeconds(room.Dummy.reelTime + 0.2f);
         room.Dummy.Hit(Blow(room, 7));
         Assert.Equal("1 hit   7 damage", room.Training.ComboText.Content);
+    }
+
+    [Fact]
+    public void Combo_StaysOpenBetweenTheBlowsOfEveryFightersChains()
+    {
+        using var world = new TestWorld();
+        foreach (var look in FighterTemplates.Roster)
+        {
+            var fighter = FighterTemplates.Build(look).GetComponent<PlayerCombat>()!;
+            foreach (var chain in new[] { fighter.PunchCombo, fighter.KickCombo })
+            {
+                for (var i = 1; i < chain.Length; i++)
+                {
+                    var gap = chain[i - 1].duration - chain[i - 1].hitTime + chain[i].hitTime;
+                    Assert.True(gap < DummyTemplate.ComboReelTime, $"{look.DisplayName}'s {chain[i].animTrigger} lands {gap:0.00} s after the blow before.");
+                }
+            }
+        }
     }
 
     [Fact]
