@@ -6,7 +6,9 @@ namespace IronAlley.Desktop;
 
 /// <summary>
 /// Runs the game in a window: makes the engine, registers the content, loads the first scene,
-/// then each frame advances the game by the time that really passed and draws it.
+/// then each frame advances the game in whole fixed ticks by the time that really passed and
+/// draws it between the last two ticks, so motion is smooth at any refresh rate while the game
+/// itself never depends on it.
 /// </summary>
 internal static class GameHost
 {
@@ -39,16 +41,12 @@ internal static class GameHost
             engine.Log.Error("The game window could not be opened; see raylib's message above.");
             return ExitCodes.NoDisplay;
         }
-        engine.Rendering.ScreenSize = RenderScene.GameResolution;
+        engine.Rendering.ScreenSize = window.PictureSize;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
         var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode));
 
-        RunFrames(engine, window, frame, options.Frames);
-
-        if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
-            return ExitCodes.Failure;
-        return ExitCodes.Success;
+        return RunFrames(engine, window, frame, options) ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     private static string ChooseFirstScene(Engine engine, string? requested)
@@ -62,30 +60,33 @@ internal static class GameHost
     /// <summary>What each frame draws with, and the window settings it keeps in step.</summary>
     private sealed record FrameParts(SceneRenderer Scene, UiRenderer Ui, DebugOverlay Overlay, DisplaySettings Display);
 
-    private static void RunFrames(Engine engine, GameWindow window, FrameParts parts, int? frameLimit)
+    /// <returns>False when the screenshot asked for could not be saved.</returns>
+    private static bool RunFrames(Engine engine, GameWindow window, FrameParts parts, HostOptions options)
     {
-        var targetFrameRate = int.MinValue;
+        var pacer = new FramePacer();
         for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
         {
-            if (engine.Application.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = engine.Application.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
-            }
+            // The player's frame limit rules the desktop; the stage's own request only matters headless.
             parts.Display.Update();
             parts.Overlay.HandleToggleKey();
+            engine.Rendering.ScreenSize = window.PictureSize;
             if (!window.IsInBackground)
-                engine.Step(Raylib.GetFrameTime());
+                pacer.Advance(engine, Raylib.GetFrameTime());
 
-            window.BeginGamePicture();
-            parts.Scene.Draw(engine.Rendering, frame);
-            parts.Overlay.Draw(engine);
+            var sceneSize = window.BeginScene(parts.Display.RenderScale);
+            parts.Scene.Draw(engine.Rendering, frame, pacer.Blend, sceneSize.X / sceneSize.Y);
+            parts.Overlay.Draw(engine, sceneSize);
+            window.EndScene();
+            window.BeginInterface();
             parts.Ui.Draw(engine.Rendering, frame);
-            window.EndGamePicture();
-            window.Present();
+            engine.Clock.CountShownFrame();
 
-            if (frame == frameLimit)
-                break;
+            var last = frame == options.Frames;
+            var saved = !last || options.ScreenshotPath is not { } path || Screenshot.Save(path, engine.Log);
+            window.Present();
+            if (last)
+                return saved;
         }
+        return true;
     }
 }
