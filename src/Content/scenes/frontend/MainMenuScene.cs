@@ -49,6 +49,7 @@ internal static class MainMenuScene
         var canvas = FrontEndScreen.Canvas("Main Menu");
         UiKit.Logo(canvas, SplashScreenScene.Title, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 230f)));
         var menu = canvas.AddComponent<QZT_MainMenu>(m => m.NextScene = Scenes.LevelSelection);
+        canvas.AddComponent<AttractMode>();
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);
