@@ -53,10 +53,17 @@ public sealed class InputStrip
         Text = string.Join(" ", parts);
     }
 
-    private static string Arrow(float x, float y)
+    // Literals only: a held direction is asked about every frame.
+    private static string Arrow(float x, float y) => (Math.Sign(MathF.Round(x)), Math.Sign(MathF.Round(y))) switch
     {
-        var across = x > 0.5f ? ">" : x < -0.5f ? "<" : "";
-        var up = y > 0.5f ? "^" : y < -0.5f ? "v" : "";
-        return up + across;
-    }
+        (1, 0) => ">",
+        (-1, 0) => "<",
+        (0, 1) => "^",
+        (0, -1) => "v",
+        (1, 1) => "^>",
+        (-1, 1) => "^<",
+        (1, -1) => "v>",
+        (-1, -1) => "v<",
+        _ => "",
+    };
 }
