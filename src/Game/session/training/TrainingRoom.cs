@@ -1,5 +1,5 @@
-using IronAlley.Platform;
 using System.Numerics;
+using IronAlley.Platform;
 
 namespace IronAlley.Game;
 
