@@ -44,7 +44,7 @@ public sealed class FlashPulse : Behaviour
     {
         meshRenderer = GetComponent<MeshRenderer>();
         baseRotation = Transform.LocalRotation;
-        if (IsHitFlash && meshRenderer is not null && PlayerSettings.Current is { hitFlashes: false })
+        if (IsHitFlash && meshRenderer is not null && !PlayerSettings.HitFlashesAllowed)
             meshRenderer.Visible = false;
         Apply();
     }

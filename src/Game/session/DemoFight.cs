@@ -13,10 +13,15 @@ public sealed class DemoFight : Behaviour
     public const string PressAnyKey = "Press any key";
     public const int DemoLevel = 1;
 
+    /// <summary>The object template of the player seated at the demo's controls: an object with an <see cref="IDemoPlayer"/>.</summary>
+    public const string PlayerTemplate = "BuiltInPlayer";
+
     /// <summary>The "Press any key" banner, shown only during a demo.</summary>
     public SceneObject? Banner;
 
     private int firstFrame;
+    private IDemoPlayer? player;
+    private bool seated;
 
     /// <summary>Starts the demo: level one, played by itself.</summary>
     public static void Begin()
@@ -46,10 +51,19 @@ public sealed class DemoFight : Behaviour
             return;
         }
         firstFrame = Time.FrameCount;
+        player = Templates.Create(PlayerTemplate, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity)?.GetComponent<IDemoPlayer>();
+        if (player is null)
+            Log.Warning($"No \"{PlayerTemplate}\" template with a demo player is registered; the demo's fighter stands idle.");
     }
 
     protected override void OnUpdate()
     {
+        // The fighter may be placed a frame after the scene starts.
+        if (!seated && player is not null && SceneObject.FindWithTag("Player") is { } fighter)
+        {
+            player.TakeControls(fighter);
+            seated = true;
+        }
         // The input that was still settling when the scene came up is not the player's.
         if (Time.FrameCount > firstFrame + 1 && Input.AnyActivity && !SceneLoader.IsLoading)
             ReturnToMenu();

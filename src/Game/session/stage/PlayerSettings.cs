@@ -75,6 +75,9 @@ public static class PlayerSettings
         engine.Rendering.OutlineUnits = settings.highContrastOutline;
     }
 
+    /// <summary>Blows may light up with a bright flash; the player can turn them off.</summary>
+    public static bool HitFlashesAllowed => Current?.hitFlashes ?? true;
+
     /// <summary>The share of a shake's strength the camera shows.</summary>
     public static float ShakeFactor(ShakeLevel level) => level switch
     {

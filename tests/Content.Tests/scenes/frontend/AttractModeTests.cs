@@ -50,6 +50,32 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(DemoFight.PressAnyKey, Banner().GetComponentInChildren<Text>()!.Content);
     }
 
+    /// <summary>Stands in for the built-in player: notes whose controls it was handed.</summary>
+    private sealed class SeatRecorder : Behaviour, IDemoPlayer
+    {
+        public static readonly List<SceneObject> Seated = [];
+
+        public void TakeControls(SceneObject fighter) => Seated.Add(fighter);
+    }
+
+    [Fact]
+    public void Demo_HandsTheFighterToThePlayerTemplate_Once()
+    {
+        SeatRecorder.Seated.Clear();
+        world.Engine.Templates.Register(DemoFight.PlayerTemplate, () =>
+        {
+            var seat = new SceneObject("Seat");
+            seat.AddComponent<SeatRecorder>();
+            return seat;
+        });
+
+        world.RunSeconds(AttractMode.IdleSeconds + 0.5f);
+        ArriveAt(GamePlayScene.Name);
+        world.RunSeconds(1f);
+
+        Assert.Equal([SceneObject.FindWithTag(FighterTemplates.PlayerTag)!], SeatRecorder.Seated);
+    }
+
     [Fact]
     public void MainMenu_Touched_StartsTheWaitAgain()
     {
