@@ -11,6 +11,7 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
 {
+    private const string PlayerTag = "Player";
     private const string HitTrigger = "Hit";
     private const string DefendTrigger = "Defend";
     private const string KnockDownTrigger = "KnockDown_Up";
@@ -86,7 +87,7 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
     {
         animator ??= GetComponent<Animator>() ?? SceneObject.GetComponentInChildren<Animator>();
         body = GetComponent<RigidBody>();
-        target ??= SceneObject.FindWithTag("Player");
+        target ??= SceneObject.FindWithTag(PlayerTag);
         if (body is null)
             Log.Warning($"TrainingDummy '{SceneObject.Name}' has no RigidBody; hits will not push it.");
     }
