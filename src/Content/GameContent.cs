@@ -47,8 +47,11 @@ public static class GameContent
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
         engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, MainMenuScene.Name));
+        engine.Scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
+        DummyTemplate.Register(engine.Templates);
+        AutoPlaySeat.Register(engine.Templates);
         ItemTemplates.Register(engine.Templates, new StageItemKit(alley));
         GameCameraTemplate.Register(engine);
         GameSettingsAsset.Register(engine);

@@ -7,7 +7,9 @@ namespace IronAlley.Desktop;
 
 /// <summary>
 /// Runs the game in a window: makes the engine, starts the content with the launch options,
-/// then each frame advances the game by the time that really passed and draws it.
+/// then each frame advances the game in whole fixed ticks by the time that really passed and
+/// draws it between the last two ticks, so motion is smooth at any refresh rate while the game
+/// itself never depends on it.
 /// </summary>
 internal static class GameHost
 {
@@ -52,66 +54,84 @@ internal static class GameHost
             AutoPlay = options.AutoPlay,
         });
         var replays = ReplayDirector.For(engine);
-        engine.Rendering.ScreenSize = RenderScene.GameResolution;
+        engine.Rendering.ScreenSize = window.PictureSize;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
         var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode),
             new ReplayViewer(replays), new ReplayViewerOverlay(), devices);
 
-        RunFrames(engine, window, frame, options.Frames);
+        var shown = RunFrames(engine, window, frame, options);
         replays.FinishRecording();
-
-        if (options.ScreenshotPath is { } path && !Screenshot.Save(window.Target, path, engine.Log))
-            return ExitCodes.Failure;
-        return ExitCodes.Success;
+        return shown ? ExitCodes.Success : ExitCodes.Failure;
     }
 
     /// <summary>What each frame draws with, the window settings it keeps in step, and the replay viewer with the devices it reads.</summary>
     private sealed record FrameParts(SceneRenderer Scene, UiRenderer Ui, DebugOverlay Overlay, DisplaySettings Display,
         ReplayViewer Viewer, ReplayViewerOverlay ViewerOverlay, IInputSource Devices);
 
-    // While a replay is watched the fight takes only its recorded input; the viewer takes the devices.
-    private static void StepOrWatch(Engine engine, FrameParts parts, InputSnapshot live)
+    // While a replay is watched the fight takes only its recorded input and the viewer steps it at
+    // its own speed; otherwise the pacer runs whole ticks.
+    private static void StepOrWatch(Engine engine, FrameParts parts, FramePacer pacer, InputSnapshot live)
     {
         if (!parts.Viewer.IsWatching)
         {
-            engine.Step(Raylib.GetFrameTime());
+            pacer.Advance(engine, Raylib.GetFrameTime());
             return;
         }
         engine.MakeCurrent();
         parts.Devices.Poll(live);
+        // The devices report the pointer on the picture; the viewer's buttons sit on the 1280×720 canvas.
+        live.PointerPosition *= RenderScene.GameResolution / engine.Rendering.ScreenSize;
         parts.Viewer.Update(live, Raylib.GetFrameTime());
+        engine.Rendering.CapturePoses();
     }
 
-    private static void RunFrames(Engine engine, GameWindow window, FrameParts parts, int? frameLimit)
+    /// <returns>False when the screenshot asked for could not be saved.</returns>
+    private static bool RunFrames(Engine engine, GameWindow window, FrameParts parts, HostOptions options)
     {
-        var targetFrameRate = int.MinValue;
+        var pacer = new FramePacer();
         var live = new InputSnapshot();
         for (var frame = 1; !window.CloseRequested && !engine.Application.QuitRequested; frame++)
         {
-            if (engine.Application.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = engine.Application.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
-            }
+            // The player's frame limit rules the desktop; the stage's own request only matters headless.
             parts.Display.Update();
             parts.Overlay.HandleToggleKey();
+            engine.Rendering.ScreenSize = window.PictureSize;
             if (!window.IsInBackground)
-                StepOrWatch(engine, parts, live);
+                StepOrWatch(engine, parts, pacer, live);
 
-            window.BeginGamePicture();
-            parts.Scene.Draw(engine.Rendering, frame);
-            parts.Overlay.Draw(engine);
+            // The viewer's steps are drawn where they left the fight, not between two ticks.
+            var blend = parts.Viewer.IsWatching ? 1f : pacer.Blend;
+            var sceneSize = window.BeginScene(parts.Display.RenderScale);
+            parts.Scene.Draw(engine.Rendering, frame, blend, sceneSize.X / sceneSize.Y);
+            parts.Overlay.Draw(engine, sceneSize);
+            window.EndScene();
+            window.BeginInterface();
             parts.Ui.Draw(engine.Rendering, frame);
             if (parts.Viewer.IsWatching)
-                parts.ViewerOverlay.Draw(parts.Viewer);
-            window.EndGamePicture();
+                DrawViewer(window, parts);
+            engine.Clock.CountShownFrame();
+
+            var last = frame == options.Frames;
+            var saved = !last || options.ScreenshotPath is not { } path || Screenshot.Save(path, engine.Log);
             window.Present();
             if (frame == 1)
                 engine.Log.Info($"First screen shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start.");
-
-            if (frame == frameLimit)
-                break;
+            if (last)
+                return saved;
         }
+        return true;
+    }
+
+    // The viewer's panel is laid out on the 1280×720 canvas, so it is scaled up to the picture like the interface.
+    private static void DrawViewer(GameWindow window, FrameParts parts)
+    {
+        var picture = window.PictureSize;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(picture.X / RenderScene.GameResolution.X, picture.Y / RenderScene.GameResolution.Y, 1f);
+        parts.ViewerOverlay.Draw(parts.Viewer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 }

@@ -112,6 +112,31 @@ public class ProgramTests
     }
 
     [SkippableFact]
+    public void Program_InALargeWindow_DrawsTheInterfaceAtTheWindowsOwnResolution()
+    {
+        var launcher = FindDisplayLauncher();
+        Skip.If(launcher is null, "Only a virtual display can be made large enough.");
+        var folder = CreateTempFolder();
+        try
+        {
+            var screenshot = Path.Combine(folder, "large.png");
+            var run = RunGame(launcher, ["--scene", "UiGallery", "--size", "2560x1440", "--frames", "10", "--screenshot", screenshot, "--data-dir", folder], environment: null, screen: "2560x1440");
+
+            Assert.True(run.ExitCode == 0, $"The game ended with {run.ExitCode}:\n{run.Output}");
+            var picture = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlue);
+            Assert.Equal((2560, 1440), (picture.Width, picture.Height));
+            // Laid out on the 1280×720 canvas, drawn twice as large: the bar's fill at twice its place.
+            var i = (308 * picture.Width + 500) * 3;
+            Assert.True(picture.Data[i] > 180 && picture.Data[i + 1] < 80 && picture.Data[i + 2] < 80, $"The filled part of the bar is ({picture.Data[i]}, {picture.Data[i + 1]}, {picture.Data[i + 2]}).");
+            AssertIsARichPicture(picture.Data);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void Program_WithoutADisplay_SaysSoAndEndsWithItsExitCode()
     {
         Skip.If(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), "Only X11 and Wayland systems need a display server.");
@@ -161,7 +186,7 @@ public class ProgramTests
         return null;
     }
 
-    private static GameRun RunGame(string? launcher, IReadOnlyList<string> gameArguments, IReadOnlyDictionary<string, string?>? environment)
+    private static GameRun RunGame(string? launcher, IReadOnlyList<string> gameArguments, IReadOnlyDictionary<string, string?>? environment, string screen = "1280x720")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(launcher ?? dotnet)
@@ -172,7 +197,7 @@ public class ProgramTests
         };
         if (launcher is not null)
         {
-            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", dotnet])
+            foreach (var argument in (string[])["-a", "-s", $"-screen 0 {screen}x24", dotnet])
                 start.ArgumentList.Add(argument);
         }
         start.ArgumentList.Add(GameAssembly);

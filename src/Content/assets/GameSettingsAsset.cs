@@ -9,6 +9,7 @@ internal static class GameSettingsAsset
     {
         var settings = new GameSettings();
         PlayerSettings.Restore(settings, engine.Prefs);
+        PlayerSettings.Apply(settings, engine);
         engine.Assets.Register(GameSettings.AssetName, settings);
     }
 }

@@ -47,8 +47,8 @@ public static class EffectTemplates
     private static SceneObject BuildHit()
     {
         var root = Root(Hit, HitLifetime);
-        Flash(root, "Burst", EffectMeshes.FlashBurst, GamePalette.GoldLight, 0.2f, 0.3f, 1.1f, spin: 240f, peakShare: 0.35f);
-        Flash(root, "Core", EffectMeshes.Puff, Color.White, 0.14f, 0.2f, 0.5f, spin: 0f, peakShare: 0.4f);
+        Flash(root, "Burst", EffectMeshes.FlashBurst, GamePalette.GoldLight, 0.2f, 0.3f, 1.1f, spin: 240f, peakShare: 0.35f, hitFlash: true);
+        Flash(root, "Core", EffectMeshes.Puff, Color.White, 0.14f, 0.2f, 0.5f, spin: 0f, peakShare: 0.4f, hitFlash: true);
         Sparks(root, "Sparks", count: 10, lifetime: HitLifetime, speed: 6f, size: 0.07f, GamePalette.Amber, new Vector3(0f, -12f, 0f));
         return root;
     }
@@ -57,7 +57,7 @@ public static class EffectTemplates
     {
         var root = Root(Defend, DefendLifetime);
         Flash(root, "Ring", EffectMeshes.ThinRing, GamePalette.BlueLight, DefendLifetime, 0.4f, 1.4f, spin: 0f);
-        Flash(root, "Glint", EffectMeshes.FlashBurst, GamePalette.FromHex(0xE7F5FF), 0.18f, 0.3f, 0.8f, spin: -200f, peakShare: 0.4f);
+        Flash(root, "Glint", EffectMeshes.FlashBurst, GamePalette.FromHex(0xE7F5FF), 0.18f, 0.3f, 0.8f, spin: -200f, peakShare: 0.4f, hitFlash: true);
         Sparks(root, "Sparks", count: 8, lifetime: 0.25f, speed: 4f, size: 0.06f, GamePalette.Blue, Vector3.Zero);
         return root;
     }
@@ -79,7 +79,7 @@ public static class EffectTemplates
         return root;
     }
 
-    private static SceneObject Flash(SceneObject root, string name, Mesh mesh, Color color, float duration, float startScale, float endScale, float spin, float peakShare = 1f)
+    private static SceneObject Flash(SceneObject root, string name, Mesh mesh, Color color, float duration, float startScale, float endScale, float spin, float peakShare = 1f, bool hitFlash = false)
     {
         var flash = new SceneObject(name, root);
         flash.AddComponent<MeshRenderer>(renderer =>
@@ -94,6 +94,7 @@ public static class EffectTemplates
             pulse.EndScale = endScale;
             pulse.SpinSpeed = spin;
             pulse.PeakShare = peakShare;
+            pulse.IsHitFlash = hitFlash;
         });
         return flash;
     }

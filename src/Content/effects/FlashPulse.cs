@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -33,6 +34,9 @@ public sealed class FlashPulse : Behaviour
     /// <summary>Degrees a second about the local z axis.</summary>
     public float SpinSpeed { get; set; }
 
+    /// <summary>A bright flash of a hit or block, which the player may turn off; rings and dust stay.</summary>
+    public bool IsHitFlash { get; set; }
+
     /// <summary>How far through its pulse it is, 0..1.</summary>
     public float Progress => Duration > 0f ? Math.Clamp(elapsed / Duration, 0f, 1f) : 1f;
 
@@ -46,8 +50,9 @@ public sealed class FlashPulse : Behaviour
     protected override void OnEnable()
     {
         elapsed = 0f;
+        // A hit flash the player turned off stays hidden for this showing.
         if (meshRenderer is not null)
-            meshRenderer.Visible = true;
+            meshRenderer.Visible = !IsHitFlash || PlayerSettings.HitFlashesAllowed;
         Apply();
     }
 

@@ -5,15 +5,16 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// Builds the settings screen under a canvas, dressed as the game's dialogs are: a dimmed backdrop
-/// and the dialog frame holding the music and effects sliders, the full-screen and frame-rate
-/// switches, a button to the controls screen (built beside it) and a back button. It starts
-/// hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
+/// and the dialog frame holding two columns, sound and display on the left (volumes, full screen,
+/// frame-rate display, render scale, vsync, frame limit) and comfort on the right (shake, flashes,
+/// slow motion, hit-stop, text size, outlines), over a button to the controls screen (built beside
+/// it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
 /// </summary>
 internal static class SettingsScreen
 {
     public const string Name = "SettingsScreen";
 
-    private static readonly Vector2 PanelSize = new(640f, 480f);
+    private static readonly Vector2 PanelSize = new(1180f, 680f);
 
     // The dialogs' own dimming, frame, lettering and buttons: settings read as one of them.
     private static readonly Color Dimming = Color.Black.WithAlpha(0.6f);
@@ -21,12 +22,15 @@ internal static class SettingsScreen
     private static readonly Color Fill = GamePalette.Amber;
     private static readonly Color Check = GamePalette.Amber;
 
-    private const float LabelX = 40f;
-    private const float ControlX = 240f;
-    private const float TrackWidth = 280f;
+    private const float LeftColumn = 40f;
+    private const float RightColumn = 640f;
+    private const float ControlOffset = 230f;
+    private const float TrackWidth = 220f;
     private const float RowHeight = 50f;
     private const float HeaderTop = 10f;
     private const float HeaderHeight = 52f;
+    private const float RowPitch = 66f;
+    private const float FirstRow = 96f;
 
     public static SettingsMenu Build(SceneObject canvas)
     {
@@ -35,45 +39,62 @@ internal static class SettingsScreen
         root.AddComponent<Image>().Color = Dimming;
 
         var panel = UiNodes.Image("Settings Panel", root, UiPlacement.Centred(PanelSize), GameSprites.Get(SpriteNames.DialogFrame), Color.White, raycastTarget: true).SceneObject;
-        UiKit.Label(panel, "SETTINGS", UiPlacement.TopLeft(LabelX, HeaderTop, PanelSize.X - 2f * LabelX, HeaderHeight), LabelStyle.Heading, name: "Title");
+        UiKit.Label(panel, "SETTINGS", UiPlacement.TopLeft(LeftColumn, HeaderTop, PanelSize.X - 2f * LeftColumn, HeaderHeight), LabelStyle.Heading, name: "Title");
         var menu = root.AddComponent<SettingsMenu>();
-        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", 110f);
-        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", 180f);
-        menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", 250f);
-        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", 320f);
+        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", Row(LeftColumn, 0));
+        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", Row(LeftColumn, 1));
+        menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", Row(LeftColumn, 2));
+        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", Row(LeftColumn, 3));
+        menu.RenderScaleChoice = AddChoiceRow(panel, "Render Scale", Row(LeftColumn, 4), ["100%", "75%", "50%"]);
+        menu.VSyncToggle = AddSwitchRow(panel, "VSync", Row(LeftColumn, 5));
+        menu.FrameLimitChoice = AddChoiceRow(panel, "Frame Limit", Row(LeftColumn, 6), ["60", "120", "144", "Unlimited"]);
+        menu.ScreenShakeChoice = AddChoiceRow(panel, "Screen Shake", Row(RightColumn, 0), ["Off", "Reduced", "Full"]);
+        menu.HitFlashesToggle = AddSwitchRow(panel, "Hit Flashes", Row(RightColumn, 1));
+        menu.SlowMotionToggle = AddSwitchRow(panel, "Slow Motion", Row(RightColumn, 2));
+        menu.HitStopToggle = AddSwitchRow(panel, "Hit-Stop", Row(RightColumn, 3));
+        menu.TextSizeChoice = AddChoiceRow(panel, "Text Size", Row(RightColumn, 4), ["Normal", "Large"]);
+        menu.OutlineToggle = AddSwitchRow(panel, "Outlines", Row(RightColumn, 5));
+        var buttonsY = FirstRow + RowPitch * 7f + 14f;
         // Both in one look: the rim alone shows which is highlighted.
-        menu.ControlsButton = UiKit.Button(panel, "Controls", UiPlacement.TopLeft(100f, 390f, 200f, 68f), style: ButtonStyle.Secondary, name: "Controls Button");
-        menu.BackButton = UiKit.Button(panel, "Back", UiPlacement.TopLeft(340f, 390f, 200f, 68f), style: ButtonStyle.Secondary, name: "Back Button");
+        menu.ControlsButton = UiKit.Button(panel, "Controls", UiPlacement.TopLeft(PanelSize.X * 0.5f - 250f, buttonsY, 220f, 68f), style: ButtonStyle.Secondary, name: "Controls Button");
+        menu.BackButton = UiKit.Button(panel, "Back", UiPlacement.TopLeft(PanelSize.X * 0.5f + 30f, buttonsY, 220f, 68f), style: ButtonStyle.Secondary, name: "Back Button");
         menu.Panel = root.AddComponent<MenuLayer>(layer =>
         {
             layer.FirstSelected = menu.MusicSlider;
             layer.ClosesOnBack = true;
         });
-        foreach (var widget in (ReadOnlySpan<Selectable>)[menu.MusicSlider!, menu.SFXSlider!, menu.FullScreenToggle, menu.FPSCounterToggle])
-            SelectionGlow.Around(widget);
+        foreach (var widget in panel.GetComponentsInChildren<Selectable>())
+        {
+            if (widget is not Button)
+                SelectionGlow.Around(widget);
+        }
 
         root.SetActive(false);
         menu.ControlsPanel = ControlsScreen.Build(canvas).Menu.GetComponent<MenuLayer>();
         return menu;
     }
 
-    private static (VolumeSlider Slider, Text Value) AddVolumeRow(SceneObject panel, string label, float y)
+    /// <summary>Where row <paramref name="row"/> of the column starting at <paramref name="x"/> begins.</summary>
+    private static Vector2 Row(float x, int row) => new(x, FirstRow + RowPitch * row);
+
+    private static (VolumeSlider Slider, Text Value) AddVolumeRow(SceneObject panel, string label, Vector2 at)
     {
-        RowLabel(panel, label, y);
-        var track = AddImage(panel, label + " Slider", new ScreenRect(ControlX, y + 10f, TrackWidth, RowHeight - 20f), Track);
+        RowLabel(panel, label, at);
+        var track = AddImage(panel, label + " Slider", new ScreenRect(at.X + ControlOffset, at.Y + 10f, TrackWidth, RowHeight - 20f), Track);
         var fill = AddImage(track, "Fill", new ScreenRect(0f, 0f, TrackWidth, RowHeight - 20f), Fill).GetComponent<Image>()!;
         fill.RaycastTarget = false;
         fill.FillMethod = ImageFillMethod.LeftToRight;
         var slider = track.AddComponent<VolumeSlider>();
         slider.Fill = fill;
-        var value = UiKit.Label(panel, "", UiPlacement.TopLeft(ControlX + TrackWidth + 10f, y, 80f, RowHeight), LabelStyle.Body, TextAlignment.MiddleRight, name: label + " Value");
+        var value = UiKit.Label(panel, "", UiPlacement.TopLeft(at.X + ControlOffset + TrackWidth + 6f, at.Y, 80f, RowHeight), LabelStyle.Body, TextAlignment.MiddleRight, name: label + " Value");
         return (slider, value);
     }
 
-    private static Toggle AddSwitchRow(SceneObject panel, string label, float y)
+    private static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
     {
-        RowLabel(panel, label, y);
-        var box = AddImage(panel, label + " Toggle", new ScreenRect(ControlX, y + 3f, 44f, 44f), Color.White);
+        RowLabel(panel, label, at);
+        // Centred on the sliders and choices above and below, so Up and Down keep to the column.
+        var box = AddImage(panel, label + " Toggle", new ScreenRect(at.X + ControlOffset + (TrackWidth - 44f) * 0.5f, at.Y + 3f, 44f, 44f), Color.White);
         var check = AddImage(box, "Check", new ScreenRect(9f, 9f, 26f, 26f), Check).GetComponent<Image>()!;
         check.RaycastTarget = false;
         var toggle = box.AddComponent<Toggle>();
@@ -81,8 +102,19 @@ internal static class SettingsScreen
         return toggle;
     }
 
-    private static void RowLabel(SceneObject panel, string label, float y) =>
-        UiKit.Label(panel, label, UiPlacement.TopLeft(LabelX, y, 190f, RowHeight), LabelStyle.Body, TextAlignment.MiddleLeft, name: label + " Label");
+    private static OptionStepper AddChoiceRow(SceneObject panel, string label, Vector2 at, string[] choices)
+    {
+        RowLabel(panel, label, at);
+        var box = AddImage(panel, label + " Choice", new ScreenRect(at.X + ControlOffset, at.Y + 3f, TrackWidth, RowHeight - 6f), Track);
+        var text = UiKit.Label(box, "", UiPlacement.TopLeft(0f, 0f, TrackWidth, RowHeight - 6f), LabelStyle.Body, name: "Value");
+        var stepper = box.AddComponent<OptionStepper>();
+        stepper.Label = text;
+        stepper.Choices = choices;
+        return stepper;
+    }
+
+    private static void RowLabel(SceneObject panel, string label, Vector2 at) =>
+        UiKit.Label(panel, label, UiPlacement.TopLeft(at.X, at.Y, ControlOffset - 10f, RowHeight), LabelStyle.Body, TextAlignment.MiddleLeft, name: label + " Label");
 
     private static SceneObject AddImage(SceneObject parent, string name, ScreenRect rect, Color color)
     {

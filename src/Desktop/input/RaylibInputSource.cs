@@ -5,13 +5,13 @@ namespace IronAlley.Desktop;
 
 /// <summary>
 /// The desktop's devices for the engine: keyboard, the mouse as pointer (and so as the touch), and
-/// up to four gamepads through raylib. The mouse is read in the game picture's pixels, through the
-/// letterbox the window shows it in. Polled on the main thread inside <see cref="Engine.Step"/>,
+/// up to four gamepads through raylib. The mouse is read in the game picture's pixels (the size
+/// the interface lays out against), through the letterbox the window shows it in. Polled on the main thread inside <see cref="Engine.Step"/>,
 /// so the controller mappings load on the first frame, once the window is up.
 /// </summary>
 internal sealed class RaylibInputSource(string mappingPath) : IInputSource
 {
-    private static readonly Vector2 GameSize = RenderScene.GameResolution;
+    private static readonly Vector2 GameShape = RenderScene.GameResolution;
 
     private readonly RaylibKeyboard keyboard = new();
 
@@ -32,7 +32,7 @@ internal sealed class RaylibInputSource(string mappingPath) : IInputSource
         foreach (var (button, raylibButton) in RaylibInputMap.MouseButtons)
             snapshot.SetHeld(button, Raylib.IsMouseButtonDown(raylibButton));
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        snapshot.PointerPosition = Letterbox.Fit(window, GameSize).WindowToGame(Raylib.GetMousePosition(), GameSize);
+        snapshot.PointerPosition = Letterbox.Fit(window, GameShape).WindowToGame(Raylib.GetMousePosition(), Engine.Current.Rendering.ScreenSize);
         snapshot.Scroll = Raylib.GetMouseWheelMoveV();
         for (var pad = 0; pad < InputSnapshot.MaxGamepads; pad++)
             PollGamepad(pad, snapshot.Gamepads[pad]);

@@ -30,7 +30,7 @@ internal sealed unsafe class DebugOverlay
             IsShown = !IsShown;
     }
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine, Vector2 pictureSize)
     {
         if (!IsShown || engine.Rendering.MainCamera is not { } camera)
             return;
@@ -47,7 +47,7 @@ internal sealed unsafe class DebugOverlay
         for (var i = 0; i < animators.Count; i++)
         {
             if (animators[i] is { } animator)
-                DrawStateLabel(animator, raylibCamera);
+                DrawStateLabel(animator, raylibCamera, pictureSize);
         }
     }
 
@@ -99,13 +99,13 @@ internal sealed unsafe class DebugOverlay
         Raylib.DrawCapsuleWires(RaylibSpace.Point(center - up), RaylibSpace.Point(center + up), radius, SphereSlices, SphereRings / 2, color);
     }
 
-    private void DrawStateLabel(Animator animator, Camera3D camera)
+    private void DrawStateLabel(Animator animator, Camera3D camera, Vector2 pictureSize)
     {
         var anchor = animator.Transform.Position + new Vector3(0f, LabelHeight, 0f);
         var toAnchor = RaylibSpace.Point(anchor) - camera.Position;
         if (Vector3.Dot(toAnchor, camera.Target - camera.Position) <= 0f)
             return;
-        var screen = Raylib.GetWorldToScreenEx(RaylibSpace.Point(anchor), camera, (int)RenderScene.GameResolution.X, (int)RenderScene.GameResolution.Y);
+        var screen = Raylib.GetWorldToScreenEx(RaylibSpace.Point(anchor), camera, (int)pictureSize.X, (int)pictureSize.Y);
         var text = labelText.Encode(animator.CurrentStateName);
         var width = Raylib.MeasureText(text, LabelSize);
         var x = (int)screen.X - width / 2;

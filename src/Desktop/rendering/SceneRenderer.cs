@@ -1,17 +1,30 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace IronAlley.Desktop;
 
 /// <summary>
 /// The 3D pass: every visible mesh renderer through the main camera, lit by the main light, then
-/// the particles, in the order a <see cref="DrawQueue"/> gives.
+/// the particles, in the order a <see cref="DrawQueue"/> gives. Renderers and the camera are drawn
+/// where the last two simulation ticks put them, blended by how far the clock is towards the next.
+/// With outlines on, the fighter and the enemies get a bright shell behind their solid meshes.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Frames a mesh or texture may go undrawn before its GPU copy is let go.</summary>
     private const int UnusedFramesBeforeUnload = 600;
 
+    private const string PlayerTag = "Player";
+    private const string EnemyTag = "Enemy";
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    /// <summary>How far the outline shell stands off each mesh, in the mesh's own units.</summary>
+    private const float OutlineThickness = 0.035f;
+
     private static readonly Color NoCameraBackground = Color.Black;
+    private static readonly Color FighterOutline = new(0.2f, 0.95f, 1f);
+    private static readonly Color EnemyOutline = new(1f, 0.35f, 0.1f);
     private static readonly Color AmbientWithoutLight = new(0.6f, 0.6f, 0.6f);
 
     private readonly MeshCache meshes;
@@ -31,7 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         whiteTexture = gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    public void Draw(RenderScene scene, int frame)
+    /// <param name="blend">How far from the tick before the last towards the last one to draw, 0..1.</param>
+    /// <param name="aspect">Width over height of the picture drawn into.</param>
+    public void Draw(RenderScene scene, int frame, float blend, float aspect)
     {
         var camera = scene.MainCamera;
         if (camera is null)
@@ -40,14 +55,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibColor.From(camera.Background));
-        var view = camera.Transform;
+        var view = scene.DrawnWorld(camera, blend);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, view));
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(RaylibSpace.Camera(view.Position, view.Forward, view.Up, camera.FieldOfView));
+        Raylib.BeginMode3D(RaylibSpace.Camera(view.Translation, forward, up, camera.FieldOfView));
         SetLight(scene.MainLight);
         shader.SetFog(camera.FogColor, camera.FogDensity);
-        queue.Fill(scene.Renderers, camera, RenderScene.GameResolution.X / RenderScene.GameResolution.Y);
-        DrawRenderers(queue.Solid, frame);
-        DrawRenderers(queue.SeeThrough, frame);
+        queue.Fill(scene.Renderers, camera, aspect);
+        DrawRenderers(scene, queue.Solid, frame, blend);
+        if (scene.OutlineUnits)
+            DrawOutlines(scene, queue.Solid, frame, blend);
+        DrawRenderers(scene, queue.SeeThrough, frame, blend);
         ParticleRenderer.Draw(scene.Emitters);
         Raylib.EndMode3D();
         if (frame % UnusedFramesBeforeUnload == 0)
@@ -61,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (light is null)
         {
-            shader.SetLight(-System.Numerics.Vector3.UnitY, Color.Black, AmbientWithoutLight);
+            shader.SetLight(-Vector3.UnitY, Color.Black, AmbientWithoutLight);
             return;
         }
         var color = light.Color;
@@ -69,7 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetLight(RaylibSpace.Direction(light.Direction), new Color(color.R * intensity, color.G * intensity, color.B * intensity), light.Ambient);
     }
 
-    private void DrawRenderers(ReadOnlySpan<QueuedRenderer> queued, int frame)
+    private void DrawRenderers(RenderScene scene, ReadOnlySpan<QueuedRenderer> queued, int frame, float blend)
     {
         foreach (var (renderer, _) in queued)
         {
@@ -80,8 +99,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
             albedo.Color = RaylibColor.From(material.Color);
             albedo.Texture = material.Texture is { } texture ? textures.Get(texture, frame) : whiteTexture;
             shader.SetSurface(material.Tiling, material.Unlit);
-            Raylib.DrawMesh(gpuMesh, gpuMaterial, RaylibSpace.Model(renderer.Transform.LocalToWorld));
+            Raylib.DrawMesh(gpuMesh, gpuMaterial, RaylibSpace.Model(scene.DrawnWorld(renderer, blend)));
         }
+    }
+
+    // Each part of a unit again, a little larger and turned inside out, in one bright colour: only
+    // the rim that sticks out past the solid meshes shows.
+    private void DrawOutlines(RenderScene scene, ReadOnlySpan<QueuedRenderer> queued, int frame, float blend)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFrontFaces);
+        ref var albedo = ref gpuMaterial.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Texture = whiteTexture;
+        foreach (var (renderer, _) in queued)
+        {
+            if (UnitTag(renderer) is not { } tag || !meshes.TryGet(renderer.Mesh!, frame, out var gpuMesh))
+                continue;
+            albedo.Color = RaylibColor.From(tag == PlayerTag ? FighterOutline : EnemyOutline);
+            shader.SetSurface(Vector2.One, unlit: true);
+            var shell = Shell(renderer.Mesh!.Bounds) * scene.DrawnWorld(renderer, blend);
+            Raylib.DrawMesh(gpuMesh, gpuMaterial, RaylibSpace.Model(shell));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
+    }
+
+    /// <summary>"Player" or "Enemy" when the renderer belongs to the fighter or an enemy, else null.</summary>
+    private static string? UnitTag(MeshRenderer renderer)
+    {
+        for (var node = renderer.SceneObject; node is not null; node = node.Parent)
+        {
+            if (node.Tag is PlayerTag or EnemyTag)
+                return node.Tag;
+        }
+        return null;
+    }
+
+    private static Matrix4x4 Shell(Bounds bounds)
+    {
+        var centre = bounds.Center;
+        var extents = bounds.Extents;
+        var scale = new Vector3(
+            (extents.X + OutlineThickness) / MathF.Max(extents.X, 1e-4f),
+            (extents.Y + OutlineThickness) / MathF.Max(extents.Y, 1e-4f),
+            (extents.Z + OutlineThickness) / MathF.Max(extents.Z, 1e-4f));
+        return Matrix4x4.CreateTranslation(-centre)
+            * Matrix4x4.CreateScale(scale)
+            * Matrix4x4.CreateTranslation(centre);
     }
 
     public void Dispose()

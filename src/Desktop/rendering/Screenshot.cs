@@ -2,11 +2,11 @@ using Raylib_cs;
 
 namespace IronAlley.Desktop;
 
-/// <summary>Saves the game's picture as a PNG file.</summary>
+/// <summary>Saves the window's picture as a PNG file; taken before the frame is shown.</summary>
 internal static class Screenshot
 {
     /// <returns>False, with the reason logged, when the file could not be written.</returns>
-    public static bool Save(RenderTexture2D target, string path, Logger log)
+    public static bool Save(string path, Logger log)
     {
         var fullPath = Path.GetFullPath(path);
         if (!fullPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -23,10 +23,9 @@ internal static class Screenshot
             log.Error($"Screenshot '{path}' was not saved: {e.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        // Render textures are stored bottom row first; see-through effects leave alpha below full,
-        // which a picture of the screen must not keep.
-        Raylib.ImageFlipVertical(ref image);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        // See-through effects leave alpha below full, which a picture of the screen must not keep.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);

@@ -4,14 +4,18 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// Keeps the window in step with the game's full-screen setting, switched by F11 or the settings
-/// screen and remembered. The frame-rate counter is the stage's own.
+/// Keeps the window in step with the player's display settings: full screen (switched by F11 or
+/// the settings screen and remembered), vsync and the frame limit, each applied the frame it
+/// changes. The render scale is read by the frame each time it draws; the frame-rate counter is
+/// the stage's own.
 /// </summary>
 internal sealed class DisplaySettings
 {
     private readonly GameSettings settings;
     private readonly PreferenceStore prefs;
     private bool showingFullScreen;
+    private bool? vsyncOn;
+    private int? frameLimit;
 
     private DisplaySettings(GameSettings settings, PreferenceStore prefs)
     {
@@ -28,8 +32,25 @@ internal sealed class DisplaySettings
         return new DisplaySettings(settings, engine.Prefs);
     }
 
+    /// <summary>Percent of the window's resolution the 3D scene is drawn at.</summary>
+    public int RenderScale => settings.renderScale;
+
     public void Update()
     {
+        if (settings.vsync != vsyncOn)
+        {
+            if (settings.vsync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            vsyncOn = settings.vsync;
+        }
+        if (settings.frameLimit != frameLimit)
+        {
+            // 0 lets raylib draw as fast as it can.
+            Raylib.SetTargetFPS(Math.Max(0, settings.frameLimit));
+            frameLimit = settings.frameLimit;
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             settings.fullScreen = !settings.fullScreen;

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace IronAlley.Desktop;
 
 /// <summary>
-/// The resizable window and the fixed-size picture the game is drawn into, which is shown
-/// letterboxed in the window.
+/// The resizable window. The game's picture keeps its 16:9 shape, letterboxed in the window at the
+/// window's own pixels: the 3D scene is drawn into a picture of that size times the render scale
+/// and stretched over it, and the interface is drawn straight on top at full resolution.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -13,12 +14,14 @@ internal sealed class GameWindow : IDisposable
     private const int MinimumWidth = 320;
     private const int MinimumHeight = 180;
 
-    private static readonly Vector2 GameSize = RenderScene.GameResolution;
+    private static readonly Vector2 GameShape = RenderScene.GameResolution;
 
-    private GameWindow(RenderTexture2D target) => Target = target;
+    private RenderTexture2D scene;
+    private Vector2 sceneSize;
 
-    /// <summary>The picture the game draws into, at the game's own resolution.</summary>
-    public RenderTexture2D Target { get; }
+    private GameWindow()
+    {
+    }
 
     /// <summary>Opens the window; null when the system would not give one (raylib says why on the console).</summary>
     public static GameWindow? Open(HostOptions options)
@@ -32,9 +35,7 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game (back and pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        var target = Raylib.LoadRenderTexture((int)GameSize.X, (int)GameSize.Y);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return new GameWindow(target);
+        return new GameWindow();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -42,31 +43,75 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Minimised or in the background: the game holds still until the player comes back.</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
-    public Letterbox Letterbox => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), GameSize);
+    /// <summary>Where the game's picture sits in the window.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), GameShape);
 
-    public void BeginGamePicture() => Raylib.BeginTextureMode(Target);
+    /// <summary>The picture's size in window pixels, which the interface lays out against.</summary>
+    public Vector2 PictureSize
+    {
+        get
+        {
+            var box = Letterbox;
+            return new Vector2(MathF.Max(1f, box.Width), MathF.Max(1f, box.Height));
+        }
+    }
 
-    public void EndGamePicture() => Raylib.EndTextureMode();
+    /// <summary>Starts the 3D pass into a picture of <paramref name="renderScale"/> percent of the letterboxed size.</summary>
+    /// <returns>The size of the picture drawn into.</returns>
+    public Vector2 BeginScene(int renderScale)
+    {
+        var size = SceneSize(PictureSize, renderScale);
+        if (size != sceneSize)
+        {
+            if (sceneSize != Vector2.Zero)
+                Raylib.UnloadRenderTexture(scene);
+            // Made only when the window or the render scale changes, never per frame.
+            scene = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+            Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
+            sceneSize = size;
+        }
+        Raylib.BeginTextureMode(scene);
+        return size;
+    }
 
-    /// <summary>Shows the game's picture in the window, scaled to fit with black bars.</summary>
-    public void Present()
+    public void EndScene() => Raylib.EndTextureMode();
+
+    /// <summary>Whole pixels of a 3D picture at <paramref name="renderScale"/> percent of <paramref name="picture"/>.</summary>
+    public static Vector2 SceneSize(Vector2 picture, int renderScale)
+    {
+        var share = Math.Clamp(renderScale, 10, 100) / 100f;
+        return new Vector2(MathF.Max(1f, MathF.Round(picture.X * share)), MathF.Max(1f, MathF.Round(picture.Y * share)));
+    }
+
+    /// <summary>Starts the window's frame with the 3D picture stretched over the letterbox, then moves drawing to the picture's corner for the interface.</summary>
+    public void BeginInterface()
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom row first, hence the negative source height.
-        var source = new Rectangle(0f, 0f, GameSize.X, -GameSize.Y);
+        var source = new Rectangle(0f, 0f, sceneSize.X, -sceneSize.Y);
         // The picture is opaque whatever alpha see-through effects left in it, so it is copied, not blended.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(Target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(scene.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.X, box.Y, 0f);
+    }
+
+    /// <summary>Ends the interface and shows the frame.</summary>
+    public void Present()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(Target);
+        if (sceneSize != Vector2.Zero)
+            Raylib.UnloadRenderTexture(scene);
         Raylib.CloseWindow();
     }
 }

@@ -43,6 +43,8 @@ public static class Input
 
     public static bool AnyKeyDown => State.AnyKeyDown;
 
+    public static bool AnyActivity => State.AnyActivity;
+
     public static InputDevice LastDevice => State.LastDevice;
 
     public static Vector2 PointerPosition => State.PointerPosition;

@@ -25,6 +25,7 @@ public sealed class InputState
     private InputSnapshot previous = new();
     private int touchCount;
     private bool anyDown;
+    private bool anyActivity;
     private bool hasEarlierFrame;
 
     internal InputState(IInputSource? source, RenderScene rendering, Logger log)
@@ -43,6 +44,9 @@ public sealed class InputState
 
     /// <summary>Some key, mouse button or gamepad button went down this frame.</summary>
     public bool AnyKeyDown => anyDown;
+
+    /// <summary>Someone is there: a key, button or pad button went down, the mouse moved or scrolled, or a stick was pushed this frame.</summary>
+    public bool AnyActivity => anyActivity;
 
     public Vector2 PointerPosition => current.PointerPosition;
 
@@ -207,6 +211,7 @@ public sealed class InputState
             padPushed |= now.AnyAxisPushedPast(before, GamepadPickUpThreshold);
         }
         anyDown = mouseDown || keyDown || padButtonDown;
+        anyActivity = anyDown || padPushed || PointerDelta != Vector2.Zero || current.Scroll != Vector2.Zero;
 
         if (mouseDown || PointerDelta != Vector2.Zero || current.Scroll != Vector2.Zero)
             LastDevice = InputDevice.Pointer;

@@ -6,6 +6,8 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
+    internal DrawnPose Pose;
+
     public float FieldOfView { get; set; } = 60f;
 
     public float Near { get; set; } = 0.1f;

@@ -9,6 +9,8 @@ public sealed class MeshRenderer : Component
 
     public Material Material { get; set; } = new();
 
+    internal DrawnPose Pose;
+
     /// <summary>Hides the mesh without disabling the component.</summary>
     public bool Visible { get; set; } = true;
 

@@ -43,6 +43,14 @@ public sealed class GameClock
 
     public int FrameCount { get; private set; }
 
+    private int shownFrames = -1;
+
+    /// <summary>Frames the host has put on screen; the simulated frames when no host counts them.</summary>
+    public int ShownFrameCount => shownFrames >= 0 ? shownFrames : FrameCount;
+
+    /// <summary>The host put one more frame on screen (it may draw several per simulated frame, or none).</summary>
+    public void CountShownFrame() => shownFrames = Math.Max(shownFrames, 0) + 1;
+
     /// <summary>Physics steps run since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
 

@@ -25,4 +25,7 @@ public static class Time
     }
 
     public static int FrameCount => Clock.FrameCount;
+
+    /// <summary>Frames put on screen, for a frame-rate display.</summary>
+    public static int ShownFrameCount => Clock.ShownFrameCount;
 }

@@ -36,9 +36,16 @@ public sealed class FightSupplies : Behaviour
     public FightSupplies() => healthChanged = OnHealthChanged;
 
     /// <summary>Every second banked for the next timed level, taken out of the inventory.</summary>
-    public static int TakeExtraSeconds() => Inventory.Instance.TakeAll(ExtraTimeKey);
+    public static int TakeExtraSeconds() => GameManager.Instance.DemoFight ? 0 : Inventory.Instance.TakeAll(ExtraTimeKey);
 
-    protected override void OnCreate() => HealthSystem.onHealthChange += healthChanged;
+    protected override void OnCreate()
+    {
+        // What the player bought is for their own fights, not for the demo.
+        if (GameManager.Instance.DemoFight)
+            Enabled = false;
+        else
+            HealthSystem.onHealthChange += healthChanged;
+    }
 
     protected override void OnDestroy() => HealthSystem.onHealthChange -= healthChanged;
 

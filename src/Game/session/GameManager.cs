@@ -34,6 +34,9 @@ public sealed class GameManager
     /// <summary>Every enemy wave of the stage was cleared.</summary>
     public bool FreePlayCompleted;
 
+    /// <summary>The fight running is the attract mode's demo: it plays itself and changes no progress, coins or supplies.</summary>
+    public bool DemoFight;
+
     public int killed;
 
     /// <summary>Coins earned in the running level.</summary>

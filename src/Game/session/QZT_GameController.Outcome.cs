@@ -249,6 +249,13 @@ public sealed partial class QZT_GameController
             CancelScheduled(clockTick);
         session.PauseTimer();
         SFX_Elements.CountDown?.SetActive(false);
+        if (session.DemoFight)
+        {
+            // The demo's ending leads back to the menu and leaves the player's progress as it was.
+            yield return Wait.Seconds(session.GameStatus == GameManager.LostStatus ? GameLooseDelay : GameWinDelay);
+            DemoFight.ReturnToMenu();
+            yield break;
+        }
 
         if (session.GameStatus == GameManager.LostStatus)
         {

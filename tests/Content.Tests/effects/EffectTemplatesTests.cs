@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
@@ -91,4 +92,23 @@ public class EffectTemplatesTests
     /// <summary>What the player sees of an effect: each piece's visibility, size and colour.</summary>
     private static List<string> Look(SceneObject effect) =>
         [.. effect.GetComponentsInChildren<MeshRenderer>().Select(r => $"{r.SceneObject.Name} {r.Visible} {r.Transform.LocalScale} {r.Material.Color}")];
+
+    [Theory]
+    [InlineData(EffectTemplates.Hit, true, new[] { "Burst", "Core" })]
+    [InlineData(EffectTemplates.Hit, false, new string[0])]
+    [InlineData(EffectTemplates.Defend, true, new[] { "Ring", "Glint" })]
+    [InlineData(EffectTemplates.Defend, false, new[] { "Ring" })]
+    public void HitFlashes_ShowOnlyWhileThePlayerLeavesThemOn(string name, bool flashes, string[] shown)
+    {
+        using var world = new TestWorld();
+        world.Engine.Assets.Register(GameSettings.AssetName, new GameSettings { hitFlashes = flashes });
+        EffectTemplates.Register(world.Engine.Templates);
+
+        var effect = world.Engine.Templates.Create(name, Vector3.Zero, Quaternion.Identity)!;
+        world.RunFrames();
+
+        var visible = effect.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.Visible).Select(renderer => renderer.SceneObject.Name);
+        Assert.Equal(shown, visible);
+        Assert.True(effect.GetComponentInChildren<ParticleEmitter>()!.IsPlaying, "the sparks stay");
+    }
 }

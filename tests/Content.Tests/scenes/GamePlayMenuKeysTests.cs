@@ -67,8 +67,9 @@ public class GamePlayMenuKeysTests
         Tap(world, Key.Enter);
         Assert.True(settings.FullScreenToggle.IsOn);
 
-        Tap(world, Key.Down);
-        Tap(world, Key.Down);
+        // Show FPS, render scale, vsync and the frame limit lie between.
+        for (var row = 0; row < 5; row++)
+            Tap(world, Key.Down);
         Assert.Same(settings.ControlsButton!.SceneObject, world.Engine.Ui.Selected);
         Tap(world, Key.Enter);
         Assert.True(controls.SceneObject.ActiveSelf);

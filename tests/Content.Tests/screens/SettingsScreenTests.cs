@@ -155,6 +155,61 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.NotNull(stage.Menu.BackButton!.GetComponent<ButtonSounds>());
     }
 
+    [Fact]
+    public void Keys_StepTheComfortAndDisplayChoices_ApplyThemAtOnce_AndSaveThem()
+    {
+        using var world = ContentWorld.Start();
+        var stage = LoadStage(world);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+        void Tap(Key key)
+        {
+            world.PressKey(key);
+            world.RunFrames();
+            world.ReleaseKey(key);
+            world.RunFrames();
+        }
+
+        stage.Menu.ScreenShakeChoice!.Select();
+        Tap(Key.Right);
+        stage.Menu.TextSizeChoice!.Select();
+        Tap(Key.Left);
+        stage.Menu.FrameLimitChoice!.Select();
+        Tap(Key.Enter);
+        stage.Menu.OutlineToggle!.Select();
+        Tap(Key.Enter);
+        world.Click(stage.Menu.RenderScaleChoice!.SceneObject);
+
+        Assert.Equal((ShakeLevel.Off, true, 120, true, 75), (stage.Settings.screenShake, stage.Settings.largeText, stage.Settings.frameLimit, stage.Settings.highContrastOutline, stage.Settings.renderScale));
+        Assert.Equal((PlayerSettings.LargeTextScale, true), (world.Engine.Rendering.TextScale, world.Engine.Rendering.OutlineUnits));
+        Assert.Equal(("< Off >", "< Large >", "< 120 >", "< 75% >"),
+            (stage.Menu.ScreenShakeChoice.Label!.Content, stage.Menu.TextSizeChoice.Label!.Content, stage.Menu.FrameLimitChoice.Label!.Content, stage.Menu.RenderScaleChoice.Label!.Content));
+        var prefs = world.Engine.Prefs;
+        Assert.Equal((0, 1, 120, 1, 75),
+            (prefs.GetInt(PlayerSettings.ScreenShakeKey, -1), prefs.GetInt(PlayerSettings.LargeTextKey), prefs.GetInt(PlayerSettings.FrameLimitKey), prefs.GetInt(PlayerSettings.HighContrastOutlineKey), prefs.GetInt(PlayerSettings.RenderScaleKey)));
+    }
+
+    [Fact]
+    public void Open_ShowsTheSavedComfortAndDisplayChoices()
+    {
+        // Saved by an earlier run, before the content reads the settings.
+        using var world = ContentWorld.Start(beforeContent: engine =>
+        {
+            var prefs = engine.Prefs;
+            prefs.SetInt(PlayerSettings.ScreenShakeKey, (int)ShakeLevel.Reduced);
+            prefs.SetInt(PlayerSettings.HitFlashesKey, 0);
+            prefs.SetInt(PlayerSettings.FrameLimitKey, 0);
+            prefs.SetInt(PlayerSettings.VSyncKey, 0);
+        });
+        var stage = LoadStage(world);
+
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        Assert.Equal(("< Reduced >", "< Unlimited >"), (stage.Menu.ScreenShakeChoice!.Label!.Content, stage.Menu.FrameLimitChoice!.Label!.Content));
+        Assert.Equal((false, false, true), (stage.Menu.HitFlashesToggle!.IsOn, stage.Menu.VSyncToggle!.IsOn, stage.Menu.SlowMotionToggle!.IsOn));
+    }
+
     public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static Stage LoadStage(TestWorld world)

@@ -41,6 +41,7 @@ internal static class MainMenuScene
         new("More Games", static p => p.Menu.MoreFunBtn()),
         new("Privacy", static p => p.Open(p.Privacy)),
         new("Reset Progress", static p => p.Open(p.Reset)),
+        new("Training", static _ => SceneLoader.Load(TrainingRoomScene.Name)),
         new("Quit", static p => p.Menu.ShowExitDialogue()),
     ];
 
@@ -54,6 +55,7 @@ internal static class MainMenuScene
             m.NextScene = Scenes.LevelSelection;
             m.SequenceID = AdSequences.MainMenu;
         });
+        canvas.AddComponent<AttractMode>();
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);

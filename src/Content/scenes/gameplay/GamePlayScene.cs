@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronAlley.Game;
 
 namespace IronAlley.Content;
@@ -85,7 +86,18 @@ internal static class GamePlayScene
         });
         var keys = controllerObject.AddComponent<LevelMenuKeys>(k => k.Controller = controller);
         controllerObject.AddComponent<LevelMusicLink>(link => link.Controller = controller);
+        controllerObject.AddComponent<DemoFight>(demo => demo.Banner = DemoBanner(screens.Canvas));
         screens.Wire(controller, keys);
+    }
+
+    /// <summary>"Press any key" over the lower part of the picture while the attract mode's demo plays.</summary>
+    private static SceneObject DemoBanner(SceneObject canvas)
+    {
+        var banner = UiNodes.Placed("Demo Banner", canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 90f)));
+        var text = UiKit.Label(banner, DemoFight.PressAnyKey, UiPlacement.Fill(), LabelStyle.Title, name: "Press Any Key", fontSize: 64f);
+        banner.AddComponent<TextPulse>(pulse => pulse.text = text);
+        banner.SetActive(false);
+        return banner;
     }
 
     /// <summary>The beep that ticks through the clock's last seconds, heard while its object shows.</summary>

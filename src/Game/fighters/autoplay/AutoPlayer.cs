@@ -8,9 +8,9 @@ namespace IronAlley.Game;
 /// walks up to the nearest enemy at its depth, turns to it and combos, guards when an enemy in
 /// front winds up, jumps out of a crowd with a jump kick, takes weapons and health packs, breaks
 /// what holds it up, and does what the tutorial asks. While it plays it holds the controls: the
-/// device choice waits until it is switched off.
+/// device choice waits until it is switched off. The attract mode's demo seats it too.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed class AutoPlayer : Behaviour, IDemoPlayer
 {
     private const string PlayerTag = "Player";
 
@@ -402,6 +402,12 @@ public sealed class AutoPlayer : Behaviour
         Steer(Vector2.Zero);
     }
 
+    public void TakeControls(SceneObject fighter)
+    {
+        this.fighter = fighter;
+        FindFighterParts();
+    }
+
     private bool FindParts()
     {
         if (inputManager is not { IsDestroyed: false })
@@ -409,12 +415,17 @@ public sealed class AutoPlayer : Behaviour
         if (fighter is not { IsDestroyed: false })
         {
             fighter = SceneObject.FindWithTag(PlayerTag);
-            combat = fighter?.GetComponent<PlayerCombat>();
-            movement = fighter?.GetComponent<PlayerMovement>();
-            state = fighter?.GetComponent<UnitState>();
-            health = fighter?.GetComponent<HealthSystem>();
-            tutorial = SceneObject.FindComponent<TutorialProgress>();
+            FindFighterParts();
         }
         return inputManager is not null && combat is not null && movement is not null && state is not null;
+    }
+
+    private void FindFighterParts()
+    {
+        combat = fighter?.GetComponent<PlayerCombat>();
+        movement = fighter?.GetComponent<PlayerMovement>();
+        state = fighter?.GetComponent<UnitState>();
+        health = fighter?.GetComponent<HealthSystem>();
+        tutorial = SceneObject.FindComponent<TutorialProgress>();
     }
 }

@@ -6,7 +6,8 @@ namespace IronAlley.Game;
 public sealed partial class PlayerCombat
 {
     private const string WeaponAttackInput = "WeaponAttack";
-    private const float JumpKickStrikeDelay = 0.1f;
+    /// <summary>Seconds after take-off before the jump kick starts striking.</summary>
+    public const float JumpKickStrikeDelay = 0.1f;
     private const float JumpKickShake = 0.1f;
 
     private readonly List<IDamagable<DamageObject>> jumpKickStruck = [];

@@ -38,6 +38,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     // The record in use, not a copy: the hit test reads it at the hit frame.
     private DamageObject? lastAttack;
 
+    /// <summary>The record of the attack started last, for the training room's frame data; null before the first.</summary>
+    public DamageObject? LastAttack => lastAttack;
+
     /// <summary>The guard also blocks strikes from behind.</summary>
     public bool blockAttacksFromBehind;
 

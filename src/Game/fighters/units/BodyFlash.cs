@@ -3,7 +3,8 @@ namespace IronAlley.Game;
 /// <summary>
 /// Lights a struck body up white for a moment. The unit's meshes share their materials with every
 /// unit of the same look, so the flash swaps in a material of its own rather than tint those.
-/// It runs on real time: it shows through a hit-stop and does not touch the fight.
+/// It runs on real time: it shows through a hit-stop and does not touch the fight. A player who
+/// turned hit flashes off sees none.
 /// </summary>
 public sealed class BodyFlash : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class BodyFlash : Behaviour
 
     public void Flash()
     {
+        if (!PlayerSettings.HitFlashesAllowed)
+            return;
         if (!Lit)
         {
             // Gathered at the first blow: the model is complete by then and stays so.

@@ -59,8 +59,12 @@ public sealed class CamShake : Behaviour
         {
             if (Phase == 0)
             {
+                // The player's comfort setting scales every shake; off, the camera stays put.
+                var factor = PlayerSettings.ShakeFactor(PlayerSettings.Current?.screenShake ?? ShakeLevel.Full);
+                if (factor <= 0f)
+                    return false;
                 signs = new Vector3(RandomSign(), RandomSign(), RandomSign());
-                strength = intensity * owner.multiplier;
+                strength = intensity * owner.multiplier * factor;
                 t = 0f;
                 Phase = 1;
             }

@@ -1,6 +1,9 @@
 namespace IronAlley.Game;
 
-/// <summary>Slows the whole game for a span of real time (a heavy hit, the last enemy falling).</summary>
+/// <summary>
+/// Slows the whole game for a span of real time (a heavy hit, the last enemy falling), unless the
+/// player turned slow-motion finishes off.
+/// </summary>
 public sealed class CamSlowMotionDelay : Behaviour
 {
     public float slowMotionTimeScale = 0.2f;
@@ -39,6 +42,8 @@ public sealed class CamSlowMotionDelay : Behaviour
         {
             if (Phase == 0)
             {
+                if (PlayerSettings.Current is { slowMotionFinishes: false })
+                    return false;
                 Time.Scale = owner.slowMotionTimeScale;
                 slowScale = Time.Scale;
                 Phase = 1;

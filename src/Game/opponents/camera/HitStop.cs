@@ -20,10 +20,13 @@ public sealed class HitStop : Behaviour
     /// <summary>Whether the fight is being held right now.</summary>
     public bool Holding => framesLeft > 0;
 
-    /// <summary>Holds the game for <paramref name="frames"/> frames; a longer stop under way is not cut short.</summary>
+    /// <summary>
+    /// Holds the game for <paramref name="frames"/> frames, unless the player turned hit-stop off;
+    /// a longer stop under way is not cut short.
+    /// </summary>
     public void Hold(int frames)
     {
-        if (frames <= 0)
+        if (frames <= 0 || !PlayerSettings.HitStopAllowed)
             return;
         if (Holding)
         {

@@ -3,7 +3,7 @@ namespace IronAlley.Game;
 /// <summary>
 /// A menu, panel or dialog the keyboard, the pad and the mouse all steer through one highlight: the
 /// arrows, the d-pad or the left stick move the selection among this layer's widgets (Left and
-/// Right nudge a slider instead), Enter or the pad's A takes it (the event system submits it), Esc
+/// Right nudge a slider or step a choice instead), Enter or the pad's A takes it (the event system submits it), Esc
 /// or the pad's B raises <see cref="onBack"/>, and the pointer selects what it moves onto. Only the
 /// layer shown last acts, and none while a scene change fades, so nothing can be pressed on a
 /// screen not yet or no longer in view, and one back press never closes two things. While a widget
@@ -209,6 +209,8 @@ public sealed class MenuLayer : Behaviour
     {
         if (selected.GetComponent<VolumeSlider>() is { } slider && direction is MoveDirection.Left or MoveDirection.Right)
             slider.Nudge(direction == MoveDirection.Left ? -SliderStep : SliderStep);
+        else if (selected.GetComponent<OptionStepper>() is { } stepper && direction is MoveDirection.Left or MoveDirection.Right)
+            stepper.Step(direction == MoveDirection.Left ? -1 : 1);
         else
             Step(selected, direction, own);
     }

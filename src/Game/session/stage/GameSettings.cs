@@ -3,7 +3,8 @@ namespace IronAlley.Game;
 /// <summary>
 /// The "GameSettings" configuration asset: game speed and frame rate for the stage bootstrap,
 /// and the player's sound levels and display choices, which the settings screen changes and keeps
-/// in the preferences. The desktop host reads <see cref="fullScreen"/> and <see cref="showFPSCounter"/>.
+/// in the preferences: comfort (shake, flashes, slow motion, hit-stop, text size, outlines) and
+/// display (render scale, vsync, frame limit). The desktop host reads the display choices each frame.
 /// </summary>
 public sealed class GameSettings
 {
@@ -23,4 +24,29 @@ public sealed class GameSettings
 
     /// <summary>The player asked for the full screen instead of a window.</summary>
     public bool fullScreen;
+
+    public ShakeLevel screenShake = ShakeLevel.Full;
+
+    /// <summary>The bright bursts where blows land and are blocked.</summary>
+    public bool hitFlashes = true;
+
+    /// <summary>The moment of slow motion on a heavy blow and when the last enemy falls.</summary>
+    public bool slowMotionFinishes = true;
+
+    /// <summary>The short freeze when a blow lands.</summary>
+    public bool hitStop = true;
+
+    /// <summary>Interface text drawn larger than laid out.</summary>
+    public bool largeText;
+
+    /// <summary>A bright outline around the fighter and the enemies.</summary>
+    public bool highContrastOutline;
+
+    /// <summary>Percent of the window's resolution the 3D scene is drawn at: one of <see cref="PlayerSettings.RenderScales"/>.</summary>
+    public int renderScale = 100;
+
+    public bool vsync = true;
+
+    /// <summary>Frames a second at most, 0 for no limit: one of <see cref="PlayerSettings.FrameLimits"/>.</summary>
+    public int frameLimit = 60;
 }

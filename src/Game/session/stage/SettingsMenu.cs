@@ -1,9 +1,11 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// The settings screen: music and effects volume, full screen and the frame-rate display. Every
-/// change goes into the "GameSettings" asset at once (the running sound player hears the volumes
-/// straight away) and into the preferences when the player lets go of a slider or flips a switch.
+/// The settings screen: music and effects volume, the display (full screen, frame-rate display,
+/// render scale, vsync, frame limit) and comfort (shake, flashes, slow motion, hit-stop, text size,
+/// outlines). Every change goes into the "GameSettings" asset at once (the running sound player
+/// hears the volumes, the host and the camera see the rest straight away) and into the preferences
+/// when the player lets go of a slider, flips a switch or steps a choice.
 /// Opened over another menu, it hides that menu and brings it back on the way out; its controls
 /// button opens the key-remapping screen over it the same way.
 /// </summary>
@@ -17,6 +19,15 @@ public sealed class SettingsMenu : Behaviour
     public Text? SFXValue;
     public Toggle? FullScreenToggle;
     public Toggle? FPSCounterToggle;
+    public OptionStepper? RenderScaleChoice;
+    public Toggle? VSyncToggle;
+    public OptionStepper? FrameLimitChoice;
+    public OptionStepper? ScreenShakeChoice;
+    public Toggle? HitFlashesToggle;
+    public Toggle? SlowMotionToggle;
+    public Toggle? HitStopToggle;
+    public OptionStepper? TextSizeChoice;
+    public Toggle? OutlineToggle;
     public Button? BackButton;
     public Button? ControlsButton;
 
@@ -26,6 +37,10 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The key-remapping screen the controls button opens.</summary>
     public MenuLayer? ControlsPanel;
 
+    private static readonly int[] ShakeLevels = [(int)ShakeLevel.Off, (int)ShakeLevel.Reduced, (int)ShakeLevel.Full];
+    private static readonly int[] TextSizes = [0, 1];
+
+    private readonly List<Action> showChoices = [];
     private GameSettings? settings;
 
     public void Open(SceneObject? from)
@@ -69,6 +84,39 @@ public sealed class SettingsMenu : Behaviour
         SFXSlider?.onValueCommitted.AddListener(OnVolumeCommitted);
         FullScreenToggle?.onValueChanged.AddListener(OnFullScreenChanged);
         FPSCounterToggle?.onValueChanged.AddListener(OnFPSCounterChanged);
+        BindChoice(RenderScaleChoice, [.. PlayerSettings.RenderScales], s => s.renderScale, (s, v) => s.renderScale = v);
+        BindSwitch(VSyncToggle, s => s.vsync, (s, on) => s.vsync = on);
+        BindChoice(FrameLimitChoice, [.. PlayerSettings.FrameLimits], s => s.frameLimit, (s, v) => s.frameLimit = v);
+        BindChoice(ScreenShakeChoice, ShakeLevels, s => (int)s.screenShake, (s, v) => s.screenShake = (ShakeLevel)v);
+        BindSwitch(HitFlashesToggle, s => s.hitFlashes, (s, on) => s.hitFlashes = on);
+        BindSwitch(SlowMotionToggle, s => s.slowMotionFinishes, (s, on) => s.slowMotionFinishes = on);
+        BindSwitch(HitStopToggle, s => s.hitStop, (s, on) => s.hitStop = on);
+        BindChoice(TextSizeChoice, TextSizes, s => s.largeText ? 1 : 0, (s, v) => s.largeText = v == 1);
+        BindSwitch(OutlineToggle, s => s.highContrastOutline, (s, on) => s.highContrastOutline = on);
+    }
+
+    private void BindSwitch(Toggle? toggle, Func<GameSettings, bool> read, Action<GameSettings, bool> write)
+    {
+        if (toggle is null)
+            return;
+        showChoices.Add(() => toggle.SetIsOnWithoutNotify(read(settings!)));
+        toggle.onValueChanged.AddListener(on => Change(write, on));
+    }
+
+    /// <summary>Ties a stepper to a setting whose values are <paramref name="values"/>, in the order the stepper's choices name them.</summary>
+    private void BindChoice(OptionStepper? stepper, int[] values, Func<GameSettings, int> read, Action<GameSettings, int> write)
+    {
+        if (stepper is null)
+            return;
+        showChoices.Add(() => stepper.SetIndexWithoutNotify(Math.Max(0, Array.IndexOf(values, read(settings!)))));
+        stepper.onValueChanged.AddListener(index => Change(write, values[index]));
+    }
+
+    private void Change<T>(Action<GameSettings, T> write, T value)
+    {
+        write(settings!, value);
+        PlayerSettings.Apply(settings!, Engine.Current);
+        Save();
     }
 
     protected override void OnEnable() => ShowSettings();
@@ -81,6 +129,8 @@ public sealed class SettingsMenu : Behaviour
         SFXSlider?.SetValueWithoutNotify(settings.SFXVolume);
         FullScreenToggle?.SetIsOnWithoutNotify(settings.fullScreen);
         FPSCounterToggle?.SetIsOnWithoutNotify(settings.showFPSCounter);
+        foreach (var show in showChoices)
+            show();
         ShowPercentage(MusicValue, settings.MusicVolume);
         ShowPercentage(SFXValue, settings.SFXVolume);
     }

@@ -37,12 +37,12 @@ public sealed class FPSCounter : Behaviour
         var interval = Wait.RealSeconds(frequency);
         while (true)
         {
-            var startFrame = Time.FrameCount;
+            var startFrame = Time.ShownFrameCount;
             var startTime = Time.RealNow;
             yield return interval;
             var seconds = Time.RealNow - startTime;
             if (seconds > 0f)
-                FramesPerSec = (int)MathF.Round((Time.FrameCount - startFrame) / seconds);
+                FramesPerSec = (int)MathF.Round((Time.ShownFrameCount - startFrame) / seconds);
             Show();
         }
     }

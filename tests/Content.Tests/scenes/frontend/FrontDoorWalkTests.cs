@@ -202,7 +202,8 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.False(menuButtons.ActiveInHierarchy);
         Assert.Same(settings.MusicSlider!.SceneObject, EventSystem.Current.Selected);
 
-        foreach (var _ in Enumerable.Range(0, 4))
+        // Effects, full screen, FPS, render scale, vsync and the frame limit, then the buttons.
+        foreach (var _ in Enumerable.Range(0, 7))
             Tap(Key.Down);
         Assert.Same(settings.ControlsButton!.SceneObject, EventSystem.Current.Selected);
         Tap(Key.Enter);
@@ -271,6 +272,27 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(QZT_ConsentScript.FirstTimeKey));
         ArriveAt(MainMenuScene.Name);
         Assert.Equal("Play Button", Selected());
+    }
+
+    [Fact]
+    public void MainMenu_Training_OpensTheTrainingRoomWithTheChosenFighter_AndItsMenuLeadsBack()
+    {
+        GameManager.Instance.CurrentPlayer = 1;
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(3);
+        var training = SceneObject.FindComponent<QZT_MainMenu>()!.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Training Button");
+
+        world.Click(training.SceneObject);
+        ArriveAt(TrainingRoomScene.Name);
+
+        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(FighterTemplates.PlayerTag)!.Name);
+        Tap(Key.Escape);
+        foreach (var _ in Enumerable.Range(0, 8))
+            Tap(Key.Down);
+        Assert.Equal("Main Menu Button", Selected());
+        Tap(Key.Enter);
+        ArriveAt(MainMenuScene.Name);
+        Assert.Equal(1f, Time.Scale);
     }
 
     [Fact]

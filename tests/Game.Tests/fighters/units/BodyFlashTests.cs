@@ -32,4 +32,22 @@ public class BodyFlashTests
         Assert.Same(shared, armMesh.Material);
         Assert.Equal(Color.Black, headMesh.Material.Color);
     }
+
+    [Fact]
+    public void Flash_WithHitFlashesTurnedOff_LeavesTheBodyAsItIs()
+    {
+        using var game = new GameTestWorld();
+        game.World.Engine.Assets.Register(GameSettings.AssetName, new GameSettings { hitFlashes = false });
+        var own = new Material(Color.Red);
+        var model = new SceneObject("Model");
+        var mesh = model.AddComponent<MeshRenderer>(r => r.Material = own);
+        var flash = model.AddComponent<BodyFlash>();
+        game.World.RunFrames();
+
+        flash.Flash();
+        game.World.RunFrames();
+
+        Assert.False(flash.Lit);
+        Assert.Same(own, mesh.Material);
+    }
 }

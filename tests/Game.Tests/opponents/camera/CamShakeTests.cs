@@ -51,6 +51,28 @@ public class CamShakeTests
         Assert.Equal(new Vector3(4f, 2f, 10f), shake.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(ShakeLevel.Off, 0f)]
+    [InlineData(ShakeLevel.Reduced, 0.04f)]
+    [InlineData(ShakeLevel.Full, 0.1f)]
+    public void Shake_FollowsThePlayersShakeSetting(ShakeLevel level, float expectedOffset)
+    {
+        using var game = new GameTestWorld();
+        game.World.Engine.Assets.Register(GameSettings.AssetName, new GameSettings { screenShake = level });
+        var shake = Lens();
+
+        shake.Shake(0.1f);
+        var largest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            largest = MathF.Max(largest, shake.Transform.LocalPosition.Length() / MathF.Sqrt(3f));
+            game.World.RunFrames();
+        }
+
+        Assert.Equal(expectedOffset, largest, 4);
+        Assert.Equal(new Vector3(4f, 2f, 10f), shake.Transform.Position);
+    }
+
     [Fact]
     public void Shake_SamplesEachCurveOverZeroToTime_ScaledByIntensityTimesMultiplier()
     {

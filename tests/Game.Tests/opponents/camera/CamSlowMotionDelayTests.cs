@@ -14,6 +14,19 @@ public class CamSlowMotionDelayTests
         return lens.AddComponent(configure);
     }
 
+    [Fact]
+    public void SlowMotion_IsSkipped_WhenThePlayerTurnedSlowMotionFinishesOff()
+    {
+        using var game = new GameTestWorld();
+        game.World.Engine.Assets.Register(GameSettings.AssetName, new GameSettings { slowMotionFinishes = false });
+        var slowMotion = Lens();
+
+        slowMotion.StartSlowMotionDelay(0.2f);
+        game.World.RunFrames(3);
+
+        Assert.Equal(1f, Time.Scale);
+    }
+
     [Theory]
     [InlineData(false, 0f, 1f)]
     [InlineData(true, 0.8f, 0.8f)]

@@ -33,6 +33,23 @@ public class HitStopTests
     }
 
     [Fact]
+    public void Hold_WithHitStopTurnedOff_LetsTheFightRunOn()
+    {
+        using var game = new GameTestWorld();
+        game.World.Engine.Assets.Register(GameSettings.AssetName, new GameSettings { hitStop = false });
+        var stop = Lens();
+        game.World.RunFrames();
+        var start = Time.Now;
+
+        stop.Hold(8);
+        game.World.RunFrames(4);
+
+        Assert.False(stop.Holding);
+        Assert.Equal(1f, Time.Scale);
+        Assert.True(Time.Now - start > 3f / 60f, "game time stood still");
+    }
+
+    [Fact]
     public void Hold_DuringAHold_LengthensItButNeverCutsItShort()
     {
         using var game = new GameTestWorld();

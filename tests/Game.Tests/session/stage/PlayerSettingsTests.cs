@@ -23,20 +23,67 @@ public class PlayerSettingsTests
         {
             using (var first = new GameTestWorld(dataDirectory: dataDirectory))
             {
-                var chosen = new GameSettings { MusicVolume = 0.25f, SFXVolume = 0.5f, fullScreen = true, showFPSCounter = true };
-                PlayerSettings.Save(chosen, first.World.Engine.Prefs);
+                PlayerSettings.Save(EveryChoiceChanged(), first.World.Engine.Prefs);
             }
 
             using var next = new GameTestWorld(dataDirectory: dataDirectory);
             var settings = new GameSettings();
             PlayerSettings.Restore(settings, next.World.Engine.Prefs);
 
-            Assert.Equal((0.25f, 0.5f, true, true), (settings.MusicVolume, settings.SFXVolume, settings.fullScreen, settings.showFPSCounter));
+            Assert.Equivalent(EveryChoiceChanged(), settings);
         }
         finally
         {
             Directory.Delete(dataDirectory, recursive: true);
         }
+    }
+
+    /// <summary>Every choice away from its default, so that one left out of saving or restoring shows.</summary>
+    private static GameSettings EveryChoiceChanged() => new()
+    {
+        MusicVolume = 0.25f,
+        SFXVolume = 0.5f,
+        fullScreen = true,
+        showFPSCounter = true,
+        screenShake = ShakeLevel.Reduced,
+        hitFlashes = false,
+        slowMotionFinishes = false,
+        hitStop = false,
+        largeText = true,
+        highContrastOutline = true,
+        renderScale = 50,
+        vsync = false,
+        frameLimit = 0,
+    };
+
+    [Theory]
+    [InlineData(PlayerSettings.RenderScaleKey, 80)]
+    [InlineData(PlayerSettings.FrameLimitKey, 30)]
+    [InlineData(PlayerSettings.ScreenShakeKey, 7)]
+    public void Restore_KeepsTheDefaultAndSaysSo_WhenTheSavedChoiceIsNotOffered(string key, int saved)
+    {
+        using var game = new GameTestWorld();
+        var prefs = game.World.Engine.Prefs;
+        prefs.SetInt(key, saved);
+        var settings = new GameSettings();
+
+        PlayerSettings.Restore(settings, prefs);
+
+        Assert.Equivalent(new GameSettings(), settings);
+        Assert.Contains(game.World.Log.MessagesAt(LogLevel.Warning), line => line.Contains($"{key} = {saved}"));
+    }
+
+    [Fact]
+    public void Apply_HandsTextSizeAndOutlinesToTheRenderer()
+    {
+        using var game = new GameTestWorld();
+        var rendering = game.World.Engine.Rendering;
+
+        PlayerSettings.Apply(new GameSettings { largeText = true, highContrastOutline = true }, game.World.Engine);
+        Assert.Equal((PlayerSettings.LargeTextScale, true), (rendering.TextScale, rendering.OutlineUnits));
+
+        PlayerSettings.Apply(new GameSettings(), game.World.Engine);
+        Assert.Equal((1f, false), (rendering.TextScale, rendering.OutlineUnits));
     }
 
     [Theory]
