@@ -119,6 +119,9 @@ public sealed class GameClientTests : IDisposable
     {
         world.Engine.Scenes.Load(MainMenu);
         world.RunFrames(2);
+        // Frames race ahead while the real service answers; they must not read as a player who
+        // walked away, or the demo fight takes the menu's place.
+        SceneObject.FindComponent<Game.AttractMode>()!.idleSeconds = float.MaxValue;
         Icon = SceneObject.Find("Main Menu")!.GetComponentsInChildren<GameIconAd>(includeInactive: true).Single().SceneObject;
     }
 
