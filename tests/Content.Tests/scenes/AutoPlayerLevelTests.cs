@@ -1,4 +1,6 @@
 using IronAlley.Content;
+using IronAlley.GameTests;
+using IronAlley.Testing;
 using Xunit.Abstractions;
 
 namespace IronAlley.ContentTests.Scenes;
@@ -27,7 +29,10 @@ public sealed class AutoPlayerLevelTests(ITestOutputHelper output)
     [MemberData(nameof(LevelsAndSeeds))]
     public void AutoPlayer_ClearsTheLevel_UnderEachSeed(int level, int seed)
     {
-        var run = AutoPlayedLevel.Play(level, seed);
+        GameStatics.Reset();
+        using var world = new TestWorld(seed);
+        GameContent.Register(world.Engine);
+        var run = LevelTrial.Play(world.Engine, level, seed, () => world.Log.MessagesAt(LogLevel.Error).Count());
         output.WriteLine(run.ToString());
 
         Assert.True(run.Won, run.ToString());
