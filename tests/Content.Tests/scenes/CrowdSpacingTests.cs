@@ -115,4 +115,41 @@ public sealed class CrowdSpacingTests
         Assert.True(walker.DetoursTaken >= 1, $"stepped at {steppedAside}, detours {walker.DetoursTaken}, z {walker.Transform.Position.Z - blocker.Transform.Position.Z}, dx {walker.Transform.Position.X - blocker.Transform.Position.X}");
         Assert.True(world.RunUntil(() => walker.range == RANGE.ATTACKRANGE, 60 * 4) >= 0, "The walker never got within reach of the fighter.");
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void IdenticalEnemiesStartedOnOneSpot_NeverMergeWhileTheyCloseIn(int count)
+    {
+        var (world, fighter) = StageWithoutItsWave(2);
+        using var _ = world;
+        var spot = fighter.Transform.Position + new Vector3(-4f, 0f, 0f);
+        var crowd = new EnemyAI[count];
+        for (var i = 0; i < count; i++)
+            crowd[i] = Spawn(world, EnemyKind.Thug, spot);
+        world.RunSeconds(0.2f);
+        foreach (var enemy in crowd)
+        {
+            // One approach point for all of them: only the spacing keeps them from walking into one another.
+            enemy.ZSpread = 0f;
+            enemy.enemyTactic = ENEMYTACTIC.ENGAGE;
+        }
+        world.RunSeconds(0.5f);
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 60 * 3; frame++)
+        {
+            world.RunFrames();
+            for (var i = 0; i < count; i++)
+            {
+                for (var j = i + 1; j < count; j++)
+                {
+                    if (crowd[i].StandsUp && crowd[j].StandsUp)
+                        closest = MathF.Min(closest, Apart(crowd[i], crowd[j]));
+                }
+            }
+        }
+
+        Assert.True(closest > crowd[0].capsule!.Radius * 2f, $"Two of them came within {closest:0.00} of each other.");
+    }
 }

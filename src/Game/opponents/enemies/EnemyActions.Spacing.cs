@@ -13,9 +13,9 @@ public abstract partial class EnemyActions
     /// <summary>Seconds of approaching after which an enemy that got nowhere picks another way in.</summary>
     public const float ProgressWindow = 0.5f;
 
-    // The share of an overlap undone in one physics step, and the most a body is eased in one step.
+    // The share of an overlap undone in one physics step, and the fastest a body is eased apart.
     private const float SpacingRate = 0.3f;
-    private const float MaxSpacingStep = 0.06f;
+    private const float MaxSpacingSpeed = 3f;
 
     // A detour swings the approach point this far aside in depth, for this long.
     private const float DetourDepth = 1.3f;
@@ -24,6 +24,8 @@ public abstract partial class EnemyActions
     // A step without an approach in between ends the progress window.
     private const float ApproachGap = 0.1f;
 
+    private CrowdGrid? crowd;
+    private Vector3 spacingVelocity;
     private CapsuleCollider? targetCapsule;
     private SceneObject? targetCapsuleOwner;
     private Vector3 progressFrom;
@@ -44,46 +46,51 @@ public abstract partial class EnemyActions
     public int DetoursTaken => detoursTaken;
 
     /// <summary>
-    /// Eases a standing enemy out of any other standing enemy and out of its target. Contacts alone
-    /// lose to walking speeds rewritten every step; the ease never moves it into a wall.
+    /// Eases a standing enemy out of any other standing enemy near it and out of its target, as a
+    /// change of its velocity that the physics carries out: contacts alone lose to walking speeds
+    /// rewritten every step, and a velocity never carries a body into a wall or a prop.
     /// </summary>
-    private void KeepBodiesApart()
+    /// <param name="freshVelocity">This step set the body's velocity anew; otherwise last step's easing is still in it.</param>
+    private void KeepBodiesApart(bool freshVelocity)
     {
-        if (capsule is null || !StandsUp)
+        if (rb is null)
             return;
-        var own = Transform.Position;
-        var radius = capsule.Radius;
-        var push = Vector3.Zero;
-        var enemies = EnemyManager.activeEnemies;
-        for (var i = 0; i < enemies.Count; i++)
+        var spacing = Vector3.Zero;
+        if (capsule is not null && StandsUp && crowd is not null)
         {
-            var other = enemies[i];
-            if (other == SceneObject || other.IsDestroyed || other.GetComponent<EnemyAI>() is not { StandsUp: true, capsule: { } otherCapsule })
-                continue;
-            push += Away(own, other.Transform.Position, radius + otherCapsule.Radius + BodyGap, i);
+            var own = Transform.Position;
+            var push = crowd.SumAround(this, own, Engine.Current.Clock.PhysicsStepCount, new SpacingPush(own, capsule.Radius, crowd.IndexOf(this)));
+            if (target is { IsDestroyed: false } && TargetCapsule() is { } body)
+                push += Away(own, target.Transform.Position, capsule.Radius + body.Radius + BodyGap, true);
+            spacing = push / Time.PhysicsStep;
+            var speed = spacing.Length();
+            if (speed > MaxSpacingSpeed)
+                spacing *= MaxSpacingSpeed / speed;
         }
-        if (target is { IsDestroyed: false } && TargetCapsule() is { } body)
-            push += Away(own, target.Transform.Position, radius + body.Radius + BodyGap, -1);
-        if (push == Vector3.Zero)
-            return;
-        var length = push.Length();
-        if (length > MaxSpacingStep)
-            push *= MaxSpacingStep / length;
-        var centre = own + capsule.Center + push;
-        if (!Physics.CheckSphere(centre, radius - UnitProbes.ProbeSkin, CollisionLayer))
-            Transform.Position = own + push;
+        var velocity = rb.Velocity;
+        if (!freshVelocity)
+            velocity -= spacingVelocity;
+        rb.Velocity = velocity + spacing;
+        spacingVelocity = spacing;
     }
 
-    // The part of an overlap with a body at `other` this one undoes now, pushing itself away along the street and the lane.
-    private Vector3 Away(Vector3 own, Vector3 other, float gap, int otherIndex)
+    // The part of an overlap with a body at `other` this one undoes in a step, pushing itself away along the street and the lane.
+    private static Vector3 Away(Vector3 own, Vector3 other, float gap, bool laterOnOneSpot)
     {
         var offset = new Vector3(own.X - other.X, 0f, own.Z - other.Z);
         var d = offset.Length();
         if (d >= gap)
             return Vector3.Zero;
         // Two bodies on one spot part along the lane, the later registered one toward +z.
-        var apart = d > 1e-4f ? offset / d : new Vector3(0f, 0f, EnemyManager.activeEnemies.IndexOf(SceneObject) > otherIndex ? 1f : -1f);
+        var apart = d > 1e-4f ? offset / d : new Vector3(0f, 0f, laterOnOneSpot ? 1f : -1f);
         return apart * ((gap - d) * SpacingRate);
+    }
+
+    private readonly struct SpacingPush(Vector3 own, float radius, int ownIndex) : INeighbourContribution
+    {
+        public Vector3 From(EnemyActions neighbour, int neighbourIndex) => neighbour.capsule is { } other
+            ? Away(own, neighbour.Transform.Position, radius + other.Radius + BodyGap, ownIndex > neighbourIndex)
+            : Vector3.Zero;
     }
 
     private CapsuleCollider? TargetCapsule()

@@ -117,6 +117,8 @@ public abstract partial class EnemyActions : Behaviour
     protected override void OnStart()
     {
         FindParts();
+        crowd = CrowdGrid.Of(Engine.Current);
+        crowd.Join(this);
         if (pickARandomName)
             enemyName = GetRandomName();
         if (GetComponent<HealthSystem>() is { } health)
@@ -138,14 +140,17 @@ public abstract partial class EnemyActions : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        var fresh = updateVelocity;
         if (updateVelocity)
         {
             if (rb is not null)
                 rb.Velocity = fixedVelocity;
             updateVelocity = false;
         }
-        KeepBodiesApart();
+        KeepBodiesApart(fresh);
     }
+
+    protected override void OnDestroy() => crowd?.Leave(this);
 
     /// <summary>Hands the clip's root motion from the model to the whole enemy, so the body and its collider travel with the animation.</summary>
     protected override void OnLateUpdate()
