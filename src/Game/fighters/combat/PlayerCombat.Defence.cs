@@ -14,6 +14,12 @@ public sealed partial class PlayerCombat
 
     private Routine? knockdownRoutine;
 
+    // Game time until which the fighter, just back on its feet, takes no blows.
+    private float protectedUntil = float.NegativeInfinity;
+
+    /// <summary>Just back on its feet after a knockdown: blows pass it by for a moment.</summary>
+    public bool WakeUpProtected => Time.Now < protectedUntil;
+
     /// <summary>The guard check, each frame with the defend input.</summary>
     public void Defend(bool defend)
     {
@@ -36,7 +42,7 @@ public sealed partial class PlayerCombat
     /// <summary>A strike from anything that attacks the fighter.</summary>
     public void Hit(DamageObject d)
     {
-        if (Time.Now < LastHitTime + hitThreshold || !HitableStates.Contains(State))
+        if (Time.Now < LastHitTime + hitThreshold || !HitableStates.Contains(State) || WakeUpProtected)
             return;
         CancelScheduled();
         CamShake.OnMainCamera()?.Shake(UnitReactions.HitShake);

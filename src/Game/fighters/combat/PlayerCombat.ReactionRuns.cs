@@ -11,9 +11,12 @@ public sealed partial class PlayerCombat
         private const int Launching = 2;
         private const int Rising = 3;
         private const int Falling = 4;
-        private const int Sliding = 5;
-        private const int Lying = 6;
-        private const int StandingUp = 7;
+        private const int Bouncing = 5;
+        private const int BounceRising = 6;
+        private const int BounceFalling = 7;
+        private const int Sliding = 8;
+        private const int Lying = 9;
+        private const int StandingUp = 10;
 
         private SceneObject? inflictor;
         private DIRECTION dir;
@@ -64,6 +67,24 @@ public sealed partial class PlayerCombat
                     if (!fighter.IsGrounded() && !rest.HasSettled(rb))
                         return AfterPhysicsStep();
                     Land(rb);
+                    Phase = Bouncing;
+                    goto case Bouncing;
+                case Bouncing:
+                    fighter.SetVelocity(UnitReactions.BounceVelocity(from, fighter.KnockdownUpForce));
+                    rest = new FallWatch();
+                    Phase = BounceRising;
+                    return AfterPhysicsStep();
+                case BounceRising:
+                    if (rb is not null && rb.Velocity.Y > 0f && !rest.HasSettled(rb))
+                        return AfterPhysicsStep();
+                    rest = new FallWatch();
+                    Phase = BounceFalling;
+                    goto case BounceFalling;
+                case BounceFalling:
+                    if (!fighter.IsGrounded() && !rest.HasSettled(rb))
+                        return AfterPhysicsStep();
+                    from = rb?.Velocity ?? Vector3.Zero;
+                    t = 0f;
                     Phase = Sliding;
                     goto case Sliding;
                 case Sliding:
@@ -83,6 +104,7 @@ public sealed partial class PlayerCombat
                     return AfterSeconds(fighter.KnockdownStandUpTime);
                 default:
                     fighter.SetState(UNITSTATE.IDLE);
+                    fighter.protectedUntil = Time.Now + UnitReactions.WakeUpProtection;
                     return false;
             }
         }

@@ -24,5 +24,18 @@ public static class UnitReactions
         return Vector3.Lerp(sliding, new Vector3(0f, fallSpeed, 0f), progress);
     }
 
+    /// <summary>A thrown body bounces once as it lands: it leaves the ground again at this share of its launch's rise…</summary>
+    public const float BounceRise = 0.4f;
+
+    /// <summary>…keeping this share of its speed along the ground.</summary>
+    public const float BounceCarry = 0.6f;
+
+    /// <summary>Seconds after standing up in which the fighter takes no blows, so it is not struck down again as it rises.</summary>
+    public const float WakeUpProtection = 0.6f;
+
+    /// <summary>The velocity a body that landed at <paramref name="landing"/> bounces off the ground with, after a launch of <paramref name="launchRise"/> upward.</summary>
+    public static Vector3 BounceVelocity(Vector3 landing, float launchRise) =>
+        new(landing.X * BounceCarry, launchRise * BounceRise, landing.Z * BounceCarry);
+
     public static string RandomStaggerTrigger() => StaggerTriggers[Rng.Range(0, StaggerTriggers.Count)];
 }

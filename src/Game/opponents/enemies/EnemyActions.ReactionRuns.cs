@@ -14,8 +14,11 @@ public abstract partial class EnemyActions
         private const int Launching = 2;
         private const int Rising = 3;
         private const int Falling = 4;
-        private const int Sliding = 5;
-        private const int Lying = 6;
+        private const int Bouncing = 5;
+        private const int BounceRising = 6;
+        private const int BounceFalling = 7;
+        private const int Sliding = 8;
+        private const int Lying = 9;
 
         private SceneObject? inflictor;
         private float away;
@@ -70,6 +73,24 @@ public abstract partial class EnemyActions
                     if (!unit.IsGrounded() && !rest.HasSettled(unit.rb))
                         return AfterPhysicsStep();
                     Land();
+                    Phase = Bouncing;
+                    goto case Bouncing;
+                case Bouncing:
+                    unit.SetPendingVelocity(UnitReactions.BounceVelocity(landing, unit.KnockdownUpForce));
+                    rest = new FallWatch();
+                    Phase = BounceRising;
+                    return AfterPhysicsStep();
+                case BounceRising:
+                    if (unit.BodyVelocity().Y > 0f && !rest.HasSettled(unit.rb))
+                        return AfterPhysicsStep();
+                    rest = new FallWatch();
+                    Phase = BounceFalling;
+                    goto case BounceFalling;
+                case BounceFalling:
+                    if (!unit.IsGrounded() && !rest.HasSettled(unit.rb))
+                        return AfterPhysicsStep();
+                    landing = unit.BodyVelocity();
+                    t = 0f;
                     Phase = Sliding;
                     goto case Sliding;
                 case Sliding:

@@ -234,4 +234,45 @@ public sealed class PlayerCombatDefenceTests
         Assert.Equal(UNITSTATE.KNOCKDOWN, fixture.State);
         fixture.World.RunUntil(() => fixture.State == UNITSTATE.IDLE, 300);
     }
+
+    [Fact]
+    public void Knockdown_BouncesOnceOffTheGround_BeforeSlidingToRest()
+    {
+        var (fixture, _) = Fighter(withMovement: true);
+        using var __ = fixture;
+        fixture.Combat.Hit(Strike(fixture, 1f, knockDown: true));
+        fixture.World.RunUntil(() => fixture.Took(AnimationParameters.KnockDownEnd), 300);
+        var landedAt = fixture.Fighter.Transform.Position.Y;
+
+        var risesAgain = fixture.World.TryRunUntil(() => fixture.Body.Velocity.Y > 1f, 10);
+        var peak = landedAt;
+        fixture.World.RunUntil(() =>
+        {
+            peak = MathF.Max(peak, fixture.Fighter.Transform.Position.Y);
+            return fixture.Body.Velocity.Y < 0f;
+        }, 60);
+        fixture.World.RunUntil(() => fixture.Combat.IsGrounded() && MathF.Abs(fixture.Body.Velocity.Y) < 0.05f, 60);
+
+        Assert.True(risesAgain, "The body did not leave the ground again after it landed.");
+        Assert.InRange(peak - landedAt, 0.1f, 0.6f);
+        Assert.Equal(UNITSTATE.KNOCKDOWN, fixture.State);
+    }
+
+    [Fact]
+    public void StandingUp_ProtectsTheFighterForAMoment_ThenBlowsLandAgain()
+    {
+        var (fixture, health) = Fighter(withMovement: true);
+        using var __ = fixture;
+        fixture.Combat.Hit(Strike(fixture, 1f, knockDown: true));
+        fixture.World.RunUntil(() => fixture.State == UNITSTATE.IDLE, 300);
+        var hp = health.CurrentHp;
+
+        fixture.Combat.Hit(Strike(fixture, 1f));
+        Assert.Equal(hp, health.CurrentHp);
+        Assert.True(fixture.Combat.WakeUpProtected);
+
+        fixture.RunSeconds(UnitReactions.WakeUpProtection + 0.05f);
+        fixture.Combat.Hit(Strike(fixture, 1f));
+        Assert.Equal(hp - 5, health.CurrentHp);
+    }
 }

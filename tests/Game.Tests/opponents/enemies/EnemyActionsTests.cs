@@ -401,7 +401,8 @@ public sealed class EnemyActionsTests
         fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120);
         Assert.True(animator.GetTrigger(AnimationParameters.KnockDownDown));
         Assert.True(animator.GetTrigger(AnimationParameters.KnockDownEnd));
-        fixture.World.RunSeconds(0.6f);
+        // A bounce off the ground, then half a second of sliding.
+        fixture.World.RunSeconds(1f);
         var slidTo = enemy.Transform.Position.X;
         Assert.Equal(0f, enemy.rb!.Velocity.X, 2);
 
