@@ -33,7 +33,7 @@ public static class TrialPool
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         var lines = log.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        foreach (var line in lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Take(5))
+        foreach (var line in lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal) || l.Contains("left standing", StringComparison.Ordinal)).Take(5))
             Console.Error.WriteLine($"level {level} seed {seed}: {line}");
         if (child.ExitCode != 0)
         {

@@ -32,6 +32,8 @@ public static class TrialProcess
             GameContent.Register(engine);
             var result = LevelTrial.Play(engine, level, seed, () => errors.Errors);
             Console.WriteLine(result.ToCsv());
+            if (result.Standing.Length > 0)
+                Console.Error.WriteLine($"[warning] the run was {result.Outcome.ToString().ToLowerInvariant()}; left standing: {result.Standing}");
             return 0;
         }
         finally

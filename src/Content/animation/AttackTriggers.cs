@@ -14,6 +14,15 @@ public static class AttackTriggers
     public const string GroundPunch = "GroundPunch";
     public const string GroundKick = "GroundKick";
 
+    /// <summary>An enemy's overhand throw of a bottle.</summary>
+    public const string Throw = "Throw";
+
+    /// <summary>An enemy's shoulder charge: crouched, then a rush along the street.</summary>
+    public const string Charge = "Charge";
+
+    /// <summary>A boss's two-handed hammer blow from high overhead.</summary>
+    public const string Slam = "Slam";
+
     /// <summary>A swing of the weapon in the right hand.</summary>
     public const string WeaponSwing = "WeaponSwing";
 }

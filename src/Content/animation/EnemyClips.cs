@@ -91,7 +91,7 @@ internal static class EnemyClips
             .Leg(R, raise: -14f, knee: 24f, spread: 9f, ankle: -35f, toeOut: -10f)
             .Moved(z: 0.08f);
         var hold = strike.Arm(R, raise: 80f, swing: 30f, elbow: 80f, twist: -60f).Spine(lean: 16f, twist: -35f);
-        return Attack("EnemyPunch1", 0.62f, gather, 0.2f, strike, 0.28f, hold, 0.4f);
+        return Attack("EnemyPunch1", 0.64f, gather, 0.2f, strike, 0.3f, hold, 0.42f);
     }
 
     /// <summary>A straight left thrown from low.</summary>
@@ -108,7 +108,7 @@ internal static class EnemyClips
             .Arm(L, raise: 85f, swing: 38f, elbow: 6f)
             .Leg(L, raise: 32f, knee: 30f, spread: 9f, ankle: -2f)
             .Moved(z: 0.07f);
-        return Attack("EnemyPunch2", 0.48f, gather, 0.1f, strike, 0.17f, strike.Arm(L, raise: 83f, swing: 36f, elbow: 14f), 0.26f);
+        return Attack("EnemyPunch2", 0.6f, gather, 0.18f, strike, 0.31f, strike.Arm(L, raise: 83f, swing: 36f, elbow: 14f), 0.4f);
     }
 
     /// <summary>A push kick with the sole, leaning back into it.</summary>
@@ -125,7 +125,77 @@ internal static class EnemyClips
             .Arm(R, raise: 30f, swing: 25f, elbow: 90f)
             .Leg(R, raise: 88f, knee: 6f, spread: 4f, ankle: -25f)
             .Moved(z: 0.05f);
-        return Attack("EnemyKick1", 0.62f, chamber, 0.14f, strike, 0.22f, strike.Leg(R, raise: 84f, knee: 15f, spread: 4f, ankle: -20f), 0.32f);
+        return Attack("EnemyKick1", 0.72f, chamber, 0.2f, strike, 0.32f, strike.Leg(R, raise: 84f, knee: 15f, spread: 4f, ankle: -20f), 0.42f);
+    }
+
+    /// <summary>An overhand throw: the right arm drawn far back and high long enough to be seen, then whipped through.</summary>
+    public static AnimationClip Throw()
+    {
+        var drawBack = Stance
+            .Hips(yaw: 30f)
+            .Spine(lean: -6f, twist: 35f)
+            .Chest(lean: -4f, twist: 20f)
+            .Head(nod: -4f, turn: -45f)
+            .Arm(R, raise: 150f, swing: 60f, elbow: 95f)
+            .Arm(L, raise: 70f, swing: -40f, elbow: 30f)
+            .Leg(R, raise: -10f, knee: 30f, spread: 9f, ankle: -24f, toeOut: 20f);
+        var release = Stance
+            .Hips(yaw: -20f)
+            .Spine(lean: 18f, twist: -25f)
+            .Chest(lean: 8f, twist: -15f)
+            .Head(nod: -6f, turn: 35f)
+            .Arm(R, raise: 95f, swing: 20f, elbow: 10f)
+            .Arm(L, raise: 30f, swing: 10f, elbow: 100f)
+            .Leg(L, raise: 30f, knee: 34f, spread: 9f, ankle: -8f)
+            .Moved(z: 0.06f);
+        return Attack("EnemyThrow", 0.9f, drawBack, 0.3f, release, 0.46f, release.Arm(R, raise: 70f, swing: 10f, elbow: 20f), 0.62f);
+    }
+
+    /// <summary>A shoulder charge: dropped low behind the shoulder for a long moment, then driven forward and held through the rush.</summary>
+    public static AnimationClip Charge()
+    {
+        var crouch = Stance
+            .Hips(pitch: 20f, yaw: 10f)
+            .Spine(lean: 30f, twist: 20f)
+            .Chest(lean: 12f, twist: 10f)
+            .Head(nod: -20f, turn: -20f)
+            .Arm(L, raise: 20f, swing: -30f, elbow: 110f)
+            .Arm(R, raise: 40f, swing: 10f, elbow: 120f)
+            .Leg(L, raise: 45f, knee: 70f, spread: 9f, ankle: -20f)
+            .Leg(R, raise: 10f, knee: 60f, spread: 9f, ankle: -30f, toeOut: 10f)
+            .Moved(rise: -0.12f);
+        var drive = crouch
+            .Hips(pitch: 10f, yaw: 25f)
+            .Spine(lean: 38f, twist: 35f)
+            .Arm(L, raise: 35f, swing: -45f, elbow: 120f)
+            .Leg(L, raise: 55f, knee: 40f, spread: 9f, ankle: -10f)
+            .Leg(R, raise: -25f, knee: 20f, spread: 9f, ankle: -35f)
+            .Moved(rise: -0.06f, z: 0.1f);
+        return Attack("EnemyCharge", 1.2f, crouch, 0.3f, drive, 0.48f, drive, 0.95f);
+    }
+
+    /// <summary>A hammer blow: both fists raised high overhead, held, then brought down in front.</summary>
+    public static AnimationClip Slam()
+    {
+        var raised = Stance
+            .Spine(lean: -14f, twist: 0f)
+            .Chest(lean: -8f, twist: 0f)
+            .Head(nod: -18f, turn: 0f)
+            .Arm(L, raise: 170f, swing: 10f, elbow: 40f)
+            .Arm(R, raise: 170f, swing: 10f, elbow: 40f)
+            .Leg(L, raise: 20f, knee: 24f, spread: 12f, ankle: -6f)
+            .Leg(R, raise: -4f, knee: 24f, spread: 12f, ankle: -18f);
+        var down = Stance
+            .Hips(pitch: 15f)
+            .Spine(lean: 35f, twist: 0f)
+            .Chest(lean: 15f, twist: 0f)
+            .Head(nod: 10f, turn: 0f)
+            .Arm(L, raise: 80f, swing: 20f, elbow: 10f)
+            .Arm(R, raise: 80f, swing: 20f, elbow: 10f)
+            .Leg(L, raise: 35f, knee: 50f, spread: 12f, ankle: -10f)
+            .Leg(R, raise: 0f, knee: 40f, spread: 12f, ankle: -24f)
+            .Moved(rise: -0.08f, z: 0.08f);
+        return Attack("EnemySlam", 0.95f, raised, 0.3f, down, 0.45f, down, 0.65f);
     }
 
     /// <summary>Arms crossed up to take the blow, shoved back, then the stance again; ends itself with <see cref="ClipEvents.Ready"/>.</summary>

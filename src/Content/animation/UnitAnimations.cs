@@ -60,5 +60,8 @@ public static class UnitAnimations
         new(AttackTriggers.Punch1, clips.EnemyPunch1),
         new(AttackTriggers.Punch2, clips.EnemyPunch2),
         new(AttackTriggers.Kick1, clips.EnemyKick1),
+        new(AttackTriggers.Throw, clips.EnemyThrow),
+        new(AttackTriggers.Charge, clips.EnemyCharge),
+        new(AttackTriggers.Slam, clips.EnemySlam),
     ];
 }

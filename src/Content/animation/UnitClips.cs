@@ -39,6 +39,9 @@ public sealed class UnitClips
         EnemyPunch1 = EnemyClips.Haymaker();
         EnemyPunch2 = EnemyClips.Straight();
         EnemyKick1 = EnemyClips.PushKick();
+        EnemyThrow = EnemyClips.Throw();
+        EnemyCharge = EnemyClips.Charge();
+        EnemySlam = EnemyClips.Slam();
         EnemyDefend = EnemyClips.Defend();
         EnemyGroundHit = EnemyClips.GroundHit();
         All =
@@ -46,7 +49,7 @@ public sealed class UnitClips
             Idle, Walk, Run, JumpUp, Fall, Land,
             Punch1, Punch2, Punch3, Kick1, Kick2, JumpKick, RunningPunch, RunningKick, GroundPunch, GroundKick, WeaponSwing, Pickup,
             Defend, Hit1, Hit2, KnockDownUp, KnockDownDown, KnockDownEnd, Lying, StandUp, Death, LyingDead,
-            EnemyIdle, EnemyWalk, EnemyWalkBack, EnemyPunch1, EnemyPunch2, EnemyKick1, EnemyDefend, EnemyGroundHit,
+            EnemyIdle, EnemyWalk, EnemyWalkBack, EnemyPunch1, EnemyPunch2, EnemyKick1, EnemyThrow, EnemyCharge, EnemySlam, EnemyDefend, EnemyGroundHit,
         ];
     }
 
@@ -115,6 +118,15 @@ public sealed class UnitClips
 
     /// <summary>Push kick.</summary>
     public AnimationClip EnemyKick1 { get; }
+
+    /// <summary>Overhand throw, the arm held far back before it lets go.</summary>
+    public AnimationClip EnemyThrow { get; }
+
+    /// <summary>Crouched with the shoulder down, then held forward through the rush.</summary>
+    public AnimationClip EnemyCharge { get; }
+
+    /// <summary>Both fists raised high overhead, then brought down.</summary>
+    public AnimationClip EnemySlam { get; }
 
     /// <summary>A block that ends itself with <see cref="ClipEvents.Ready"/>.</summary>
     public AnimationClip EnemyDefend { get; }

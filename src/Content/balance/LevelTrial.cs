@@ -41,7 +41,24 @@ public static class LevelTrial
         }
         var outcome = Outcome(session, waves, share);
         return new LevelTrialResult(level, seed, outcome, engine.Clock.Now - start, outcome == TrialOutcome.Won ? share : 0f,
-            blows.Taken, blows.Landed, errorsLogged());
+            blows.Taken, blows.Landed, errorsLogged())
+        {
+            Standing = outcome == TrialOutcome.Won ? "" : StillStanding(fighter, waves),
+        };
+    }
+
+    // What a run that was not won left on the stage, so a stall or a loss can be looked into.
+    private static string StillStanding(SceneObject fighter, EnemyWaveSystem waves)
+    {
+        var parts = new List<string> { FormattableString.Invariant($"wave {waves.currentWave + 1} of {waves.EnemyWaves.Length}") };
+        if (!fighter.IsDestroyed && fighter.GetComponent<UnitState>() is { } state)
+            parts.Add(FormattableString.Invariant($"fighter {state.currentState} at ({fighter.Transform.Position.X:0.0}, {fighter.Transform.Position.Z:0.0})"));
+        foreach (var enemy in EnemyManager.activeEnemies)
+        {
+            if (enemy.GetComponent<EnemyAI>() is { isDead: false } brain)
+                parts.Add(FormattableString.Invariant($"{enemy.Name} {brain.enemyState} {brain.enemyTactic} at ({enemy.Transform.Position.X:0.0}, {enemy.Transform.Position.Z:0.0})"));
+        }
+        return string.Join("; ", parts);
     }
 
     private static bool Decided(GameManager session, EnemyWaveSystem waves) =>

@@ -12,6 +12,9 @@ public sealed record LevelTrialResult(int Level, int Seed, TrialOutcome Outcome,
     /// <summary>The columns of <see cref="ToCsv"/>, in order.</summary>
     public const string CsvHeader = "level,seed,result,seconds,health_left,blows_taken,blows_landed";
 
+    /// <summary>For a run that was not won: the wave it got to, the fighter and the enemies left standing, and what each was doing.</summary>
+    public string Standing { get; init; } = "";
+
     public bool Won => Outcome == TrialOutcome.Won;
 
     /// <summary>The health left as a whole percentage, 0 to 100.</summary>
@@ -27,5 +30,5 @@ public sealed record LevelTrialResult(int Level, int Seed, TrialOutcome Outcome,
         BlowsLanded.ToString(CultureInfo.InvariantCulture));
 
     public override string ToString() =>
-        $"level {Level} seed {Seed}: {Outcome.ToString().ToLowerInvariant()} in {Seconds:0.0} s, {HealthPercent} % left, {BlowsTaken} blows taken, {BlowsLanded} landed, {Errors} errors";
+        $"level {Level} seed {Seed}: {Outcome.ToString().ToLowerInvariant()} in {Seconds:0.0} s, {HealthPercent} % left, {BlowsTaken} blows taken, {BlowsLanded} landed, {Errors} errors" + (Standing.Length > 0 ? "; left standing: " + Standing : "");
 }

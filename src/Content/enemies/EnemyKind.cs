@@ -4,8 +4,10 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// How one kind of enemy fights and moves: its look, health, attacks, speeds, guard and timing.
-/// The grunt sets the yardstick; the punk is quick and fragile, the bruiser slow and heavy, the
-/// boss tougher than all of them and the only one that guards while it attacks.
+/// The grunt sets the yardstick; the punk is quick and fragile, the bruiser slow and heavy; the
+/// slinger keeps its distance on the fighter's lane and throws bottles, the charger crouches and
+/// rushes along the street. The three bosses, each at the end of a stretch of the campaign, are
+/// tougher than all of them, guard while they attack and have moves of their own.
 /// </summary>
 public sealed record EnemyKind
 {
@@ -20,6 +22,18 @@ public sealed record EnemyKind
     public required IReadOnlyList<(string Trigger, AttackTuning Tuning)> Attacks { get; init; }
 
     public bool PickRandomAttack { get; init; }
+
+    /// <summary>An attack from afar, a throw or a rush, made while the fighter stands on the enemy's lane within <see cref="RangedDistance"/>; none for most kinds.</summary>
+    public (string Trigger, AttackTuning Tuning)? Ranged { get; init; }
+
+    /// <summary>Distance along the street within which <see cref="Ranged"/> is made.</summary>
+    public float RangedDistance { get; init; }
+
+    /// <summary>Depth within which the fighter counts as on the enemy's lane for <see cref="Ranged"/>.</summary>
+    public float LaneTolerance { get; init; } = 0.4f;
+
+    /// <summary>A level's boss: the HUD gives it a health bar of its own while it fights.</summary>
+    public bool IsBoss { get; init; }
 
     /// <summary>Percent chance to block a blow.</summary>
     public required float DefendChance { get; init; }
@@ -56,8 +70,8 @@ public sealed record EnemyKind
             (AttackTriggers.Punch1, new AttackTuning(6, 0.9f, 1.0f, 1.4f, 0f, 2f, SoundNames.HeavyHit)),
         ],
         DefendChance = 10f,
-        WalkSpeed = 1.95f,
-        WalkBackwardSpeed = 1.2f,
+        WalkSpeed = 2.3f,
+        WalkBackwardSpeed = 1.4f,
         AttackInterval = 1.7f,
         AttackRange = 1.4f,
         KnockdownTimeout = 1f,
@@ -79,8 +93,8 @@ public sealed record EnemyKind
         ],
         PickRandomAttack = true,
         DefendChance = 20f,
-        WalkSpeed = 2.4f,
-        WalkBackwardSpeed = 1.6f,
+        WalkSpeed = 2.8f,
+        WalkBackwardSpeed = 1.8f,
         AttackInterval = 1f,
         AttackRange = 1.5f,
         KnockdownTimeout = 0.8f,
@@ -101,8 +115,8 @@ public sealed record EnemyKind
             (AttackTriggers.Punch1, new AttackTuning(10, 1.0f, 1.1f, 1.45f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true)),
         ],
         DefendChance = 30f,
-        WalkSpeed = 1.5f,
-        WalkBackwardSpeed = 1f,
+        WalkSpeed = 1.8f,
+        WalkBackwardSpeed = 1.2f,
         AttackInterval = 1.8f,
         AttackRange = 1.5f,
         KnockdownTimeout = 1.2f,
@@ -112,21 +126,73 @@ public sealed record EnemyKind
         Radius = 0.46f,
     };
 
+    public static EnemyKind Slinger { get; } = new()
+    {
+        Look = FighterLooks.Slinger,
+        Tempo = 1f,
+        MaxHp = 22,
+        Attacks =
+        [
+            (AttackTriggers.Punch2, new AttackTuning(3, 0.85f, 0.9f, 1.4f, 0f, 0f, SoundNames.LightHit)),
+        ],
+        Ranged = (AttackTriggers.Throw, new AttackTuning(6, 0.55f, 0.4f, 1.55f, 0f, 2f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
+        RangedDistance = 6.5f,
+        LaneTolerance = 0.45f,
+        DefendChance = 5f,
+        WalkSpeed = 2.4f,
+        WalkBackwardSpeed = 2.1f,
+        AttackInterval = 2.2f,
+        AttackRange = 1.4f,
+        KnockdownTimeout = 0.9f,
+        KnockdownUpForce = 5.5f,
+        KnockbackForce = 4.5f,
+        Mass = 0.85f,
+        Radius = 0.33f,
+    };
+
+    public static EnemyKind Charger { get; } = new()
+    {
+        Look = FighterLooks.Charger,
+        Tempo = 1f,
+        MaxHp = 40,
+        Attacks =
+        [
+            (AttackTriggers.Punch1, new AttackTuning(7, 0.95f, 1.0f, 1.4f, 0f, 3f, SoundNames.HeavyHit)),
+        ],
+        Ranged = (AttackTriggers.Charge, new AttackTuning(9, 0.55f, 1.0f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 7.5f, RushTime: 0.45f)),
+        RangedDistance = 4.5f,
+        LaneTolerance = 0.8f,
+        DefendChance = 15f,
+        WalkSpeed = 2.1f,
+        WalkBackwardSpeed = 1.3f,
+        AttackInterval = 1.9f,
+        AttackRange = 1.45f,
+        KnockdownTimeout = 1.1f,
+        KnockdownUpForce = 4.5f,
+        KnockbackForce = 3.5f,
+        Mass = 1.4f,
+        Radius = 0.42f,
+    };
+
     public static EnemyKind Boss { get; } = new()
     {
         Look = FighterLooks.Boss,
         Tempo = 1f,
-        MaxHp = 120,
+        MaxHp = 150,
         Attacks =
         [
             (AttackTriggers.Punch2, new AttackTuning(6, 0.95f, 0.9f, 1.45f, 0f, 0f, SoundNames.LightHit)),
             (AttackTriggers.Punch1, new AttackTuning(11, 0.95f, 1.0f, 1.5f, 0f, 3f, SoundNames.HeavyHit)),
             (AttackTriggers.Kick1, new AttackTuning(14, 1.1f, 1.0f, 1.1f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true)),
         ],
+        Ranged = (AttackTriggers.Charge, new AttackTuning(12, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 8f, RushTime: 0.5f)),
+        RangedDistance = 5f,
+        LaneTolerance = 0.8f,
+        IsBoss = true,
         DefendChance = 45f,
         CanDefendDuringAttack = true,
-        WalkSpeed = 2.2f,
-        WalkBackwardSpeed = 1.5f,
+        WalkSpeed = 2.5f,
+        WalkBackwardSpeed = 1.7f,
         AttackInterval = 1.1f,
         AttackRange = 1.5f,
         KnockdownTimeout = 0.5f,
@@ -136,8 +202,63 @@ public sealed record EnemyKind
         Radius = 0.42f,
     };
 
+    public static EnemyKind Dockmaster { get; } = new()
+    {
+        Look = FighterLooks.Dockmaster,
+        Tempo = 0.9f,
+        MaxHp = 150,
+        Attacks =
+        [
+            (AttackTriggers.Punch1, new AttackTuning(12, 1.0f, 1.1f, 1.5f, 0f, 4f, SoundNames.HeavyHit)),
+            (AttackTriggers.Slam, new AttackTuning(15, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
+        ],
+        Ranged = (AttackTriggers.Throw, new AttackTuning(9, 0.6f, 0.5f, 1.7f, 0f, 3f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
+        RangedDistance = 7f,
+        LaneTolerance = 0.5f,
+        IsBoss = true,
+        DefendChance = 35f,
+        CanDefendDuringAttack = true,
+        WalkSpeed = 1.9f,
+        WalkBackwardSpeed = 1.3f,
+        AttackInterval = 1.4f,
+        AttackRange = 1.6f,
+        KnockdownTimeout = 0.5f,
+        KnockdownUpForce = 3.5f,
+        KnockbackForce = 2.5f,
+        Mass = 2f,
+        Radius = 0.5f,
+    };
+
+    public static EnemyKind Kingpin { get; } = new()
+    {
+        Look = FighterLooks.Kingpin,
+        Tempo = 1.05f,
+        MaxHp = 260,
+        Attacks =
+        [
+            (AttackTriggers.Punch2, new AttackTuning(7, 0.95f, 0.9f, 1.45f, 0f, 0f, SoundNames.LightHit)),
+            (AttackTriggers.Punch1, new AttackTuning(12, 0.95f, 1.0f, 1.5f, 0f, 3f, SoundNames.HeavyHit)),
+            (AttackTriggers.Slam, new AttackTuning(16, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
+        ],
+        Ranged = (AttackTriggers.Charge, new AttackTuning(14, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 9f, RushTime: 0.5f)),
+        RangedDistance = 5.5f,
+        LaneTolerance = 0.8f,
+        IsBoss = true,
+        DefendChance = 40f,
+        CanDefendDuringAttack = true,
+        WalkSpeed = 2.6f,
+        WalkBackwardSpeed = 1.8f,
+        AttackInterval = 1f,
+        AttackRange = 1.5f,
+        KnockdownTimeout = 0.4f,
+        KnockdownUpForce = 4f,
+        KnockbackForce = 3f,
+        Mass = 1.6f,
+        Radius = 0.44f,
+    };
+
     /// <summary>Every kind, in the order the enemy looks list them.</summary>
-    public static IReadOnlyList<EnemyKind> All { get; } = [Thug, Punk, Bruiser, Boss];
+    public static IReadOnlyList<EnemyKind> All { get; } = [Thug, Punk, Bruiser, Slinger, Charger, Boss, Dockmaster, Kingpin];
 
     /// <summary>The kind a level's placement names by its look's id, or null for an unknown id.</summary>
     public static EnemyKind? Find(string id)

@@ -13,6 +13,9 @@ public static class EnemyTemplates
     public const string Prefix = "Enemy_";
     public const string EnemyTag = "Enemy";
 
+    /// <summary>The bottle slingers throw.</summary>
+    public const string BottleTemplate = "EnemyBottle";
+
     // The brain turns the root to look along +z toward a player at larger x; the model faces its own +z, so it turns a quarter to face the street.
     private static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
@@ -22,6 +25,7 @@ public static class EnemyTemplates
     {
         foreach (var kind in EnemyKind.All)
             templates.Register(kind.TemplateName, () => Build(kind));
+        ThrownBottle.Register(templates);
     }
 
     public static SceneObject Build(EnemyKind kind)
@@ -68,6 +72,8 @@ public static class EnemyTemplates
             brain.capsule = capsule;
             Configure(brain, kind);
         });
+        if (kind.IsBoss)
+            root.AddComponent<BossUnit>();
         return root;
     }
 
@@ -78,6 +84,12 @@ public static class EnemyTemplates
         for (var i = 0; i < attacks.Length; i++)
             attacks[i] = kind.Attacks[i].Tuning.Record(UnitAnimations.EnemyMove(kind.Attacks[i].Trigger), tempo);
         brain.AttackList = attacks;
+        if (kind.Ranged is var (trigger, tuning))
+        {
+            brain.RangedAttack = tuning.Record(UnitAnimations.EnemyMove(trigger), tempo);
+            brain.rangedDistance = kind.RangedDistance;
+            brain.laneTolerance = kind.LaneTolerance;
+        }
         brain.PickRandomAttack = kind.PickRandomAttack;
         brain.enemyName = kind.Look.DisplayName;
         brain.defendChance = kind.DefendChance;

@@ -16,6 +16,9 @@ namespace IronAlley.Content;
 /// <param name="KnockDown">The blow throws whoever it strikes to the ground.</param>
 /// <param name="ComboWindow">Seconds after the attack in which the next press carries the chain on.</param>
 /// <param name="GroundAttack">The blow reaches someone lying on the ground.</param>
+/// <param name="Projectile">Template of the shot thrown at the hit frame instead of the blow; empty for a blow.</param>
+/// <param name="RushSpeed">Above 0, the attacker rushes forward at this speed from the hit frame, for <paramref name="RushTime"/> at most.</param>
+/// <param name="RushTime">Seconds a rush lasts at most.</param>
 public sealed record AttackTuning(
     int Damage,
     float Reach,
@@ -26,7 +29,10 @@ public sealed record AttackTuning(
     string HitSound,
     bool KnockDown = false,
     float ComboWindow = 0.5f,
-    bool GroundAttack = false)
+    bool GroundAttack = false,
+    string Projectile = "",
+    float RushSpeed = 0f,
+    float RushTime = 0f)
 {
     /// <summary>How far ahead of the attacker the hit box ends.</summary>
     public float FarEdge => Reach + Size * 0.5f;
@@ -51,5 +57,8 @@ public sealed record AttackTuning(
         CollSize = Size,
         collDistance = Reach,
         collHeight = Height,
+        projectile = Projectile,
+        rushSpeed = RushSpeed,
+        rushTime = RushTime,
     };
 }

@@ -70,10 +70,47 @@ public static class FighterLooks
         TopStyle.Jacket, HairStyle.SweptBack, LookFeature.LongCoat)
     { Scowls = true };
 
+    /// <summary>Wiry bottle thrower: sleeveless olive shirt, sand trousers, a red bandana.</summary>
+    public static FighterLook Slinger { get; } = new(
+        "Slinger", "Slinger", new BodyBuild(0.96f, 0.8f, 0.88f, 0.8f, 1f),
+        new LookColors(
+            Skin: new Color(0.72f, 0.52f, 0.38f), Top: new Color(0.36f, 0.4f, 0.22f), Trousers: new Color(0.7f, 0.62f, 0.44f),
+            Shoes: new Color(0.2f, 0.16f, 0.12f), Hair: new Color(0.14f, 0.1f, 0.08f), Accent: new Color(0.86f, 0.14f, 0.12f)),
+        TopStyle.TankTop, HairStyle.Short, LookFeature.Bandana)
+    { Scowls = true };
+
+    /// <summary>Thick-necked rusher: a yellow work jacket, a helmet-like cap, heavy boots.</summary>
+    public static FighterLook Charger { get; } = new(
+        "Charger", "Charger", new BodyBuild(1.04f, 1.22f, 1.2f, 1.2f, 0.94f),
+        new LookColors(
+            Skin: new Color(0.9f, 0.7f, 0.56f), Top: new Color(0.9f, 0.68f, 0.1f), Trousers: new Color(0.2f, 0.22f, 0.26f),
+            Shoes: new Color(0.32f, 0.2f, 0.1f), Hair: new Color(0.3f, 0.2f, 0.12f), Accent: new Color(0.2f, 0.2f, 0.22f)),
+        TopStyle.Jacket, HairStyle.Bald, LookFeature.Cap)
+    { Scowls = true };
+
+    /// <summary>The harbour's foreman: a giant in a blue boiler suit with a grey beard.</summary>
+    public static FighterLook Dockmaster { get; } = new(
+        "Dockmaster", "Dockmaster", new BodyBuild(1.16f, 1.5f, 1.32f, 1.5f, 1.02f),
+        new LookColors(
+            Skin: new Color(0.78f, 0.56f, 0.42f), Top: new Color(0.16f, 0.3f, 0.52f), Trousers: new Color(0.16f, 0.3f, 0.52f),
+            Shoes: new Color(0.12f, 0.1f, 0.08f), Hair: new Color(0.62f, 0.62f, 0.64f), Accent: new Color(0.95f, 0.45f, 0.1f)),
+        TopStyle.TShirt, HairStyle.Bald, LookFeature.Beard)
+    { Scowls = true };
+
+    /// <summary>The one who runs the whole harbour: tallest of all, in a white coat over black.</summary>
+    public static FighterLook Kingpin { get; } = new(
+        "Kingpin", "Kingpin", new BodyBuild(1.14f, 1.04f, 1.1f, 1.0f, 0.98f),
+        new LookColors(
+            Skin: new Color(0.66f, 0.48f, 0.36f), Top: new Color(0.9f, 0.9f, 0.86f), Trousers: new Color(0.1f, 0.1f, 0.12f),
+            Shoes: new Color(0.6f, 0.1f, 0.1f), Hair: new Color(0.08f, 0.07f, 0.07f), Accent: new Color(0.82f, 0.68f, 0.2f),
+            Gloves: new Color(0.08f, 0.08f, 0.08f)),
+        TopStyle.Jacket, HairStyle.SweptBack, LookFeature.LongCoat)
+    { Scowls = true };
+
     /// <summary>The playable fighters, in roster order.</summary>
     public static IReadOnlyList<FighterLook> Fighters { get; } = [Rook, Nova, Brick];
 
-    public static IReadOnlyList<FighterLook> Enemies { get; } = [Thug, Punk, Bruiser, Boss];
+    public static IReadOnlyList<FighterLook> Enemies { get; } = [Thug, Punk, Bruiser, Slinger, Charger, Boss, Dockmaster, Kingpin];
 
     public static IReadOnlyList<FighterLook> All { get; } = [.. Fighters, .. Enemies];
 

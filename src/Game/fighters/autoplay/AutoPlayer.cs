@@ -38,6 +38,14 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     private const float JumpCooldown = 2.5f;
     private const float JumpKickDelay = 0.18f;
 
+    // How long after its hit frame a blow is still guarded against, and a thrown shot after the throw ends.
+    private const float LandingAllowance = 0.1f;
+    private const float ShotFlightAllowance = 0.35f;
+
+    // Nobody holds a guard for ever: after this long behind it the player lets it down to fight back a moment.
+    private const float LongestGuard = 2f;
+    private const float GuardRest = 0.6f;
+
     // Presses follow the combo's rhythm; a person does not mash every frame.
     private const int PressInterval = 11;
 
@@ -55,6 +63,8 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     private TutorialProgress? tutorial;
     private string? tapped;
     private bool guarding;
+    private float guardingSince;
+    private float guardRestUntil = float.NegativeInfinity;
     private int framesSincePress;
     private float lastJumpTime = float.NegativeInfinity;
     private float jumpKickAt = float.PositiveInfinity;
@@ -68,6 +78,12 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
 
     // How long the fighter keeps to the enemy's other side once its own proved out of reach.
     private const float OtherSideTime = 1.5f;
+
+    // How long a pickup that could not be reached is left alone.
+    private const float ShunTime = 6f;
+    private Behaviour? headingFor;
+    private Behaviour? shunned;
+    private float shunnedUntil;
 
     // Items on the stage, looked up again now and then: crates drop new ones during the fight.
     private const int ItemLookupInterval = 30;
@@ -163,7 +179,9 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         var goal = PickupWorthTaking(position, enemy);
         if (goal is not null)
         {
+            headingFor = goal;
             WalkTo(position, goal.Transform.Position, 0f);
+            headingFor = null;
             if (combat!.itemInRange == goal.SceneObject)
                 PressOnBeat(InputActions.Punch);
             return;
@@ -230,6 +248,12 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         Steer(dir);
         if (dir != Vector2.Zero && HeldUp(position))
         {
+            // A pickup beyond a wall (the end of a wave already fought) is given up for a while.
+            if (headingFor is not null)
+            {
+                shunned = headingFor;
+                shunnedUntil = Time.Now + ShunTime;
+            }
             // Strike what is in the way once and try the enemy's other side; then walk a while before striking anew.
             PressOnBeat(InputActions.Punch);
             otherSideUntil = Time.Now < otherSideUntil ? 0f : Time.Now + OtherSideTime;
@@ -280,20 +304,29 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         return nearest;
     }
 
-    /// <summary>An enemy facing the fighter from close in front whose blow has been under way long enough to be seen.</summary>
+    /// <summary>
+    /// An enemy facing the fighter from in front whose blow has been under way long enough to be
+    /// seen and has not landed yet: a rush is watched from as far as it carries, a throw on the
+    /// fighter's lane until its shot has had time to arrive.
+    /// </summary>
     private EnemyAI? WindingUpInFront(Vector3 position)
     {
+        if (Time.Now < guardRestUntil)
+            return null;
         var enemies = EnemyManager.activeEnemies;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (enemies[i].GetComponent<EnemyAI>() is not { isDead: false, enemyState: UNITSTATE.ATTACK } enemy)
+            if (enemies[i].GetComponent<EnemyAI>() is not { isDead: false, enemyState: UNITSTATE.ATTACK, lastAttack: { } blow } enemy)
                 continue;
             var there = enemy.Transform.Position;
             var dx = position.X - there.X;
-            if (MathF.Abs(dx) > ThreatReach || MathF.Abs(position.Z - there.Z) > ThreatDepth)
+            var reach = blow.projectile.Length > 0 ? enemy.rangedDistance : ThreatReach + blow.rushSpeed * blow.rushTime;
+            if (MathF.Abs(dx) > reach || MathF.Abs(position.Z - there.Z) > ThreatDepth)
                 continue;
             var facesFighter = (float)enemy.currentDirection * dx > 0f;
-            if (facesFighter && Time.Now - enemy.lastAttackTime >= reactionTime)
+            var since = Time.Now - enemy.lastAttackTime;
+            var lands = blow.projectile.Length > 0 ? blow.duration + ShotFlightAllowance : blow.hitTime + blow.rushTime + LandingAllowance;
+            if (facesFighter && since >= reactionTime && since <= lands)
                 return enemy;
         }
         return null;
@@ -350,14 +383,14 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         return Nearest(weapons, position, WeaponDetour);
     }
 
-    private static T? Nearest<T>(IReadOnlyList<T> items, Vector3 position, float within) where T : Behaviour
+    private T? Nearest<T>(IReadOnlyList<T> items, Vector3 position, float within) where T : Behaviour
     {
         T? nearest = null;
         var best = within;
         for (var i = 0; i < items.Count; i++)
         {
             var d = Vector3.Distance(items[i].Transform.Position, position);
-            if (d < best && !items[i].IsDestroyed && items[i].SceneObject.ActiveInHierarchy)
+            if (d < best && !items[i].IsDestroyed && items[i].SceneObject.ActiveInHierarchy && !(items[i] == shunned && Time.Now < shunnedUntil))
             {
                 best = d;
                 nearest = items[i];
@@ -376,9 +409,15 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
 
     private void Guard(bool raise)
     {
+        if (raise && guarding && Time.Now - guardingSince > LongestGuard)
+        {
+            guardRestUntil = Time.Now + GuardRest;
+            raise = false;
+        }
         if (raise == guarding)
             return;
         guarding = raise;
+        guardingSince = Time.Now;
         inputManager!.OnTouchScreenInputEvent(InputActions.Defend, raise ? BUTTONSTATE.PRESS : BUTTONSTATE.RELEASE);
     }
 

@@ -42,6 +42,15 @@ public sealed class DamageObject
     public float hitTime;
     public SceneObject? inflictor;
 
+    /// <summary>Template of a shot thrown at the hit frame instead of striking with the hit box; empty for a blow.</summary>
+    public string projectile = "";
+
+    /// <summary>Above 0, the attacker rushes forward at this speed from the hit frame on, striking what it runs into.</summary>
+    public float rushSpeed;
+
+    /// <summary>Seconds the rush lasts at most.</summary>
+    public float rushTime;
+
     public DamageObject(int damage, SceneObject? inflictor)
     {
         this.damage = damage;

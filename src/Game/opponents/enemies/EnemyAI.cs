@@ -11,6 +11,10 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
     /// <summary>States in which the brain may start a new action.</summary>
     public List<UNITSTATE> ActiveAIStates = [UNITSTATE.IDLE, UNITSTATE.WALK];
 
+    /// <summary>Where along its reach an engaging enemy that is gathering itself stands, and the band it stands in.</summary>
+    public const float CloseInShare = 0.7f;
+    public const float CloseInBand = 0.3f;
+
     private const float ZSpreadDelay = 0.1f;
     private const float FlickerDelay = 6f;
 
@@ -63,13 +67,35 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         {
             if (Time.Now - lastAttackTime > attackInterval)
                 ATTACK();
+            // At the edge of its reach an engaging enemy steps in while it gathers itself, so the
+            // next blow lands and the fighter's can answer it.
+            else if (enemyTactic == ENEMYTACTIC.ENGAGE && MathF.Abs(distanceToTarget.X) > attackRangeDistance * CloseInShare)
+                WalkTo(attackRangeDistance * CloseInShare, attackRangeDistance * CloseInBand);
             else
                 Ready();
             return;
         }
+        if (RangedAttackInReach && !inAttackRange)
+        {
+            if (Time.Now - lastAttackTime > attackInterval)
+            {
+                RangedATTACK();
+                return;
+            }
+            // A thrower waits on the lane with its next shot, inside the stretch the fighter can reach; a charger closes in meanwhile.
+            if (KeepsRange && AreaInward() == 0f)
+            {
+                Ready();
+                return;
+            }
+        }
         // In attack range with a cliff ahead, an engaging enemy holds where it is and a close one keeps its exact distance.
         switch (enemyTactic)
         {
+            // Outside the stretch the fighter can reach, a thrower comes back in as any enemy would, round what is in the way.
+            case ENEMYTACTIC.ENGAGE when !inAttackRange && KeepsRange && AreaInward() == 0f:
+                HoldLane();
+                break;
             case ENEMYTACTIC.ENGAGE when !inAttackRange:
                 WalkTo(attackRangeDistance, 0f);
                 break;
@@ -144,5 +170,8 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         }
         if (distanceToTarget.Length() < sightDistance)
             targetSpotted = true;
+        // Not yet on the fighter's trail, it stands: nothing else would take back a shove it was given.
+        else if (ActiveAIStates.Contains(enemyState))
+            Move(Vector3.Zero, 0f);
     }
 }

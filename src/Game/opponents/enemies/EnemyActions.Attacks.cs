@@ -18,46 +18,69 @@ public abstract partial class EnemyActions
     /// <summary>Starts the next attack of <see cref="AttackList"/> (or a random one); held back while the player is in the air.</summary>
     public void ATTACK()
     {
-        if (!AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true })
+        if (TargetInTheAir())
             return;
         if (AttackList.Length == 0)
         {
             ReportNoAttacks();
             return;
         }
-        enemyState = UNITSTATE.ATTACK;
-        Move(Vector3.Zero, 0f);
-        LookAtTarget(target?.Transform);
-        TurnToDir(currentDirection);
-
         if (PickRandomAttack)
             AttackCounter = Rng.Range(0, AttackList.Length);
         else if (AttackCounter < 0 || AttackCounter >= AttackList.Length)
             AttackCounter = 0;
-        var attack = AttackList[AttackCounter];
+        StartAttack(AttackList[AttackCounter]);
+        if (!PickRandomAttack)
+            AttackCounter = (AttackCounter + 1) % AttackList.Length;
+    }
+
+    /// <summary>The attack's hit frame: a blow strikes everything in the box in front of the enemy once; a throw lets its shot go; a rush sets off.</summary>
+    public void CheckForHit()
+    {
+        if (lastAttack is not { } attack)
+            return;
+        if (attack.projectile.Length > 0)
+        {
+            Throw(attack);
+            return;
+        }
+        if (attack.rushSpeed > 0f)
+        {
+            StartRoutine(rushRun.With(attack));
+            return;
+        }
+        StrikeBox(attack);
+    }
+
+    private bool TargetInTheAir() => !AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true };
+
+    private void StartAttack(DamageObject attack)
+    {
+        enemyState = UNITSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget(target?.Transform);
+        TurnToDir(currentDirection);
         animator?.SetAnimatorTrigger(attack.animTrigger);
         ShowWindUp();
         lastAttack = attack;
         attack.inflictor = SceneObject;
         lastAttackTime = Time.Now;
         Schedule(readyCall, attack.duration);
-        if (!PickRandomAttack)
-            AttackCounter = (AttackCounter + 1) % AttackList.Length;
     }
 
-    /// <summary>The attack's hit frame: everything struck in the box in front of the enemy takes the attack once.</summary>
-    public void CheckForHit()
+    /// <returns>How many units the box in front of the enemy struck.</returns>
+    private int StrikeBox(DamageObject attack)
     {
-        if (lastAttack is not { } attack)
-            return;
         var dir = Facing.WorldX(currentDirection);
         var centre = Transform.Position + new Vector3(attack.collDistance * dir, attack.collHeight, 0f);
         var halfSize = new Vector3(attack.CollSize * 0.5f, attack.CollSize * 0.5f, hitZRange * 0.5f);
         Physics.OverlapBox(centre, halfSize, Quaternion.Identity, HitLayerMask, struckColliders);
         struckUnits.Collect(struckColliders, struckColliders.Count, this);
-        for (var i = 0; i < struckUnits.Count; i++)
+        var struck = struckUnits.Count;
+        for (var i = 0; i < struck; i++)
             struckUnits[i].Hit(attack);
         struckUnits.Clear();
+        return struck;
     }
 
     private void ShowWindUp()

@@ -24,6 +24,11 @@ public abstract partial class EnemyActions
     // A step without an approach in between ends the progress window.
     private const float ApproachGap = 0.1f;
 
+    // How far inside its wave's ends an enemy backing off stops.
+    private const float AreaMargin = 1f;
+
+    private float areaMinX = float.NegativeInfinity;
+    private float areaMaxX = float.PositiveInfinity;
     private CrowdGrid? crowd;
     private Vector3 spacingVelocity;
     private CapsuleCollider? targetCapsule;
@@ -68,11 +73,16 @@ public abstract partial class EnemyActions
                 spacing *= MaxSpacingSpeed / speed;
         }
         var velocity = rb.Velocity;
+        // Last step's easing comes out again, but no more of it than contacts have left: taking out
+        // what a wall already stopped would set the body drifting the other way.
         if (!freshVelocity)
-            velocity -= spacingVelocity;
+            velocity = new Vector3(Unease(velocity.X, spacingVelocity.X), velocity.Y, Unease(velocity.Z, spacingVelocity.Z));
         rb.Velocity = velocity + spacing;
         spacingVelocity = spacing;
     }
+
+    private static float Unease(float speed, float eased) =>
+        MathF.Sign(speed) == MathF.Sign(eased) ? speed - MathF.Sign(eased) * MathF.Min(MathF.Abs(speed), MathF.Abs(eased)) : speed;
 
     // The part of an overlap with a body at `other` this one undoes in a step, pushing itself away along the street and the lane.
     private static Vector3 Away(Vector3 own, Vector3 other, float gap, bool laterOnOneSpot)
@@ -132,6 +142,27 @@ public abstract partial class EnemyActions
         progressFrom = Transform.Position;
         progressAlong = SafeNormalize(moveDirection);
         progressCheckAt = now + ProgressWindow;
+    }
+
+    /// <summary>The stretch of street the enemy's wave is fought on: it backs off no further than its ends, where the fighter cannot follow.</summary>
+    public void KeepToArea(float minX, float maxX)
+    {
+        areaMinX = minX;
+        areaMaxX = maxX;
+    }
+
+    /// <summary>+1 or −1 toward the inside of its wave's stretch of street when the enemy stands too near an end or beyond it, else 0.</summary>
+    public float AreaInward()
+    {
+        var x = Transform.Position.X;
+        return x < areaMinX + AreaMargin ? 1f : x > areaMaxX - AreaMargin ? -1f : 0f;
+    }
+
+    /// <summary>Whether a step back along x toward <paramref name="dirX"/> keeps the enemy inside its wave's stretch of street.</summary>
+    private bool MayBackOffToward(float dirX)
+    {
+        var x = Transform.Position.X;
+        return dirX < 0f ? x > areaMinX + AreaMargin : dirX <= 0f || x < areaMaxX - AreaMargin;
     }
 
     /// <summary>Lying and dead bodies let the living walk over them; standing ones block again.</summary>

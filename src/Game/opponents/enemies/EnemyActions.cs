@@ -111,6 +111,7 @@ public abstract partial class EnemyActions : Behaviour
         readyCall = Ready;
         knockDownRun = new KnockDownRun(this);
         groundHitRun = new GroundHitRun(this);
+        rushRun = new RushRun(this);
     }
 
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>
@@ -253,7 +254,7 @@ public abstract partial class EnemyActions : Behaviour
         if (distance <= proximityRange - movementMargin)
         {
             moveDirection = new Vector3(-toApproachPoint.X, 0f, 0f);
-            if (PathIsClear())
+            if (MayBackOffToward(moveDirection.X) && PathIsClear())
             {
                 Move(SafeNormalize(moveDirection), walkBackwardSpeed);
                 animator?.SetAnimatorFloat(AnimationParameters.MovementSpeed, -BodySpeedSquared());

@@ -2,15 +2,20 @@ using System.Numerics;
 
 namespace IronAlley.Game;
 
-/// <summary>A shot flying straight along the fighting axis; it strikes the enemies it passes through.</summary>
+/// <summary>A shot flying straight along the fighting axis; it strikes the units of its target tag it passes through.</summary>
 public sealed class Projectile : Behaviour
 {
-    private const string EnemyTag = "Enemy";
     private static readonly Quaternion FacingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public float speed = 10f;
     public DIRECTION direction = DIRECTION.Right;
     public bool destroyOnHit;
+
+    /// <summary>Only units with this tag are struck: the fighter's shots strike enemies, an enemy's strike the fighter.</summary>
+    public string targetTag = "Enemy";
+
+    /// <summary>Layers the shot breaks on, such as walls and props; none by default.</summary>
+    public LayerMask stopLayers = LayerMask.Nothing;
 
     /// <summary>Effect template shown where the shot leaves; empty shows none.</summary>
     public string EffectOnSpawn = "";
@@ -37,7 +42,12 @@ public sealed class Projectile : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
-        if (target.Tag != EnemyTag || target.GetComponent<IDamagable<DamageObject>>() is not { } damagable)
+        if (stopLayers.Contains(target.Layer))
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        if (target.Tag != targetTag || target.GetComponent<IDamagable<DamageObject>>() is not { } damagable)
             return;
         damagable.Hit(damage);
         if (destroyOnHit)

@@ -86,10 +86,15 @@ public sealed class EnemyWaveSystem : Behaviour
             Log.Warning($"EnemyWaveSystem on '{SceneObject.Name}' has no wave {currentWave} to start.");
             return;
         }
+        var area = EnemyWaves[currentWave].AreaCollider;
         foreach (var enemy in EnemyWaves[currentWave].EnemyList)
         {
-            if (!enemy.IsDestroyed)
-                enemy.SetActive(true);
+            if (enemy.IsDestroyed)
+                continue;
+            // Its wave's stretch of street, which the fighter cannot leave: backing off beyond it would strand the fight.
+            if (area is not null && enemy.GetComponent<EnemyAI>() is { } brain)
+                brain.KeepToArea(area.Bounds.Min.X, area.Bounds.Max.X);
+            enemy.SetActive(true);
         }
         Schedule(setEnemyTactics, TacticsDelay);
     }
