@@ -17,6 +17,9 @@ public sealed record LevelTrialResult(int Level, int Seed, TrialOutcome Outcome,
 
     public bool Won => Outcome == TrialOutcome.Won;
 
+    /// <summary>The fight went on past any level's length without an end: a stall, not a lost race against the clock.</summary>
+    public bool Stalled => Outcome == TrialOutcome.Timeout && Seconds >= LevelTrial.MaxSeconds - FramePacer.Tick * 2f;
+
     /// <summary>The health left as a whole percentage, 0 to 100.</summary>
     public int HealthPercent => (int)MathF.Round(Math.Clamp(HealthLeft, 0f, 1f) * 100f);
 

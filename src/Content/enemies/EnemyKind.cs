@@ -29,6 +29,9 @@ public sealed record EnemyKind
     /// <summary>Distance along the street within which <see cref="Ranged"/> is made.</summary>
     public float RangedDistance { get; init; }
 
+    /// <summary>Least seconds between two attacks from afar.</summary>
+    public float RangedInterval { get; init; } = 3f;
+
     /// <summary>Depth within which the fighter counts as on the enemy's lane for <see cref="Ranged"/>.</summary>
     public float LaneTolerance { get; init; } = 0.4f;
 
@@ -137,6 +140,7 @@ public sealed record EnemyKind
         ],
         Ranged = (AttackTriggers.Throw, new AttackTuning(6, 0.55f, 0.4f, 1.55f, 0f, 2f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
         RangedDistance = 6.5f,
+        RangedInterval = 2.2f,
         LaneTolerance = 0.45f,
         DefendChance = 5f,
         WalkSpeed = 2.4f,
@@ -161,6 +165,7 @@ public sealed record EnemyKind
         ],
         Ranged = (AttackTriggers.Charge, new AttackTuning(9, 0.55f, 1.0f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 7.5f, RushTime: 0.45f)),
         RangedDistance = 4.5f,
+        RangedInterval = 1.9f,
         LaneTolerance = 0.8f,
         DefendChance = 15f,
         WalkSpeed = 2.1f,
@@ -187,6 +192,7 @@ public sealed record EnemyKind
         ],
         Ranged = (AttackTriggers.Charge, new AttackTuning(12, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 8f, RushTime: 0.5f)),
         RangedDistance = 5f,
+        RangedInterval = 2.5f,
         LaneTolerance = 0.8f,
         IsBoss = true,
         DefendChance = 45f,
@@ -206,7 +212,7 @@ public sealed record EnemyKind
     {
         Look = FighterLooks.Dockmaster,
         Tempo = 0.9f,
-        MaxHp = 150,
+        MaxHp = 130,
         Attacks =
         [
             (AttackTriggers.Punch1, new AttackTuning(12, 1.0f, 1.1f, 1.5f, 0f, 4f, SoundNames.HeavyHit)),
@@ -214,6 +220,7 @@ public sealed record EnemyKind
         ],
         Ranged = (AttackTriggers.Throw, new AttackTuning(9, 0.6f, 0.5f, 1.7f, 0f, 3f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
         RangedDistance = 7f,
+        RangedInterval = 2.5f,
         LaneTolerance = 0.5f,
         IsBoss = true,
         DefendChance = 35f,
@@ -233,7 +240,7 @@ public sealed record EnemyKind
     {
         Look = FighterLooks.Kingpin,
         Tempo = 1.05f,
-        MaxHp = 260,
+        MaxHp = 200,
         Attacks =
         [
             (AttackTriggers.Punch2, new AttackTuning(7, 0.95f, 0.9f, 1.45f, 0f, 0f, SoundNames.LightHit)),
@@ -242,6 +249,7 @@ public sealed record EnemyKind
         ],
         Ranged = (AttackTriggers.Charge, new AttackTuning(14, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 9f, RushTime: 0.5f)),
         RangedDistance = 5.5f,
+        RangedInterval = 2.2f,
         LaneTolerance = 0.8f,
         IsBoss = true,
         DefendChance = 40f,

@@ -88,6 +88,7 @@ public static class EnemyTemplates
         {
             brain.RangedAttack = tuning.Record(UnitAnimations.EnemyMove(trigger), tempo);
             brain.rangedDistance = kind.RangedDistance;
+            brain.rangedInterval = kind.RangedInterval;
             brain.laneTolerance = kind.LaneTolerance;
         }
         brain.PickRandomAttack = kind.PickRandomAttack;

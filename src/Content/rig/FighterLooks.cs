@@ -72,7 +72,7 @@ public static class FighterLooks
 
     /// <summary>Wiry bottle thrower: sleeveless olive shirt, sand trousers, a red bandana.</summary>
     public static FighterLook Slinger { get; } = new(
-        "Slinger", "Slinger", new BodyBuild(0.96f, 0.8f, 0.88f, 0.8f, 1f),
+        "Slinger", "Slinger", new BodyBuild(0.98f, 0.8f, 0.88f, 0.8f, 1f),
         new LookColors(
             Skin: new Color(0.72f, 0.52f, 0.38f), Top: new Color(0.36f, 0.4f, 0.22f), Trousers: new Color(0.7f, 0.62f, 0.44f),
             Shoes: new Color(0.2f, 0.16f, 0.12f), Hair: new Color(0.14f, 0.1f, 0.08f), Accent: new Color(0.86f, 0.14f, 0.12f)),
@@ -90,7 +90,7 @@ public static class FighterLooks
 
     /// <summary>The harbour's foreman: a giant in a blue boiler suit with a grey beard.</summary>
     public static FighterLook Dockmaster { get; } = new(
-        "Dockmaster", "Dockmaster", new BodyBuild(1.16f, 1.5f, 1.32f, 1.5f, 1.02f),
+        "Dockmaster", "Dockmaster", new BodyBuild(1.13f, 1.5f, 1.32f, 1.5f, 1.02f),
         new LookColors(
             Skin: new Color(0.78f, 0.56f, 0.42f), Top: new Color(0.16f, 0.3f, 0.52f), Trousers: new Color(0.16f, 0.3f, 0.52f),
             Shoes: new Color(0.12f, 0.1f, 0.08f), Hair: new Color(0.62f, 0.62f, 0.64f), Accent: new Color(0.95f, 0.45f, 0.1f)),
@@ -99,7 +99,7 @@ public static class FighterLooks
 
     /// <summary>The one who runs the whole harbour: tallest of all, in a white coat over black.</summary>
     public static FighterLook Kingpin { get; } = new(
-        "Kingpin", "Kingpin", new BodyBuild(1.14f, 1.04f, 1.1f, 1.0f, 0.98f),
+        "Kingpin", "Kingpin", new BodyBuild(1.11f, 1.04f, 1.1f, 1.0f, 0.98f),
         new LookColors(
             Skin: new Color(0.66f, 0.48f, 0.36f), Top: new Color(0.9f, 0.9f, 0.86f), Trousers: new Color(0.1f, 0.1f, 0.12f),
             Shoes: new Color(0.6f, 0.1f, 0.1f), Hair: new Color(0.08f, 0.07f, 0.07f), Accent: new Color(0.82f, 0.68f, 0.2f),

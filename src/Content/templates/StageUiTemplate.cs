@@ -33,6 +33,8 @@ public static class StageUiTemplate
 
     /// <summary>Clear of the level's pause button in the top-right corner.</summary>
     private const float EnemyBarRightMargin = 100f;
+    private static readonly Vector2 BossBarSize = new(440f, 76f);
+    private static readonly Vector2 BossBarPosition = new(0f, 118f);
 
     public static void Register(Engine engine) => engine.Templates.Register(Name, Build);
 
@@ -43,6 +45,7 @@ public static class StageUiTemplate
         hud.Transform.SetParent(root.Transform, keepWorld: false);
         PlayerBar(hud);
         EnemyBar(hud);
+        BossBar(hud);
         FrameRate(hud);
         HelpBanner(root);
         var levelComplete = LevelComplete(root);
@@ -72,6 +75,21 @@ public static class StageUiTemplate
         {
             reveal.bar = bar;
             reveal.group = group;
+        });
+    }
+
+    /// <summary>Wide, at the top in the middle under the clock, between the two fighters' bars.</summary>
+    private static void BossBar(SceneObject hud)
+    {
+        var parts = UiKit.HudHealthBar(hud, "Boss Health", UiPlacement.At(new Vector2(0.5f, 0f), BossBarPosition, BossBarSize));
+        parts.Portrait.Color = Color.White;
+        var group = parts.Root.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        parts.Root.AddComponent<BossHealthBar>(bar =>
+        {
+            bar.nameField = parts.Name;
+            bar.portrait = parts.Portrait;
+            bar.HpSlider = parts.Health.Fill;
+            bar.group = group;
         });
     }
 

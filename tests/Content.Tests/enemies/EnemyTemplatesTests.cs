@@ -60,18 +60,19 @@ public sealed class EnemyTemplatesTests : IDisposable
     }
 
     [Fact]
-    public void Kinds_EachFightTheirOwnWay_AndTheBossIsTheToughest()
+    public void Kinds_EachFightTheirOwnWay_AndEveryBossIsTougherThanTheCommonKinds()
     {
-        var boss = EnemyKind.Boss;
-        var others = EnemyKind.All.Where(kind => kind != boss).ToList();
+        var bosses = EnemyKind.All.Where(kind => kind.IsBoss).ToList();
+        var others = EnemyKind.All.Where(kind => !kind.IsBoss).ToList();
 
         Assert.Equal(EnemyKind.All.Count, EnemyKind.All.Select(kind => string.Join(",", kind.Attacks.Select(a => a.Trigger + a.Tuning.Damage))).Distinct().Count());
-        Assert.All(others, kind =>
+        Assert.Equal(3, bosses.Count);
+        Assert.All(bosses, boss => Assert.All(others, kind =>
         {
             Assert.True(boss.MaxHp > kind.MaxHp);
             Assert.True(boss.DefendChance > kind.DefendChance);
             Assert.True(boss.Attacks.Max(a => a.Tuning.Damage) >= kind.Attacks.Max(a => a.Tuning.Damage));
-        });
+        }));
         Assert.True(EnemyKind.Punk.WalkSpeed > EnemyKind.Thug.WalkSpeed && EnemyKind.Thug.WalkSpeed > EnemyKind.Bruiser.WalkSpeed);
     }
 

@@ -123,4 +123,28 @@ public class LevelCatalogTests
             members[member[1..member.IndexOf('"', 1)]] = member;
         return "{" + string.Join(",", members.Values) + "}";
     }
+
+    [Fact]
+    public void ShippedLevels_EachBringSomethingTheEarlierOnesDidNot()
+    {
+        var catalog = LoadShipped(new CaptureLogSink());
+        var mostOfAKindInAWave = new Dictionary<string, int>();
+        var mostAttackers = 0;
+        var mostEnemies = 0;
+
+        foreach (var level in catalog.Levels)
+        {
+            var ofAKind = level.Waves.SelectMany(wave => wave.Enemies.GroupBy(enemy => enemy.Kind).Select(kind => (kind.Key, Count: kind.Count())))
+                .GroupBy(entry => entry.Key).ToDictionary(kind => kind.Key, kind => kind.Max(entry => entry.Count));
+            var enemies = level.Waves.Sum(wave => wave.Enemies.Count);
+            var moreOfAKind = ofAKind.Where(kind => kind.Value > mostOfAKindInAWave.GetValueOrDefault(kind.Key)).Select(kind => kind.Key).ToList();
+
+            Assert.True(moreOfAKind.Count > 0 || level.MaxAttackers > mostAttackers || enemies > mostEnemies,
+                $"Level {level.Number} brings no new kind, no more of a kind at once, no more attackers at once and no bigger crowd.");
+            foreach (var (kind, count) in ofAKind)
+                mostOfAKindInAWave[kind] = Math.Max(count, mostOfAKindInAWave.GetValueOrDefault(kind));
+            mostAttackers = Math.Max(mostAttackers, level.MaxAttackers);
+            mostEnemies = Math.Max(mostEnemies, enemies);
+        }
+    }
 }

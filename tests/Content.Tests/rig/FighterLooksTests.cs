@@ -10,7 +10,9 @@ public class FighterLooksTests
         var looks = FighterLooks.All;
 
         Assert.Equal(looks.Count, looks.Select(look => look.Id).Distinct().Count());
-        Assert.Equal(looks.Count, looks.Select(look => look.Feature).Distinct().Count());
+        // There are more looks than features: no two share both a feature and the colour of their top.
+        Assert.Equal(looks.Count, looks.Select(look => (look.Feature, look.Colors.Top)).Distinct().Count());
+        Assert.Equal(FighterLooks.Fighters.Count, FighterLooks.Fighters.Select(look => look.Feature).Distinct().Count());
         Assert.Equal(looks.Count, looks.Select(look => (look.Colors.Top, look.Colors.Trousers)).Distinct().Count());
         Assert.True(FighterLooks.Fighters.Count >= 3 && FighterLooks.Enemies.Count >= 3);
         Assert.Equal(FighterLooks.Fighters.Count, FighterLooks.Fighters.Select(look => look.Build).Distinct().Count());

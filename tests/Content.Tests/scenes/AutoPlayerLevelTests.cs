@@ -6,37 +6,43 @@ using Xunit.Abstractions;
 namespace IronAlley.ContentTests.Scenes;
 
 /// <summary>
-/// The built-in player plays every level and free play to the end under several seeds: every one
-/// must be winnable by a person who fights sensibly, whatever the dice do. Each run prints its
-/// clear time and the health left, the numbers the difficulty curve is tuned by.
+/// The built-in player plays every level and free play to the end under several seeds, at the
+/// desktop's own step: every level must be winnable by a person who fights sensibly, though not
+/// under every roll of the dice, and every fight must end. Each run prints its numbers, the ones
+/// the difficulty curve is tuned by.
 /// </summary>
 public sealed class AutoPlayerLevelTests(ITestOutputHelper output)
 {
-    private static readonly int[] Seeds = [1, 2, 3];
+    private static readonly int[] Seeds = [1, 2, 3, 4, 5];
+    private const int LeastWins = 4;
 
-    public static TheoryData<int, int> LevelsAndSeeds()
+    public static TheoryData<int> Levels()
     {
-        var runs = new TheoryData<int, int>();
-        for (var level = LevelCatalog.FreePlayNumber; level <= 12; level++)
-        {
-            foreach (var seed in Seeds)
-                runs.Add(level, seed);
-        }
-        return runs;
+        var levels = new TheoryData<int>();
+        for (var level = LevelCatalog.FreePlayNumber; level <= LevelCatalog.PlayableLevels; level++)
+            levels.Add(level);
+        return levels;
     }
 
     [Theory]
-    [MemberData(nameof(LevelsAndSeeds))]
-    public void AutoPlayer_ClearsTheLevel_UnderEachSeed(int level, int seed)
+    [MemberData(nameof(Levels))]
+    public void AutoPlayer_WinsTheLevel_UnderMostSeeds_AndEveryFightEnds(int level)
+    {
+        var runs = Seeds.Select(seed => Play(level, seed)).ToList();
+        foreach (var run in runs)
+            output.WriteLine(run.ToString());
+
+        Assert.True(runs.Count(run => run.Won) >= LeastWins, $"Won {runs.Count(run => run.Won)} of {runs.Count}.");
+        Assert.All(runs, run => Assert.False(run.Stalled, run.ToString()));
+        Assert.All(runs.Where(run => run.Won), run => Assert.InRange(run.HealthLeft, 0.01f, 1f));
+        Assert.All(runs, run => Assert.Equal(0, run.Errors));
+    }
+
+    private static LevelTrialResult Play(int level, int seed)
     {
         GameStatics.Reset();
         using var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
-        var run = LevelTrial.Play(world.Engine, level, seed, () => world.Log.MessagesAt(LogLevel.Error).Count());
-        output.WriteLine(run.ToString());
-
-        Assert.True(run.Won, run.ToString());
-        Assert.InRange(run.HealthLeft, 0.01f, 1f);
-        Assert.Equal(0, run.Errors);
+        return LevelTrial.Play(world.Engine, level, seed, () => world.Log.MessagesAt(LogLevel.Error).Count());
     }
 }

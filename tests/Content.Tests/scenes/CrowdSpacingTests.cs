@@ -14,23 +14,9 @@ public sealed class CrowdSpacingTests
     // "More than a moment": a tenth of a second.
     private const int LongestOverlapFrames = 6;
 
-    private static (TestWorld World, SceneObject Fighter) StageWithoutItsWave(int level)
-    {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
-        var world = new TestWorld();
-        GameContent.Register(world.Engine);
-        world.Engine.Scenes.Load(GamePlayScene.Name);
-        world.RunSeconds(3.2f);
-        foreach (var enemy in EnemyManager.activeEnemies)
-            enemy.SetActive(false);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
-        // The fighter must stand through the whole test, not win or lose it.
-        fighter.GetComponent<HealthSystem>()!.invulnerable = true;
-        return (world, fighter);
-    }
+    private static (TestWorld World, SceneObject Fighter) StageWithoutItsWave(int level) => EmptiedStage.Start(level);
 
-    private static EnemyAI Spawn(TestWorld world, EnemyKind kind, Vector3 at) => world.Build(() => Templates.Create(kind.TemplateName, at, Quaternion.Identity)!).GetComponent<EnemyAI>()!;
+    private static EnemyAI Spawn(TestWorld world, EnemyKind kind, Vector3 at) => EmptiedStage.Spawn(world, kind, at);
 
     private static float Apart(Component a, Component b) => Apart(a.Transform, b.Transform);
 

@@ -20,7 +20,7 @@ internal static class ContentGalleryScene
 
     public const int MidPunchFrame = 82;
 
-    public const int MidKickFrame = 181;
+    public const int MidKickFrame = 195;
 
     public static void Build(AlleyKit kit)
     {

@@ -77,13 +77,13 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         }
         if (RangedAttackInReach && !inAttackRange)
         {
-            if (Time.Now - lastAttackTime > attackInterval)
+            if (RangedAttackReady)
             {
                 RangedATTACK();
                 return;
             }
-            // A thrower waits on the lane with its next shot, inside the stretch the fighter can reach; a charger closes in meanwhile.
-            if (KeepsRange && AreaInward() == 0f)
+            // A thrower waits on the lane with its next shot; a charger closes in meanwhile.
+            if (KeepsRange)
             {
                 Ready();
                 return;

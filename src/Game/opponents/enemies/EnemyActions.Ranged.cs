@@ -13,6 +13,9 @@ public abstract partial class EnemyActions
     /// <summary>Distance along the street within which <see cref="RangedAttack"/> is made.</summary>
     public float rangedDistance;
 
+    /// <summary>Least seconds between two attacks from afar; blows in reach keep to <see cref="attackInterval"/>.</summary>
+    public float rangedInterval = 3f;
+
     /// <summary>Depth within which the target counts as on the enemy's lane.</summary>
     public float laneTolerance = 0.4f;
 
@@ -25,12 +28,16 @@ public abstract partial class EnemyActions
     private const string TargetTag = "Player";
 
     private readonly RushRun rushRun;
+    private float lastRangedAttackTime = float.NegativeInfinity;
     private bool reportedNoShot;
 
     /// <summary>A thrower: it keeps its distance on the target's lane and throws, rather than closing in.</summary>
     public bool KeepsRange => RangedAttack is { projectile.Length: > 0 };
 
-    /// <summary>The target stands where <see cref="RangedAttack"/> reaches it.</summary>
+    /// <summary>Rested enough for the next attack from afar.</summary>
+    public bool RangedAttackReady => Time.Now - lastAttackTime > attackInterval && Time.Now - lastRangedAttackTime > rangedInterval;
+
+    /// <summary>The target stands where <see cref="RangedAttack"/> reaches it, inside the stretch of street the fighter can reach.</summary>
     public bool RangedAttackInReach
     {
         get
@@ -39,7 +46,7 @@ public abstract partial class EnemyActions
                 return false;
             var offset = target.Transform.Position - Transform.Position;
             var dx = MathF.Abs(offset.X);
-            return dx > attackRangeDistance && dx <= rangedDistance && MathF.Abs(offset.Z) < laneTolerance;
+            return dx > attackRangeDistance && dx <= rangedDistance && MathF.Abs(offset.Z) < laneTolerance && AreaInward() == 0f;
         }
     }
 
@@ -49,6 +56,7 @@ public abstract partial class EnemyActions
         if (RangedAttack is null || TargetInTheAir())
             return;
         StartAttack(RangedAttack);
+        lastRangedAttackTime = Time.Now;
     }
 
     /// <summary>A thrower's way of engaging: onto the target's lane, at its holding distance along the street.</summary>

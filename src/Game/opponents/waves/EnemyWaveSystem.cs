@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace IronAlley.Game;
 
@@ -93,11 +94,15 @@ public sealed class EnemyWaveSystem : Behaviour
                 continue;
             // Its wave's stretch of street, which the fighter cannot leave: backing off beyond it would strand the fight.
             if (area is not null && enemy.GetComponent<EnemyAI>() is { } brain)
-                brain.KeepToArea(area.Bounds.Min.X, area.Bounds.Max.X);
+                brain.KeepToArea(StreetEnd(area, -0.5f), StreetEnd(area, 0.5f));
             enemy.SetActive(true);
         }
         Schedule(setEnemyTactics, TacticsDelay);
     }
+
+    // The box's end along the street, from its own size: a box just switched on has no world bounds until the physics builds it.
+    private static float StreetEnd(BoxCollider area, float side) =>
+        area.Transform.TransformPoint(area.Center + new Vector3(area.Size.X * side, 0f, 0f)).X;
 
     public void SetEnemyTactics()
     {
