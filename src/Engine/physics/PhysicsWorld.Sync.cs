@@ -42,8 +42,11 @@ public sealed partial class PhysicsWorld
         if (body.NeedsSettings)
             ApplySettings(body, jitterBody);
         var transform = body.Transform;
+        if (transform.PoseVersion == body.SyncedPoseVersion)
+            return;
         var position = transform.Position;
         var rotation = transform.Rotation;
+        body.SyncedPoseVersion = transform.PoseVersion;
         if (!PhysicsMath.Near(position, body.SyncedPosition))
         {
             jitterBody.Position = position;
@@ -65,6 +68,7 @@ public sealed partial class PhysicsWorld
         created.Orientation = body.Transform.Rotation;
         body.SyncedPosition = body.Transform.Position;
         body.SyncedRotation = body.Transform.Rotation;
+        body.SyncedPoseVersion = body.Transform.PoseVersion;
         return created;
     }
 
@@ -82,11 +86,14 @@ public sealed partial class PhysicsWorld
         jitterBody.Velocity = velocity;
     }
 
-    private void PushStatic(Collider collider, JitterBody staticBody)
+    private static void PushStatic(Collider collider, JitterBody staticBody)
     {
         var transform = collider.Transform;
+        if (transform.PoseVersion == collider.SyncedPoseVersion)
+            return;
         var position = transform.Position;
         var rotation = transform.Rotation;
+        collider.SyncedPoseVersion = transform.PoseVersion;
         if (!PhysicsMath.Near(position, staticBody.Position))
             staticBody.Position = position;
         if (!PhysicsMath.Near(rotation, staticBody.Orientation))
@@ -99,15 +106,23 @@ public sealed partial class PhysicsWorld
         {
             if (body.Body is not { } jitterBody)
                 continue;
+            // A body at rest leaves its transform alone, so its bones are not marked for recomputing.
             Vector3 position = jitterBody.Position;
-            body.Transform.Position = position;
-            body.SyncedPosition = position;
+            if (!PhysicsMath.Near(position, body.SyncedPosition))
+            {
+                body.Transform.Position = position;
+                body.SyncedPosition = position;
+            }
             if (!body.FreezeRotation)
             {
                 Quaternion rotation = jitterBody.Orientation;
-                body.Transform.Rotation = rotation;
-                body.SyncedRotation = rotation;
+                if (!PhysicsMath.Near(rotation, body.SyncedRotation))
+                {
+                    body.Transform.Rotation = rotation;
+                    body.SyncedRotation = rotation;
+                }
             }
+            body.SyncedPoseVersion = body.Transform.PoseVersion;
         }
     }
 }
