@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -63,12 +64,17 @@ internal sealed class BareReplay(PhysicsRecording recording) : IBroadPhaseFilter
             if (body.MotionType != state.MotionType)
                 body.MotionType = state.MotionType;
             body.AffectedByGravity = state.AffectedByGravity;
-            body.Position = state.Position;
-            body.Orientation = state.Orientation;
+            // Only what differs from where its own steps took it, as the engine hands over only what game code changed.
+            if ((Vector3)body.Position != state.Position)
+                body.Position = state.Position;
+            if ((Quaternion)body.Orientation != state.Orientation)
+                body.Orientation = state.Orientation;
             if (state.MotionType != MotionType.Static)
             {
-                body.Velocity = state.Velocity;
-                body.AngularVelocity = state.AngularVelocity;
+                if ((Vector3)body.Velocity != state.Velocity)
+                    body.Velocity = state.Velocity;
+                if ((Vector3)body.AngularVelocity != state.AngularVelocity)
+                    body.AngularVelocity = state.AngularVelocity;
             }
             for (var i = 0; i < state.Rules.Length; i++)
                 ruleOf[state.Body.Shapes[i]] = state.Rules[i];

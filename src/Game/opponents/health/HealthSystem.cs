@@ -18,6 +18,22 @@ public sealed class HealthSystem : Behaviour
 
     public static event OnHealthChange? onHealthChange;
 
+    private Sprite? portraitSprite;
+
+    /// <summary>
+    /// <see cref="HUDPortrait"/> as a sprite for the HUD, made as the unit is created: a health bar
+    /// turns to a new unit in the middle of a blow.
+    /// </summary>
+    public Sprite? PortraitSprite
+    {
+        get
+        {
+            if (portraitSprite?.Texture != HUDPortrait)
+                portraitSprite = HUDPortrait is { } portrait ? new Sprite(portrait) : null;
+            return portraitSprite;
+        }
+    }
+
     /// <summary>Takes <paramref name="damage"/> off; a unit at zero, even one already there, is told "Death" again.</summary>
     public void SubstractHealth(int damage)
     {
@@ -43,6 +59,8 @@ public sealed class HealthSystem : Behaviour
 
     /// <summary>Drops every listener; a scene's listeners must not outlive the engine they belong to.</summary>
     public static void ResetStatics() => onHealthChange = null;
+
+    protected override void OnCreate() => _ = PortraitSprite;
 
     protected override void OnStart() => SendHealthUpdateEvent();
 
