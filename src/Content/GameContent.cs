@@ -26,7 +26,7 @@ public static class GameContent
 
     public static void Register(Engine engine)
     {
-        GameLayers.Register(engine.LayerNames, engine.Physics.LayerCollisions);
+        GameLayers.Register(engine.LayerNames);
         var alley = new AlleyKit();
         var levels = LevelCatalog.Load(engine.Log);
         ReplayDirector.For(engine);
