@@ -114,21 +114,18 @@ public sealed partial class PhysicsWorld
         {
             if (body.Body is not { } jitterBody)
                 continue;
-            // A body at rest leaves its transform alone, so its bones are not marked for recomputing.
+            // A transform already where its body is stays untouched, so its bones are not marked for recomputing.
+            var transform = body.Transform;
             Vector3 position = jitterBody.Position;
-            if (!PhysicsMath.Near(position, body.SyncedPosition))
-            {
-                body.Transform.Position = position;
-                body.SyncedPosition = position;
-            }
+            if (transform.Position != position)
+                transform.Position = position;
+            body.SyncedPosition = position;
             if (!body.FreezeRotation)
             {
                 Quaternion rotation = jitterBody.Orientation;
-                if (!PhysicsMath.Near(rotation, body.SyncedRotation))
-                {
-                    body.Transform.Rotation = rotation;
-                    body.SyncedRotation = rotation;
-                }
+                if (transform.Rotation != rotation)
+                    transform.Rotation = rotation;
+                body.SyncedRotation = rotation;
             }
             body.SyncedPoseVersion = body.Transform.PoseVersion;
         }
