@@ -13,7 +13,7 @@ namespace IronAlley.Desktop;
 /// </summary>
 internal static class GameHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, string dataDirectory)
     {
         // Compiled in the background while the content is made and the first screens show, so the
         // first level does not stop to compile the fight.
@@ -23,7 +23,7 @@ internal static class GameHost
         var devices = new RaylibInputSource();
         using var engine = new Engine(new EngineOptions
         {
-            DataDirectory = DataDirectories.Resolve(options.DataDirectory),
+            DataDirectory = dataDirectory,
             Seed = options.Seed ?? Environment.TickCount,
             InputSource = devices,
             AudioBackend = audio,

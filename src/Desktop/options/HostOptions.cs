@@ -58,4 +58,6 @@ public sealed record HostOptions
     public bool AutoPlay { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }
