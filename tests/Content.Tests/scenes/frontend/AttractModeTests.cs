@@ -11,7 +11,6 @@ public sealed class AttractModeTests : IDisposable
 
     public AttractModeTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(MainMenuScene.Name);
@@ -21,7 +20,6 @@ public sealed class AttractModeTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private string ActiveScene => world.Engine.Scenes.ActiveSceneName;
