@@ -120,7 +120,6 @@ public class GamePlayMenuKeysTests
         Assert.True(pause.ActiveSelf);
         Assert.Equal(0f, Time.Scale);
         Assert.False(world.Engine.Application.QuitRequested);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -136,7 +135,6 @@ public class GamePlayMenuKeysTests
         Tap(world, Key.Enter);
 
         Assert.True(world.Engine.Application.QuitRequested);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -157,7 +155,6 @@ public class GamePlayMenuKeysTests
         Assert.Equal(2, restarted.currentLevel);
         Assert.Equal(1f, Time.Scale);
         Assert.False(restarted.Game_Elements.PauseMenu!.ActiveSelf);
-        GameStatics.Reset();
     }
 
     private static SceneObject QuestionFor(TestWorld world, string title) =>
