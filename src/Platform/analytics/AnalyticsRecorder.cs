@@ -7,7 +7,7 @@ namespace IronAlley.Platform;
 
 /// <summary>
 /// One engine's analytics: every event becomes one JSON line appended to <see cref="FileName"/> in
-/// the data directory and an information line in the log. A file that cannot be written costs a
+/// the data directory (rotated at its cap, like the log) and an information line in the log. A file that cannot be written costs a
 /// single warning; events keep going to the log and the game never notices.
 /// </summary>
 public sealed class AnalyticsRecorder
@@ -62,6 +62,7 @@ public sealed class AnalyticsRecorder
     {
         try
         {
+            FileRotation.RotateWhenFull(FilePath, line.Length + LineEnd.Length);
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(line);
             file.Write(LineEnd);
