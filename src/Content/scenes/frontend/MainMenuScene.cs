@@ -55,7 +55,7 @@ internal static class MainMenuScene
             m.NextScene = Scenes.LevelSelection;
             m.SequenceID = AdSequences.MainMenu;
         });
-        canvas.AddComponent<AttractMode>();
+        var attract = canvas.AddComponent<AttractMode>();
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);
@@ -68,6 +68,7 @@ internal static class MainMenuScene
         }
         MainMenuPromotions.Build(grid, new Vector2((Canvas.DefaultReferenceResolution.X - gridSize.X) / 2f, GridTop));
         var menuLayer = MenuLayers.Add(grid, buttons[0]);
+        attract.Home = menuLayer;
         menuLayer.onBack.AddListener(menu.ShowExitDialogue);
 
         var panels = MainMenuPanels.Build(canvas, menu, grid);
