@@ -15,7 +15,7 @@ internal sealed class MainMenuPanels
 
     private const string HelpText =
         "Play picks a level; Free Play throws you straight onto the street.\n" +
-        "Move with the arrows or WASD, J punches, K kicks, Space jumps and L guards.\n" +
+        "Move with {Move}, {Punch} punches, {Kick} kicks, {Jump} jumps and {Defend} guards.\n" +
         "Clear every wave of a level to open the next one.";
 
     private const string PrivacyText =
@@ -53,6 +53,7 @@ internal sealed class MainMenuPanels
     {
         var panels = new MainMenuPanels(menu, menuButtons);
         var help = UiKit.Dialog(canvas, "HOW TO PLAY", HelpText, ["Back"], HelpSize);
+        InputManagerTemplate.Hint(help.Body!, HelpText);
         Closable(help, help.Buttons[0]);
         menu.HelpScreen = Hidden(help.SceneObject);
 
