@@ -127,6 +127,5 @@ public class GamePlayMenuKeysTests
         Tap(world, Key.Escape);
         Assert.False(pause.ActiveSelf);
         Assert.Equal(1f, Time.Scale);
-        GameStatics.Reset();
     }
 }

@@ -5,8 +5,7 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-[Collection(SoundPlayerCollection.Name)]
-public sealed class SettingsScreenTests : IDisposable
+public sealed class SettingsScreenTests
 {
     private sealed record Stage(SettingsMenu Menu, SceneObject PauseMenu, AudioPlayer Player, GameSettings Settings);
 
@@ -209,8 +208,6 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(("< Reduced >", "< Unlimited >"), (stage.Menu.ScreenShakeChoice!.Label!.Content, stage.Menu.FrameLimitChoice!.Label!.Content));
         Assert.Equal((false, false, true), (stage.Menu.HitFlashesToggle!.IsOn, stage.Menu.VSyncToggle!.IsOn, stage.Menu.SlowMotionToggle!.IsOn));
     }
-
-    public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static Stage LoadStage(TestWorld world)
     {

@@ -1,4 +1,5 @@
 using IronAlley;
+using IronAlley.Game;
 using IronAlley.Platform.Ads;
 
 namespace EM;
@@ -10,14 +11,8 @@ namespace EM;
 /// </summary>
 public sealed partial class EMCaller : Behaviour
 {
-    private static EMCaller? instance;
-
-    /// <summary>
-    /// The running mediator. Only a live one of the running engine counts, so one left behind by
-    /// an engine that has gone cannot turn the next engine's mediator away.
-    /// </summary>
-    public static EMCaller? Instance =>
-        instance is { SceneObject.IsDestroyed: false } live && live.engine == Engine.Current ? live : null;
+    /// <summary>The running session's mediator, while it lives.</summary>
+    public static EMCaller? Instance => GameSession.Current.Adverts.Mediator;
 
     public DataHandler? _handler;
 
@@ -27,13 +22,17 @@ public sealed partial class EMCaller : Behaviour
     public bool showingCP;
 
     /// <summary>Raised when a rewarded video has been watched to the end.</summary>
-    public static event RewardedVideoCompleted? OnRewardedVideoCompleted;
+    public static event RewardedVideoCompleted? OnRewardedVideoCompleted
+    {
+        add => GameSession.Current.Adverts.RewardedVideoCompleted += value;
+        remove => GameSession.Current.Adverts.RewardedVideoCompleted -= value;
+    }
 
     /// <summary>The cross-promotion icon's picture has just arrived, so icons already on screen can show it.</summary>
     public event Action? IconArrived;
 
     private DataHandler config = null!;
-    private Engine? engine;
+    private AdvertState? adverts;
 
     protected override void OnCreate()
     {
@@ -43,8 +42,8 @@ public sealed partial class EMCaller : Behaviour
             SceneObject.Destroy();
             return;
         }
-        instance = this;
-        engine = Engine.Current;
+        adverts = GameSession.Current.Adverts;
+        adverts.Seat(this);
         config = _handler ?? DataHandler.Instance ?? MissingConfiguration();
         _handler = config;
         SceneObject.KeepAcrossScenes();
@@ -63,9 +62,9 @@ public sealed partial class EMCaller : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance != this)
+        // A copy turned away at creation never took the session's place.
+        if (adverts?.Release(this) != true)
             return;
-        instance = null;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
         SceneDirector.SceneUnloaded -= OnSceneUnloaded;
         UnsubscribeFromCompletions();
@@ -230,7 +229,7 @@ public sealed partial class EMCaller : Behaviour
 
     private void OnInterstitialCompleted(InterstitialAdNetwork network, AdPlacement placement) => LoadAllAds();
 
-    private void OnRewardedCompleted(RewardedAdNetwork network, AdPlacement placement) => OnRewardedVideoCompleted?.Invoke();
+    private void OnRewardedCompleted(RewardedAdNetwork network, AdPlacement placement) => adverts?.RaiseRewardedVideoCompleted();
 
     private void LoadAllAds()
     {
@@ -261,11 +260,5 @@ public sealed partial class EMCaller : Behaviour
     {
         Log.Error($"EMCaller on '{SceneObject.Name}' has no ad configuration (DataHandler); it shows no adverts.");
         return new DataHandler();
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        OnRewardedVideoCompleted = null;
     }
 }

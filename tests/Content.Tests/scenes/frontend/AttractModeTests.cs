@@ -13,7 +13,6 @@ public sealed class AttractModeTests : IDisposable
 
     public AttractModeTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(MainMenuScene.Name);
@@ -23,7 +22,6 @@ public sealed class AttractModeTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private string ActiveScene => world.Engine.Scenes.ActiveSceneName;

@@ -23,7 +23,6 @@ public sealed class FrontDoorWalkTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private string ActiveScene => world.Engine.Scenes.ActiveSceneName;
