@@ -4,19 +4,14 @@ using EM;
 namespace IronAlley.Game;
 
 /// <summary>
-/// One engine's pace of full-screen adverts over the run: which finished fight has not yet had
-/// its chance of an interstitial, and when the last one showed, so the configuration's rules and
-/// gap hold whichever screen asks.
+/// The run's pace of full-screen adverts (kept with the session's adverts): which finished fight
+/// has not yet had its chance of an interstitial, and when the last one showed, in real seconds, so
+/// the configuration's rules and gap hold whichever screen asks.
 /// </summary>
 public sealed class InterstitialPacing
 {
-    private readonly Engine engine;
     private float? lastShownAt;
     private bool finishedFightWaiting;
-
-    private InterstitialPacing(Engine engine) => this.engine = engine;
-
-    public static InterstitialPacing Of(Engine engine) => engine.AddOns.GetOrAdd(static e => new InterstitialPacing(e));
 
     /// <summary>Fights that came to an end in this run (the demo's and watched replays are not fights).</summary>
     public int FinishedFights { get; private set; }
@@ -31,7 +26,7 @@ public sealed class InterstitialPacing
     /// Whether the interstitial of <paramref name="sequenceIndex"/> may be tried now. A sequence
     /// that waits for a finished fight uses it up here, shown or not, so one fight never pays twice.
     /// </summary>
-    public bool Allows(DataHandler config, int sequenceIndex)
+    public bool Allows(DataHandler config, int sequenceIndex, float now)
     {
         // An id out of range is the mediator's to report.
         if ((uint)sequenceIndex >= (uint)config._scenes.Length)
@@ -47,13 +42,13 @@ public sealed class InterstitialPacing
                 break;
         }
         var gap = config.minimumSecondsBetweenInterstitials;
-        if (lastShownAt is not { } shownAt || engine.Clock.RealNow - shownAt >= gap)
+        if (lastShownAt is not { } shownAt || now - shownAt >= gap)
             return true;
-        engine.Log.Info(string.Format(CultureInfo.InvariantCulture,
+        Log.Info(string.Format(CultureInfo.InvariantCulture,
             "Interstitial of sequence {0} held back: the last one showed {1:0} s ago, and they are kept {2:0} s apart.",
-            sequenceIndex, engine.Clock.RealNow - shownAt, gap));
+            sequenceIndex, now - shownAt, gap));
         return false;
     }
 
-    public void Shown() => lastShownAt = engine.Clock.RealNow;
+    public void Shown(float now) => lastShownAt = now;
 }

@@ -3,10 +3,10 @@ using EM;
 namespace IronAlley.Game;
 
 /// <summary>
-/// What screens and levels call to show adverts. It holds no state: it finds the mediator, keeps
-/// interstitials to the configured pace, keeps interstitials and banners away while the player has switched adverts off or watches a replay
-/// (an advert's real-time waits would make the watched fight take other input than the recorded
-/// one), and passes the rest on.
+/// What screens and levels call to show adverts. It holds no state: it finds the mediator, holds
+/// interstitials to the session's pace, keeps interstitials and banners away while the player has
+/// switched adverts off or watches a replay (an advert's real-time waits would make the watched
+/// fight take other input than the recorded one), and passes the rest on.
 /// </summary>
 public static class QZT_AdsManager
 {
@@ -15,19 +15,19 @@ public static class QZT_AdsManager
     {
         if (AdMediation.Caller() is not { _handler: { } config } caller || GameManager.Instance.SessionAd || WatchingReplay)
             return;
-        var pacing = InterstitialPacing.Of(Engine.Current);
-        if (!pacing.Allows(config, sequenceID))
+        var pacing = GameSession.Current.Adverts.Pacing;
+        if (!pacing.Allows(config, sequenceID, Time.RealNow))
             return;
         Log.Info("Show Ad Called ----------> Sequence ID : " + sequenceID + " | Scene : " + SceneName);
         if (caller.ShowInterstitialAd(sequenceID))
-            pacing.Shown();
+            pacing.Shown(Time.RealNow);
     }
 
     /// <summary>A fight has just ended: it earns its one chance of an interstitial, taken at once (a watched replay is no fight).</summary>
     public static void ShowFightEndInterstitial(int sequenceID, string SceneName)
     {
         if (!WatchingReplay)
-            InterstitialPacing.Of(Engine.Current).FightFinished();
+            GameSession.Current.Adverts.Pacing.FightFinished();
         ShowInterstitial(sequenceID, SceneName);
     }
 

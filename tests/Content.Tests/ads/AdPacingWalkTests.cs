@@ -25,7 +25,6 @@ public sealed class AdPacingWalkTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private float Now => world.Engine.Clock.RealNow;

@@ -18,7 +18,6 @@ public sealed class BannerOwnershipTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     public static TheoryData<string, bool> EveryScene()
@@ -33,7 +32,6 @@ public sealed class BannerOwnershipTests : IDisposable
             rows.Add(name, false);
             rows.Add(name, true);
         }
-        GameStatics.Reset();
         return rows;
     }
 

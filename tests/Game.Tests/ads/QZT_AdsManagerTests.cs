@@ -143,7 +143,7 @@ public class QZT_AdsManagerTests
         Assert.Equal("", ShowAndClose(f, fightEnded: false));
         Assert.Single(f.Infos, static line => line.StartsWith("Interstitial of sequence 0 held back: the last one showed 6", StringComparison.Ordinal)
             && line.EndsWith(" s ago, and they are kept 180 s apart.", StringComparison.Ordinal));
-        Assert.Equal(3, InterstitialPacing.Of(f.World.Engine).FinishedFights);
+        Assert.Equal(3, GameSession.Of(f.World.Engine).Adverts.Pacing.FinishedFights);
     }
 
     [Theory]
