@@ -11,6 +11,9 @@ public sealed class ApplicationState
 
     public string DataDirectory { get; }
 
+    /// <summary>The size in pixels of the screen the window is on; zero when there is none (headless).</summary>
+    public System.Numerics.Vector2 DisplaySize { get; set; }
+
     /// <summary>Frames per second the host aims for; 0 or less leaves it to the display.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

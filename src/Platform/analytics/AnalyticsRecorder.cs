@@ -7,10 +7,10 @@ namespace IronAlley.Platform;
 
 /// <summary>
 /// One engine's analytics: every event becomes one JSON line appended to <see cref="FileName"/> in
-/// the data directory and an information line in the log. A file that cannot be written costs a
-/// single warning; events keep going to the log and the game never notices. While the player has
-/// declined usage analytics (the preference <see cref="UsageAnalyticsKey"/> is 0) nothing is recorded
-/// at all.
+/// the data directory (rotated at its cap, like the log) and an information line in the log. A
+/// file that cannot be written costs a single warning; events keep going to the log and the game
+/// never notices. While the player has declined usage analytics (the preference
+/// <see cref="UsageAnalyticsKey"/> is 0) nothing is recorded at all.
 /// </summary>
 public sealed class AnalyticsRecorder
 {
@@ -75,6 +75,7 @@ public sealed class AnalyticsRecorder
     {
         try
         {
+            FileRotation.RotateWhenFull(FilePath, line.Length + LineEnd.Length);
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(line);
             file.Write(LineEnd);

@@ -57,13 +57,8 @@ internal sealed class MainMenuPanels
         Closable(help, help.Buttons[0]);
         menu.HelpScreen = Hidden(help.SceneObject);
 
-        var exit = UiKit.Dialog(canvas, "QUIT THE GAME?", "Your progress is saved.", ["Yes", "No"]);
-        Question(exit, menu.Exit);
-        menu.ExitDialogue = Hidden(exit.SceneObject);
-
-        var reset = UiKit.Dialog(canvas, "RESET PROGRESS?", "Every level you opened and every coin\nyou won will be gone for good.", ["Yes", "No"]);
-        Question(reset, menu.ResetSaveData);
-        panels.Reset = Hidden(reset.SceneObject);
+        menu.ExitDialogue = YesNoQuestion.Build(canvas, "QUIT THE GAME?", "Your progress is saved.", menu.Exit);
+        panels.Reset = YesNoQuestion.Build(canvas, "RESET PROGRESS?", "Every level you opened and every coin\nyou won will be gone for good.", menu.ResetSaveData);
 
         panels.Settings = SettingsScreen.Build(canvas);
         panels.Privacy = Hidden(PrivacyDialog(canvas));
@@ -71,15 +66,6 @@ internal sealed class MainMenuPanels
     }
 
     public void Open(SceneObject? panel) => panel?.SetActive(true);
-
-    /// <summary>Yes does <paramref name="yes"/> and closes; No, Esc and the pad's B only close.</summary>
-    private static void Question(UiDialog dialog, Action yes)
-    {
-        var panel = dialog.SceneObject;
-        dialog.Buttons[0].onClick.AddListener(yes);
-        dialog.Buttons[0].onClick.AddListener(() => panel.SetActive(false));
-        Closable(dialog, dialog.Buttons[1]);
-    }
 
     /// <summary>A panel that <paramref name="close"/>, Esc and the pad's B hide, with <paramref name="first"/> (or <paramref name="close"/>) picked first.</summary>
     private static void Closable(UiDialog dialog, Button close, Button? first = null)

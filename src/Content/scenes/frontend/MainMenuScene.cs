@@ -50,6 +50,8 @@ internal static class MainMenuScene
         AdMediationObject.Build();
         var canvas = FrontEndScreen.Canvas("Main Menu");
         UiKit.Logo(canvas, SplashScreenScene.Title, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 230f)));
+        UiKit.Label(canvas, "Version " + BuildVersion.Current, UiPlacement.At(new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(420f, 28f)),
+            LabelStyle.Caption, TextAlignment.LowerLeft, name: "Version");
         var menu = canvas.AddComponent<QZT_MainMenu>(m =>
         {
             m.NextScene = Scenes.LevelSelection;

@@ -127,7 +127,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
         CloseAdvert();
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
-        foreach (var _ in Enumerable.Range(0, 4))
+        foreach (var _ in Enumerable.Range(0, 3))
             Tap(Key.Down);
         Assert.Equal("Main Menu Button", Selected());
         Tap(Key.Enter);
@@ -217,10 +217,10 @@ public sealed class FrontDoorWalkTests : IDisposable
         Tap(Key.Enter);
         Assert.True(settings.SceneObject.ActiveInHierarchy);
         Assert.False(menuButtons.ActiveInHierarchy);
-        Assert.Same(settings.MusicSlider!.SceneObject, EventSystem.Current.Selected);
+        Assert.Same(settings.MasterSlider!.SceneObject, EventSystem.Current.Selected);
 
-        // Effects, full screen, FPS, render scale, vsync and the frame limit, then the buttons.
-        foreach (var _ in Enumerable.Range(0, 7))
+        // Music, effects, display, window size, render scale, vsync and the frame limit, then the buttons.
+        foreach (var _ in Enumerable.Range(0, 8))
             Tap(Key.Down);
         Assert.Same(settings.ControlsButton!.SceneObject, EventSystem.Current.Selected);
         Tap(Key.Enter);
