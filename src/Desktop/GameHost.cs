@@ -99,7 +99,9 @@ internal static class GameHost
             parts.Display.Update();
             parts.Overlay.HandleToggleKey();
             engine.Rendering.ScreenSize = window.PictureSize;
-            if (!window.IsInBackground)
+            var inBackground = window.IsInBackground;
+            engine.Application.SetFocus(!inBackground);
+            if (!inBackground)
                 StepOrWatch(engine, parts, pacer, live);
 
             // The viewer's steps are drawn where they left the fight, not between two ticks.

@@ -94,7 +94,8 @@ internal static class SettingsScreen
         return (slider, value);
     }
 
-    private static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
+    /// <summary>A labelled on/off box at <paramref name="at"/> of <paramref name="panel"/>, as every switch of our panels looks.</summary>
+    internal static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
     {
         RowLabel(panel, label, at);
         // Centred on the sliders and choices above and below, so Up and Down keep to the column.

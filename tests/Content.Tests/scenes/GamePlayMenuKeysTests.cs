@@ -32,6 +32,39 @@ public class GamePlayMenuKeysTests
         world.Engine.World.Objects.Count(o => o.Name == "Glow" && o.ActiveInHierarchy);
 
     [Fact]
+    public void Fight_LosingTheWindowsFocus_OpensThePauseMenu_AndComingBackLeavesItOpen()
+    {
+        using var world = Play();
+        var pause = GamePlayWorld.Controller().Game_Elements.PauseMenu!;
+
+        world.Engine.Application.SetFocus(false);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal((0f, true), (Time.Scale, AudioListener.Paused));
+        world.Engine.Application.SetFocus(true);
+        world.RunFrames(3);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal("Resume Button", Highlighted(world));
+
+        Tap(world, Key.Escape);
+        Assert.False(pause.ActiveSelf);
+        world.Engine.Application.SetFocus(false);
+        Assert.True(pause.ActiveSelf);
+    }
+
+    [Fact]
+    public void Fight_LosingFocusOverItsResult_LeavesTheResultAlone()
+    {
+        using var world = Play();
+        var screens = GamePlayWorld.Controller().Game_Elements;
+        GameManager.Instance.GameLoose(0);
+        world.RunUntil(() => screens.LevelFailed!.ActiveInHierarchy || Platform.Ads.Advertising.Runtime.CurrentFullScreenAd is not null, 600);
+
+        world.Engine.Application.SetFocus(false);
+
+        Assert.False(screens.PauseMenu!.ActiveSelf);
+    }
+
+    [Fact]
     public void PauseMenu_Settings_AndControls_AreWalkedAndLeftWithKeysAlone()
     {
         using var world = Play();

@@ -57,7 +57,7 @@ internal static class MainMenuScene
             m.NextScene = Scenes.LevelSelection;
             m.SequenceID = AdSequences.MainMenu;
         });
-        canvas.AddComponent<AttractMode>();
+        var attract = canvas.AddComponent<AttractMode>();
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);
@@ -66,10 +66,12 @@ internal static class MainMenuScene
         for (var i = 0; i < Entries.Length; i++)
         {
             var at = UiPlacement.TopLeft(i % Columns * (ButtonSize.X + ButtonGap.X), i / Columns * (ButtonSize.Y + ButtonGap.Y), ButtonSize.X, ButtonSize.Y);
-            buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
+            // One look for all: the rim alone shows the highlight, so Play never reads as a second one.
+            buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: ButtonStyle.Secondary);
         }
         MainMenuPromotions.Build(grid, new Vector2((Canvas.DefaultReferenceResolution.X - gridSize.X) / 2f, GridTop));
         var menuLayer = MenuLayers.Add(grid, buttons[0]);
+        attract.Home = menuLayer;
         menuLayer.onBack.AddListener(menu.ShowExitDialogue);
 
         var panels = MainMenuPanels.Build(canvas, menu, grid);

@@ -11,10 +11,10 @@ namespace IronAlley.Content;
 internal sealed class LevelScreens
 {
     private const string HelpText =
-        "Move: arrow keys or WASD    Run: Shift, or tap a direction twice\n" +
-        "Punch: J    Kick: K    Jump: Space    Guard: L\n" +
+        "Move: {Move}    Run: {Run}, or tap a direction twice\n" +
+        "Punch: {Punch}    Kick: {Kick}    Jump: {Jump}    Guard: {Defend}\n" +
         "Chain punches and kicks for combos. Punch beside a weapon to take it;\n" +
-        "walk over a health pack to heal. Pause with Esc; a joypad works too.";
+        "walk over a health pack to heal. Pause with {Pause}.";
 
     /// <summary>
     /// The result dialogs' own canvas: over the stage's fader and the on-screen controls, so a
@@ -75,6 +75,7 @@ internal sealed class LevelScreens
         screens.BuildResults();
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
+        InputManagerTemplate.Hint(screens.Help.Body!, HelpText);
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
         // The level's key handler backs out of the pause menu and help itself, so their layers only steer.
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
