@@ -36,6 +36,9 @@ public sealed class AdvertState
 
     public List<Games> PromoGames { get; set; } = [];
 
+    /// <summary>How often full-screen adverts have come, so the configuration's pace holds across screens.</summary>
+    public InterstitialPacing Pacing { get; } = new();
+
     /// <summary>A rewarded video has been watched to the end.</summary>
     public event RewardedVideoCompleted? RewardedVideoCompleted;
 

@@ -190,7 +190,8 @@ public sealed class ReplayDirector : IFrameTap
             Playback.Start();
             return;
         }
-        if (IsPlayingBack)
+        // The attract mode's demo is nobody's fight: it has no place among the player's replays.
+        if (IsPlayingBack || GameManager.Instance.DemoFight)
             return;
         StartRecording();
     }

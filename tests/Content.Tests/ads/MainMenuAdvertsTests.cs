@@ -96,6 +96,9 @@ public sealed class MainMenuAdvertsTests : IDisposable
     {
         Advertising.Runtime.Network(InterstitialAdNetwork.Lumen)!.SetReady(true);
         OpenMenu();
+        Assert.Null(Advertising.Runtime.CurrentFullScreenAd);
+        EMCaller.Instance!.ShowInterstitialAd(AdSequences.Result);
+        world.RunFrames();
         Assert.Equal("Lumen", Advertising.Runtime.CurrentFullScreenAd?.Network.Name);
 
         Tap(Key.Enter);

@@ -56,6 +56,9 @@ public sealed class DataHandler
 
     public SequenceRewarded rewardedSequence = new();
 
+    /// <summary>Real seconds that must pass after one interstitial (or promotion in its place) before the next; 0 for no gap.</summary>
+    public float minimumSecondsBetweenInterstitials;
+
     /// <summary>Filled once the cross-promotion icon has been downloaded.</summary>
     public Sprite? _icon;
 

@@ -99,23 +99,23 @@ public sealed partial class EMCaller : Behaviour
     /// slot to our cross-promotion; after the order, the failover network or, when it is none, the
     /// cross-promotion.
     /// </summary>
-    public void ShowInterstitialAd(int SequenceIndex)
+    /// <returns>Whether an advert or the promotion now covers the screen.</returns>
+    public bool ShowInterstitialAd(int SequenceIndex)
     {
         if (Sequence(SequenceIndex) is not { } entry)
-            return;
+            return false;
         foreach (var network in entry._interstitial._networkList)
         {
             if (network == InterstitialAdNetwork.None)
             {
                 ShowLog("Time to Show CP");
-                ShowCP(SequenceIndex);
-                return;
+                return ShowCP(SequenceIndex);
             }
             if (Advertising.IsInterstitialAdReady(network, AdPlacement.Default))
             {
                 ShowLog("Showing Ad of Sequence with Scene Name : " + entry._scenes + " and Ad Network is : " + network);
                 Advertising.ShowInterstitialAd(network, AdPlacement.Default);
-                return;
+                return true;
             }
         }
         var failOver = entry._interstitial.failOver;
@@ -123,12 +123,12 @@ public sealed partial class EMCaller : Behaviour
         {
             ShowLog("Showing Ad of Sequence with Scene Name : " + entry._scenes + " and failover : " + failOver);
             Advertising.ShowInterstitialAd(failOver, AdPlacement.Default);
+            return true;
         }
-        else if (failOver == InterstitialAdNetwork.None)
-        {
-            ShowLog("Time to Show CP");
-            ShowCP(SequenceIndex);
-        }
+        if (failOver != InterstitialAdNetwork.None)
+            return false;
+        ShowLog("Time to Show CP");
+        return ShowCP(SequenceIndex);
     }
 
     public void ShowBanner(int SequenceIndex)
@@ -206,7 +206,12 @@ public sealed partial class EMCaller : Behaviour
             LoadAllAds();
     }
 
-    private void OnSceneUnloaded(string sceneName) => UnsubscribeFromCompletions();
+    /// <summary>Both ways of changing scene pass here: a banner belongs to the screen that asked for it and goes with it.</summary>
+    private void OnSceneUnloaded(string sceneName)
+    {
+        UnsubscribeFromCompletions();
+        HideBanner();
+    }
 
     private void SubscribeToCompletions()
     {

@@ -86,6 +86,9 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>, IKnockd
         nextCounter = Time.Now + counterInterval;
     }
 
+    // The first knockdown in the room must not allocate either.
+    protected override void OnCreate() => knockdown.Prepare(this);
+
     protected override void OnStart()
     {
         animator ??= GetComponent<Animator>() ?? SceneObject.GetComponentInChildren<Animator>();
