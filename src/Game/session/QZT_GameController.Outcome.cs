@@ -166,14 +166,13 @@ public sealed partial class QZT_GameController
         }
     }
 
-    /// <summary>Raises and saves the highest unlocked level when the player has just won it.</summary>
+    /// <summary>Raises the highest unlocked level when the player has just won it; <see cref="PayOutcome"/> saves it with the coins.</summary>
     public void UpdateLevel()
     {
         var progress = SaveData.Instance;
         if (progress is null || currentLevel != progress.Level)
             return;
         progress.Level++;
-        QZT_SaveLoad.SaveProgress();
     }
 
     public void ShowAds(int id)
@@ -257,21 +256,21 @@ public sealed partial class QZT_GameController
             yield break;
         }
 
-        if (session.GameStatus == GameManager.LostStatus)
+        var won = session.GameStatus != GameManager.LostStatus;
+        PayOutcome(session, won);
+        if (won)
+        {
+            yield return Wait.Seconds(GameWinDelay);
+            ShowWin(session);
+        }
+        else
         {
             yield return Wait.Seconds(GameLooseDelay);
             ShowLoss(session);
         }
-        else
-        {
-            UpdateLevel();
-            yield return Wait.Seconds(GameWinDelay);
-            ShowWin(session);
-        }
 
         session.FreePlay = false;
         session.FreePlayCompleted = false;
-        QZT_SaveLoad.SaveProgress();
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
@@ -284,39 +283,38 @@ public sealed partial class QZT_GameController
         RevealResult();
         session.GameStatus = "";
         if (session.FreePlay)
-        {
-            LogCoins(session);
             Analytics.LevelFail("FreePlay");
-            AddCoins(session.CoinsCollected);
-        }
         else
-        {
             Analytics.LevelFail("Level" + currentLevel);
-        }
     }
 
     private void ShowWin(GameManager session)
     {
         if (currentLevel == PlayableLevels)
-        {
             Game_Elements.FinalComplete?.SetActive(true);
-        }
         else
-        {
             Game_Elements.LevelComplete?.SetActive(true);
-            LogCoins(session);
-            AddCoins(session.CoinsCollected);
-        }
         RevealResult();
         Analytics.LevelComplete(AnalyticsLevelName);
         if (!session.FreePlay)
             RateUs.CountLevelWin();
     }
 
-    private static void LogCoins(GameManager session) => Log.Info("Coins collected: " + session.CoinsCollected);
-
-    private static void AddCoins(int coins)
+    /// <summary>
+    /// Everything the outcome gives, in one save at the moment it is decided: the level a win opens
+    /// and the coins earned (on a win short of the last level, or a free-play run). The dialogs only
+    /// show it, so a game killed while they come up has lost nothing or kept all of it.
+    /// </summary>
+    private void PayOutcome(GameManager session, bool won)
     {
-        SaveData.Instance?.AddCoins(coins);
+        if (won)
+            UpdateLevel();
+        var paysCoins = won ? currentLevel != PlayableLevels : session.FreePlay;
+        if (paysCoins)
+        {
+            Log.Info("Coins collected: " + session.CoinsCollected);
+            SaveData.Instance?.AddCoins(session.CoinsCollected);
+        }
+        QZT_SaveLoad.SaveProgress();
     }
 }

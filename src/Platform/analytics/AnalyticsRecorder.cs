@@ -14,6 +14,9 @@ public sealed class AnalyticsRecorder
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>A file grown past this starts afresh, the earlier events kept once as <c>.old</c>.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private static readonly byte[] LineEnd = "\n"u8.ToArray();
 
     private readonly Logger log;
@@ -62,7 +65,9 @@ public sealed class AnalyticsRecorder
     {
         try
         {
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = SafeFile.OpenAppend(FilePath, MaxFileBytes, out var startedAfresh);
+            if (startedAfresh)
+                log.Info($"Analytics passed {MaxFileBytes / (1024 * 1024)} MiB; the earlier events are in {FileName}.old.");
             file.Write(line);
             file.Write(LineEnd);
         }

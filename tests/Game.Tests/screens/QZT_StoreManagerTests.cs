@@ -65,7 +65,8 @@ public class QZT_StoreManagerTests
 
         Assert.Equal(100, SaveData.Instance!.Coins);
         Assert.Equal(60, Inventory.Instance.Count(FightSupplies.ExtraTimeKey));
-        Assert.Equal("Owned: 60", f.Child(f.ItemButton(1), "Owned").Content);
+        // Two purchases of 30 seconds each: owned counts purchases, not seconds.
+        Assert.Equal("Owned: 2", f.Child(f.ItemButton(1), "Owned").Content);
     }
 
     [Theory]

@@ -54,9 +54,13 @@ internal sealed class MainMenuPanels
         Question(exit, menu.Exit);
         menu.ExitDialogue = Hidden(exit.SceneObject);
 
-        var reset = UiKit.Dialog(canvas, "RESET PROGRESS?", "Every level you opened and every coin\nyou won will be gone for good.", ["Yes", "No"]);
+        var reset = UiKit.Dialog(canvas, "RESET PROGRESS?", "Every level you opened, every coin you won\nand every store item will be gone for good.", ["Yes", "No"]);
         Question(reset, menu.ResetSaveData);
         panels.Reset = Hidden(reset.SceneObject);
+        var resetResult = UiKit.Dialog(canvas, "PROGRESS RESET", QZT_MainMenu.ResetDoneMessage, ["OK"]);
+        Closable(resetResult, resetResult.Buttons[0]);
+        menu.ResetResultDialog = Hidden(resetResult.SceneObject);
+        menu.ResetResult = resetResult.Body;
 
         panels.Settings = SettingsScreen.Build(canvas);
         panels.Privacy = Hidden(PrivacyDialog(canvas));

@@ -2,10 +2,14 @@ namespace IronAlley;
 
 /// <summary>
 /// Appends time-stamped lines to a file, opened at the first line. A file that cannot be opened or
-/// written throws from <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
+/// written (a link, a FIFO or a device standing in its place included) throws from
+/// <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
 /// </summary>
 public sealed class FileLogSink(string path) : ILogSink, IDisposable
 {
+    /// <summary>A log grown past this starts afresh, the earlier lines kept once as <c>.old</c>.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private StreamWriter? writer;
 
     public void Write(LogEntry entry)
@@ -32,6 +36,9 @@ public sealed class FileLogSink(string path) : ILogSink, IDisposable
     private StreamWriter Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        var opened = new StreamWriter(SafeFile.OpenAppend(path, MaxFileBytes, out var startedAfresh)) { AutoFlush = true };
+        if (startedAfresh)
+            opened.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {new LogEntry(LogLevel.Info, $"The log passed {MaxFileBytes / (1024 * 1024)} MiB; its earlier lines are in {Path.GetFileName(path)}.old.")}");
+        return opened;
     }
 }
