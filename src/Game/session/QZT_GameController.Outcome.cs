@@ -166,15 +166,6 @@ public sealed partial class QZT_GameController
         }
     }
 
-    /// <summary>Raises the highest unlocked level when the player has just won it; <see cref="PayOutcome"/> saves it with the coins.</summary>
-    public void UpdateLevel()
-    {
-        var progress = SaveData.Instance;
-        if (progress is null || currentLevel != progress.Level)
-            return;
-        progress.Level++;
-    }
-
     public void ShowAds(int id)
     {
         QZT_AdsManager.ShowInterstitial(id, AdSceneName);
@@ -257,7 +248,7 @@ public sealed partial class QZT_GameController
         }
 
         var won = session.GameStatus != GameManager.LostStatus;
-        PayOutcome(session, won);
+        LevelRewards.Pay(currentLevel, PlayableLevels, won, session.FreePlay, session.CoinsCollected);
         if (won)
         {
             yield return Wait.Seconds(GameWinDelay);
@@ -298,23 +289,5 @@ public sealed partial class QZT_GameController
         Analytics.LevelComplete(AnalyticsLevelName);
         if (!session.FreePlay)
             RateUs.CountLevelWin();
-    }
-
-    /// <summary>
-    /// Everything the outcome gives, in one save at the moment it is decided: the level a win opens
-    /// and the coins earned (on a win short of the last level, or a free-play run). The dialogs only
-    /// show it, so a game killed while they come up has lost nothing or kept all of it.
-    /// </summary>
-    private void PayOutcome(GameManager session, bool won)
-    {
-        if (won)
-            UpdateLevel();
-        var paysCoins = won ? currentLevel != PlayableLevels : session.FreePlay;
-        if (paysCoins)
-        {
-            Log.Info("Coins collected: " + session.CoinsCollected);
-            SaveData.Instance?.AddCoins(session.CoinsCollected);
-        }
-        QZT_SaveLoad.SaveProgress();
     }
 }
