@@ -160,6 +160,8 @@ public static class QZT_SaveLoad
         }
         else
         {
+            if (backup.State != SaveFileState.Missing)
+                Log.Warning($"The backup save file {GetBackupPath()} cannot be used ({backup.Problem ?? "its values no longer match their digest"}).");
             Log.Warning(tampered ? "Save file modification detected, Resetting your progress !" : "No readable progress was found; a new game starts.");
         }
         SaveProgress();
