@@ -18,8 +18,8 @@ internal static class Ledger
     /// <summary>How much of the item one purchase gives.</summary>
     public const int ItemAmount = 2;
 
-    /// <summary>Purchases made after each win.</summary>
-    private const int PurchasesPerWin = 2;
+    /// <summary>Purchases made after each win: as many as wins, so that kills fall on both.</summary>
+    private const int PurchasesPerWin = 1;
 
     public static LedgerState Start => new(1, 0, 0);
 
