@@ -50,7 +50,6 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
 
     public void Build(Engine engine)
     {
-        EnemyManager.ResetStatics();
         string[] kinds = [.. EnemyKind.All.Select(kind => kind.TemplateName)];
         using (engine.World.BeginBuild())
         {

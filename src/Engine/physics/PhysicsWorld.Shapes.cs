@@ -44,10 +44,12 @@ public sealed partial class PhysicsWorld
             body = null;
         collider.AttachedBody = body;
 
+        var simulation = Simulation;
+        using var numbered = numbering.Enter();
         var shape = collider.CreateShape(scale);
         if (body is null)
         {
-            var staticBody = Simulation.CreateRigidBody();
+            var staticBody = simulation.CreateRigidBody();
             staticBody.MotionType = MotionType.Static;
             staticBody.Friction = 0f;
             staticBody.Restitution = 0f;
@@ -60,7 +62,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var jitterBody = body.Body ??= CreateBody(body);
+        var jitterBody = body.Body ??= CreateBody(simulation, body);
         var bodyRotation = body.Transform.Rotation;
         var inverseBody = Quaternion.Inverse(bodyRotation);
         var colliderRotation = collider.Transform.Rotation;

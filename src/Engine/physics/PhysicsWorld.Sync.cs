@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
 
     private void PushBody(RigidBody body)
     {
-        var jitterBody = body.Body ??= CreateBody(body);
+        var jitterBody = body.Body ?? CreateNumberedBody(body);
         if (body.NeedsSettings)
             ApplySettings(body, jitterBody);
         var transform = body.Transform;
@@ -56,9 +56,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private JitterBody CreateBody(RigidBody body)
+    private JitterBody CreateNumberedBody(RigidBody body)
     {
-        var created = Simulation.CreateRigidBody();
+        var simulation = Simulation;
+        using var numbered = numbering.Enter();
+        return body.Body = CreateBody(simulation, body);
+    }
+
+    /// <summary>A new body for <paramref name="body"/>; the caller has the numbering in place.</summary>
+    private static JitterBody CreateBody(JitterWorld simulation, RigidBody body)
+    {
+        var created = simulation.CreateRigidBody();
         created.Tag = body;
         created.Velocity = body.Velocity;
         created.Position = body.Transform.Position;

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
     private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, JitterBody> staticBodyOf = new(ReferenceEqualityComparer.Instance);
     private readonly TriggerContacts triggerContacts = new();
+    private readonly JitterNumbering numbering = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly DynamicTree.RayCastFilterPre rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost rayPostFilter;
@@ -49,7 +50,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
-    private JitterWorld Simulation => world ??= CreateWorld();
+    private JitterWorld Simulation => world ?? CreateWorld();
 
     /// <summary>Every enabled collider, solid or trigger.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -114,8 +115,8 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     /// <summary>
     /// Throws the empty simulation away, so the next body starts a new one exactly as a freshly
-    /// started game would: the solver's order follows the numbers the physics library hands out
-    /// process-wide, and a recorded fight must play the same whatever came before it.
+    /// started game would: the solver's order follows the numbers the physics library hands out,
+    /// and a recorded fight must play the same whatever came before it.
     /// </summary>
     /// <returns>False when bodies or colliders are still in the world; it is then left as it is.</returns>
     internal bool StartAfresh()
@@ -125,15 +126,13 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         world?.Dispose();
         world = null;
         attachmentsChanged = false;
-        JitterNumbering?.SetValue(null, 0UL);
-        return JitterNumbering is not null;
+        numbering.Restart();
+        return true;
     }
-
-    private static readonly System.Reflection.FieldInfo? JitterNumbering =
-        typeof(JitterWorld).GetField("_idCounter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
 
     private JitterWorld CreateWorld()
     {
+        using var numbered = numbering.Enter();
         var created = new JitterWorld
         {
             Gravity = gravity,
@@ -142,6 +141,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         created.BroadPhaseFilter = this;
+        world = created;
         return created;
     }
 }

@@ -80,20 +80,13 @@ public static class SafeFile
         return content.ToArray();
     }
 
-    /// <summary>
-    /// Opens <paramref name="path"/> to append lines to: only a regular file of its own or nothing may
-    /// stand there. A file grown past <paramref name="maxBytes"/> is moved to <c>.old</c> first
-    /// (<paramref name="startedAfresh"/> then says so), so a log never fills the disk.
-    /// </summary>
+    /// <summary>Opens <paramref name="path"/> to append to: only a regular file of its own, or nothing, may stand there.</summary>
     /// <exception cref="IOException">A link, folder, FIFO or device stands at the path, or it cannot be opened.</exception>
-    public static FileStream OpenAppend(string path, long maxBytes, out bool startedAfresh)
+    public static FileStream OpenAppend(string path)
     {
         var kind = FileKinds.Of(path);
         if (kind is not (EntryKind.Missing or EntryKind.RegularFile))
             throw new IOException($"{path} {FileKinds.Describe(kind)}, not a regular file; it is not written.");
-        startedAfresh = kind == EntryKind.RegularFile && new FileInfo(path).Length > maxBytes;
-        if (startedAfresh)
-            File.Move(path, path + ".old", overwrite: true);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }
 

@@ -247,26 +247,26 @@ public sealed partial class QZT_GameController
             yield break;
         }
 
-        var won = session.GameStatus != GameManager.LostStatus;
-        LevelRewards.Pay(currentLevel, PlayableLevels, won, session.FreePlay, session.CoinsCollected);
-        if (won)
-        {
-            yield return Wait.Seconds(GameWinDelay);
-            ShowWin(session);
-        }
-        else
-        {
-            yield return Wait.Seconds(GameLooseDelay);
+        var lost = session.GameStatus == GameManager.LostStatus;
+        LevelRewards.Pay(currentLevel, PlayableLevels, won: !lost, session.FreePlay, session.CoinsCollected);
+        yield return Wait.Seconds(lost ? GameLooseDelay : GameWinDelay);
+        // The fight's advert comes between the fight and its result, never over the result's buttons.
+        QZT_AdsManager.ShowFightEndInterstitial(ResultSequenceID, AdSceneName);
+        yield return Wait.Until(NoAdvertCovers);
+        if (lost)
             ShowLoss(session);
-        }
+        else
+            ShowWin(session);
 
         session.FreePlay = false;
         session.FreePlayCompleted = false;
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
-        ShowAds(ResultSequenceID);
+        QZT_AdsManager.ShowBanner(ResultSequenceID, AdSceneName);
     }
+
+    private static readonly Func<bool> NoAdvertCovers = static () => !AdCover.CoversScreen;
 
     private void ShowLoss(GameManager session)
     {

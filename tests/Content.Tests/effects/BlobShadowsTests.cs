@@ -9,9 +9,8 @@ public sealed class BlobShadowsTests
     [Fact]
     public void EveryFighterEnemyAndPickup_CastsAShadowOnTheStreetUnderIt()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunSeconds(1f);

@@ -9,9 +9,8 @@ public sealed class EnemyWindUpTests
     [Fact]
     public void EnemyStartingABlow_ShowsAWarningOverItsHead_BeforeTheBlowLands()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 2;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 2;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

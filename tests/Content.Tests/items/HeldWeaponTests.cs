@@ -10,9 +10,8 @@ public sealed class HeldWeaponTests
     [Fact]
     public void PipeInTheFist_PointsUpOutOfIt_ClearOfTheHead()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

@@ -13,11 +13,10 @@ internal sealed record AutoPlayedLevel(int Level, int Seed, bool Won, float Clea
     /// <summary>Plays <paramref name="level"/> (0 for free play) from the count-down to the outcome.</summary>
     public static AutoPlayedLevel Play(int level, int seed)
     {
-        GameStatics.Reset();
+        using var world = new TestWorld(seed);
         var session = GameManager.Instance;
         session.CurrentLevel = Math.Max(level, 1);
         session.FreePlay = level == LevelCatalog.FreePlayNumber;
-        using var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

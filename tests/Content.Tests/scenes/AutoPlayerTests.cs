@@ -9,9 +9,8 @@ public sealed class AutoPlayerTests
     [Fact]
     public void AutoPlayer_FightsWithEveryMoveAPersonHas_ThroughTheControlsEvents()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 7;
         using var world = new TestWorld(1);
+        GameManager.Instance.CurrentLevel = 7;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

@@ -16,9 +16,8 @@ public sealed class CrowdSpacingTests
 
     private static (TestWorld World, SceneObject Fighter) StageWithoutItsWave(int level)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
         var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = level;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunSeconds(3.2f);

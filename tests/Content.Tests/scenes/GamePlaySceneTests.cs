@@ -32,10 +32,9 @@ public class GamePlaySceneTests
     [InlineData(0, 1)]
     public void Load_BuildsOnlyTheChosenStageFighterAndDressing(int level, int fighter)
     {
-        GameStatics.Reset();
+        using var world = new TestWorld();
         GameManager.Instance.CurrentPlayer = fighter;
         GameManager.Instance.CurrentLevel = level;
-        using var world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(1);
@@ -103,7 +102,6 @@ public class GamePlaySceneTests
     [Fact]
     public void FreePlay_SpawnsTheChosenFighterOnTheFreePlayStage()
     {
-        GlobalGameSettings.ResetStatics();
         using var world = Play(1, freePlay: true);
 
         Assert.True(Controller().FreePlay!.ActiveSelf);

@@ -99,12 +99,12 @@ public sealed class SpecialFilesTests : IDisposable
     [InlineData(AnalyticsRecorder.FileName)]
     public void AppendedFile_TooBig_StartsAfresh_KeepingTheOldLinesOnce(string file)
     {
-        var path = Plant(file, Planted.TooBig, (int)FileLogSink.MaxFileBytes);
+        var path = Plant(file, Planted.TooBig, (int)FileRotation.DefaultCapBytes);
 
         OpenQuickly(file);
 
         Assert.True(new FileInfo(path).Length < 4096, $"{file} was not started afresh");
-        Assert.True(new FileInfo(path + ".old").Length > FileLogSink.MaxFileBytes);
+        Assert.True(new FileInfo(FileRotation.PreviousPath(path)).Length > FileRotation.DefaultCapBytes);
     }
 
     public static TheoryData<string, Planted> Folders()

@@ -9,9 +9,9 @@ public class ProgressTransactionTests
     /// <summary>A new run: nothing in memory, the files on disk as they are.</summary>
     private static (int Level, int Coins, int Packs) Restart()
     {
-        GameStatics.Reset();
-        GameManager.Instance.EnsureProgressLoaded();
-        return (SaveData.Instance!.Level, SaveData.Instance.Coins, Inventory.Instance.Count("HealthPack"));
+        SaveData.Instance = new SaveData();
+        QZT_SaveLoad.LoadProgress();
+        return (SaveData.Instance.Level, SaveData.Instance.Coins, InventoryFile.Load().Count("HealthPack"));
     }
 
     private static bool Buy(int price, int packs) => ProgressTransaction.TryRun(() =>

@@ -178,7 +178,8 @@ public class QZT_StoreManagerTests
                 Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Store.Coins!.Content);
             }
 
-            using var restarted = new StoreFixture(coins, folder);
+            using var restarted = new GameTestWorld(dataDirectory: folder);
+            GameManager.Instance.EnsureProgressLoaded();
             Assert.Equal((coins, packsBefore), (SaveData.Instance!.Coins, Inventory.Instance.Count(FightSupplies.HealthPackKey)));
         }
         finally

@@ -1,21 +1,24 @@
 namespace IronAlley;
 
 /// <summary>
-/// Appends time-stamped lines to a file, opened at the first line. A file that cannot be opened or
-/// written (a link, a FIFO or a device standing in its place included) throws from
+/// Appends time-stamped lines to a file, opened at the first line and rotated when it reaches its
+/// cap (<see cref="FileRotation"/>). A file that cannot be opened or written (a link, a FIFO or a
+/// device standing in its place included) throws from
 /// <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
 /// </summary>
-public sealed class FileLogSink(string path) : ILogSink, IDisposable
+public sealed class FileLogSink(string path, long capBytes = FileRotation.DefaultCapBytes) : ILogSink, IDisposable
 {
-    /// <summary>A log grown past this starts afresh, the earlier lines kept once as <c>.old</c>.</summary>
-    public const long MaxFileBytes = 16L * 1024 * 1024;
-
     private StreamWriter? writer;
+    private long length;
 
     public void Write(LogEntry entry)
     {
-        writer ??= Open();
-        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
+        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}";
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+        if (writer is null || length + bytes > capBytes)
+            Reopen(bytes);
+        writer!.WriteLine(line);
+        length += bytes;
     }
 
     /// <summary>Closes the file; what could not be written any more is dropped rather than thrown.</summary>
@@ -33,12 +36,13 @@ public sealed class FileLogSink(string path) : ILogSink, IDisposable
         }
     }
 
-    private StreamWriter Open()
+    private void Reopen(long nextWriteBytes)
     {
+        Dispose();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var opened = new StreamWriter(SafeFile.OpenAppend(path, MaxFileBytes, out var startedAfresh)) { AutoFlush = true };
-        if (startedAfresh)
-            opened.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {new LogEntry(LogLevel.Info, $"The log passed {MaxFileBytes / (1024 * 1024)} MiB; its earlier lines are in {Path.GetFileName(path)}.old.")}");
-        return opened;
+        FileRotation.RotateWhenFull(path, nextWriteBytes, capBytes);
+        var stream = SafeFile.OpenAppend(path);
+        length = stream.Length;
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 }

@@ -83,7 +83,11 @@ public abstract partial class EnemyActions : Behaviour
     public List<UNITSTATE> defendableStates = [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND];
 
     /// <summary>Raised with the enemy's object when an enemy dies; the wave system counts these.</summary>
-    public static event UnitEventHandler? OnUnitDestroy;
+    public static event UnitEventHandler? OnUnitDestroy
+    {
+        add => GameSession.Current.Fight.UnitDestroyed += value;
+        remove => GameSession.Current.Fight.UnitDestroyed -= value;
+    }
 
     private const string PlayerTag = "Player";
     private const int MaxNameDraws = 100;
@@ -321,10 +325,7 @@ public abstract partial class EnemyActions : Behaviour
         TurnToward(Facing.EnemyLook(dir), rotationSpeed * Time.Delta);
     }
 
-    public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
-
-    /// <summary>Drops every listener; a scene's listeners must not outlive the engine they belong to.</summary>
-    public static void ResetStatics() => OnUnitDestroy = null;
+    public void DestroyUnit() => GameSession.Current.Fight.RaiseUnitDestroyed(SceneObject);
 
     // An enemy's model faces its root's +x, so looking along +z·dir puts its face toward +x·dir (the player's rig is turned the other way).
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;

@@ -14,9 +14,8 @@ public sealed class TrainingRoomSceneTests
 
     private static Room Enter(int fighter = 0)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentPlayer = fighter;
         var world = new TestWorld();
+        GameManager.Instance.CurrentPlayer = fighter;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(TrainingRoomScene.Name);
         world.RunFrames(2);
