@@ -173,6 +173,13 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         currentDirection = Facing.FromScreenX(inputVector.X);
     }
 
+    // The first knockdown and jump kick of the fight must not allocate either.
+    protected override void OnCreate()
+    {
+        knockDownRun.Prepare(this);
+        jumpKickRun.Prepare(this);
+    }
+
     protected override void OnEnable()
     {
         InputManager.onInputEvent += inputHandler;

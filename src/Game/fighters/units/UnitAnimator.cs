@@ -15,6 +15,9 @@ public sealed class UnitAnimator : Behaviour
     private const float DustEffectHeight = 0.13f;
     private const float SoundHeight = 1f;
     private const float PushRate = 8f;
+
+    // A push lasts an eighth of a second; blows that close together overlap at most this many.
+    private const int MostOverlappingPushes = 3;
     private const float SlowestBlink = 15f;
     private const float FastestBlink = 35f;
     private const float BlinkRate = 0.5f;
@@ -139,6 +142,7 @@ public sealed class UnitAnimator : Behaviour
         isplayer = SceneObject.Parent?.Tag == PlayerTag;
         currentDirection = DIRECTION.Right;
         flicker.SizeFor(SceneObject);
+        pushes.Fill(MostOverlappingPushes, this);
     }
 
     private void ShowEffect(string templateName, float height)

@@ -117,6 +117,13 @@ public abstract partial class EnemyActions : Behaviour
         groundHitRun = new GroundHitRun(this);
     }
 
+    // The first knockdown of the fight must not allocate either.
+    protected override void OnCreate()
+    {
+        knockDownRun.Prepare(this);
+        groundHitRun.Prepare(this);
+    }
+
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>
     protected override void OnStart()
     {

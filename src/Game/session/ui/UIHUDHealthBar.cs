@@ -59,7 +59,7 @@ public sealed class UIHUDHealthBar : Behaviour
     {
         shownUnit = unit;
         if (playerPortrait is not null)
-            playerPortrait.Sprite = unit.HUDPortrait is { } portrait ? new Sprite(portrait, name: unit.PlayerName) : null;
+            playerPortrait.Sprite = unit.PortraitSprite;
         if (nameField is not null)
             nameField.Content = unit.PlayerName;
     }
