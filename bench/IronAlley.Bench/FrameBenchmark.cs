@@ -67,7 +67,7 @@ public static class FrameBenchmark
         }
         finally
         {
-            HealthSystem.onHealthChange -= countBlow;
+            // The blow counter goes with the engine's own session.
             if (Directory.Exists(dataDirectory))
                 Directory.Delete(dataDirectory, recursive: true);
         }
