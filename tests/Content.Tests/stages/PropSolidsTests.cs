@@ -26,7 +26,7 @@ public sealed class PropSolidsTests
     public void Fighter_WalkingIntoCrates_StopsAtThemWithoutPassingIn()
     {
         using var world = GamePlayWorld.Start(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var radius = fighter.GetComponent<CapsuleCollider>()!.Radius;
         var crates = CratesBeside(world, fighter, gap: 1.6f);
 
@@ -46,7 +46,7 @@ public sealed class PropSolidsTests
     public void Body_ThrownAgainstCrates_LandsAndLiesClearOfThem()
     {
         using var world = GamePlayWorld.Start(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         // Past "Ready... Fight!": the first wave is in play.
         world.RunSeconds(3.2f);
         var enemy = EnemyManager.activeEnemies.OrderByDescending(e => e.Transform.Position.X).First();
