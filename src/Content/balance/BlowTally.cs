@@ -29,9 +29,9 @@ internal sealed class BlowTally : IDisposable
         lastShare[unit] = share;
         if (!fell)
             return;
-        if (unit.Tag == FighterTemplates.PlayerTag)
+        if (unit.Tag == UnitTags.Player)
             Taken++;
-        else if (unit.Tag == EnemyTemplates.EnemyTag)
+        else if (unit.Tag == UnitTags.Enemy)
             Landed++;
     }
 }

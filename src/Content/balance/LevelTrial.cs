@@ -24,7 +24,7 @@ public static class LevelTrial
         using var blows = new BlowTally();
         engine.Scenes.Load(GamePlayScene.Name);
         Step(engine, 2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)
             ?? throw new InvalidOperationException($"Level {level} has no fighter to play.");
         var health = fighter.GetComponent<HealthSystem>()!;
         var waves = SceneObject.FindComponents<EnemyWaveSystem>().Single(w => w.SceneObject.ActiveInHierarchy);

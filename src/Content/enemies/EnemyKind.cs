@@ -35,8 +35,15 @@ public sealed record EnemyKind
     /// <summary>Depth within which the fighter counts as on the enemy's lane for <see cref="Ranged"/>.</summary>
     public float LaneTolerance { get; init; } = 0.4f;
 
-    /// <summary>A level's boss: the HUD gives it a health bar of its own while it fights.</summary>
+    /// <summary>A level's boss: the HUD gives it a health bar of its own while it fights, and it sees the fighter from anywhere in its wave.</summary>
     public bool IsBoss { get; init; }
+
+    /// <summary>Distance at which it notices the fighter.</summary>
+    public float SightDistance => IsBoss ? BossSightDistance : CommonSightDistance;
+
+    // A boss waits at the far end of its wave; it must not wait there unseen while the fighter is back along the street.
+    private const float CommonSightDistance = 10f;
+    private const float BossSightDistance = 24f;
 
     /// <summary>Percent chance to block a blow.</summary>
     public required float DefendChance { get; init; }
@@ -215,10 +222,10 @@ public sealed record EnemyKind
         MaxHp = 130,
         Attacks =
         [
-            (AttackTriggers.Punch1, new AttackTuning(12, 1.0f, 1.1f, 1.5f, 0f, 4f, SoundNames.HeavyHit)),
-            (AttackTriggers.Slam, new AttackTuning(15, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
+            (AttackTriggers.Punch1, new AttackTuning(10, 1.0f, 1.1f, 1.5f, 0f, 4f, SoundNames.HeavyHit)),
+            (AttackTriggers.Slam, new AttackTuning(12, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
         ],
-        Ranged = (AttackTriggers.Throw, new AttackTuning(9, 0.6f, 0.5f, 1.7f, 0f, 3f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
+        Ranged = (AttackTriggers.Throw, new AttackTuning(7, 0.6f, 0.5f, 1.7f, 0f, 3f, SoundNames.HeavyHit, Projectile: EnemyTemplates.BottleTemplate)),
         RangedDistance = 7f,
         RangedInterval = 2.5f,
         LaneTolerance = 0.5f,
@@ -240,14 +247,14 @@ public sealed record EnemyKind
     {
         Look = FighterLooks.Kingpin,
         Tempo = 1.05f,
-        MaxHp = 200,
+        MaxHp = 170,
         Attacks =
         [
             (AttackTriggers.Punch2, new AttackTuning(7, 0.95f, 0.9f, 1.45f, 0f, 0f, SoundNames.LightHit)),
-            (AttackTriggers.Punch1, new AttackTuning(12, 0.95f, 1.0f, 1.5f, 0f, 3f, SoundNames.HeavyHit)),
-            (AttackTriggers.Slam, new AttackTuning(16, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
+            (AttackTriggers.Punch1, new AttackTuning(10, 0.95f, 1.0f, 1.5f, 0f, 3f, SoundNames.HeavyHit)),
+            (AttackTriggers.Slam, new AttackTuning(13, 1.0f, 1.3f, 1.0f, 0f, 5f, SoundNames.HeavyHit, KnockDown: true)),
         ],
-        Ranged = (AttackTriggers.Charge, new AttackTuning(14, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 9f, RushTime: 0.5f)),
+        Ranged = (AttackTriggers.Charge, new AttackTuning(11, 0.6f, 1.1f, 1.0f, 0f, 4f, SoundNames.HeavyHit, KnockDown: true, RushSpeed: 9f, RushTime: 0.5f)),
         RangedDistance = 5.5f,
         RangedInterval = 2.2f,
         LaneTolerance = 0.8f,

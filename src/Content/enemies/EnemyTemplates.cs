@@ -11,7 +11,6 @@ namespace IronAlley.Content;
 public static class EnemyTemplates
 {
     public const string Prefix = "Enemy_";
-    public const string EnemyTag = "Enemy";
 
     /// <summary>The bottle slingers throw.</summary>
     public const string BottleTemplate = "EnemyBottle";
@@ -31,7 +30,7 @@ public static class EnemyTemplates
     public static SceneObject Build(EnemyKind kind)
     {
         var look = kind.Look;
-        var root = new SceneObject(look.DisplayName) { Tag = EnemyTag, Layer = Layers.Enemy };
+        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Enemy, Layer = Layers.Enemy };
         var body = root.AddComponent<RigidBody>(rb =>
         {
             rb.FreezeRotation = true;
@@ -55,6 +54,7 @@ public static class EnemyTemplates
         var model = HumanoidRig.Build(look, root, UnitAnimations.EnemyController);
         model.AddComponent<BodyFlash>();
         BlobShadows.AddUnderUnit(root, model, kind.Radius, height);
+        LyingClearance.AddTo(root, model);
         model.Transform.LocalRotation = ModelTurn;
         model.GetComponent<Animator>()!.Speed = kind.Tempo;
         var bridge = model.AddComponent<UnitAnimator>(b =>
@@ -106,6 +106,7 @@ public static class EnemyTemplates
         brain.KnockdownUpForce = kind.KnockdownUpForce;
         brain.KnockbackForce = kind.KnockbackForce;
         brain.lookaheadDistance = kind.Radius;
+        brain.sightDistance = kind.SightDistance;
         brain.CollisionLayer = LayerMask.Of(Layers.Environment);
         // Level enemies fight once their wave is let in; the stage's count-down holds the first wave back.
         brain.enableAI = true;

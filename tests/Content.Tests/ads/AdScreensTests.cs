@@ -15,16 +15,14 @@ public sealed class AdScreensTests : IDisposable
 
     public AdScreensTests()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
     }
 
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private static DataHandler Config => EMCaller.Instance!._handler!;
@@ -80,7 +78,7 @@ public sealed class AdScreensTests : IDisposable
         var sequence = OpenForBanner(screen);
         var network = Config._scenes[sequence]._banner._network;
 
-        Assert.True(world.RunUntil(() => Advertising.Runtime.Banners.Any(b => b.Network.Name == network.ToString() && b.IsVisible), 600) >= 0, "the banner never showed");
+        Assert.True(world.TryRunUntil(() => Advertising.Runtime.Banners.Any(b => b.Network.Name == network.ToString() && b.IsVisible), 600), "the banner never showed");
         world.RunFrames(2);
 
         var banner = SceneObject.Find("Banner " + network)!.GetComponent<UiRect>()!.ReferenceRect;

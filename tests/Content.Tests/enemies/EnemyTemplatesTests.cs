@@ -2,20 +2,16 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Enemies;
 
-public sealed class EnemyTemplatesTests : IDisposable
+public sealed class EnemyTemplatesTests
 {
-    public EnemyTemplatesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     public static TheoryData<string> Kinds => [.. EnemyKind.All.Select(kind => kind.Look.Id)];
 
     private static SceneObject Make(TestWorld world, string id)
     {
         EnemyTemplates.Register(world.Engine.Templates);
-        return Templates.Create(EnemyTemplates.Prefix + id)!;
+        return IronAlley.Templates.Create(EnemyTemplates.Prefix + id)!;
     }
 
     [Theory]

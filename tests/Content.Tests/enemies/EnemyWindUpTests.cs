@@ -9,19 +9,18 @@ public sealed class EnemyWindUpTests
     [Fact]
     public void EnemyStartingABlow_ShowsAWarningOverItsHead_BeforeTheBlowLands()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 2;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 2;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         EnemyAI? attacker = null;
 
-        var started = world.RunUntil(() => (attacker = EnemyManager.activeEnemies.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(b => b is { enemyState: UNITSTATE.ATTACK })) is not null, 60 * 30);
+        var started = world.TryRunUntil(() => (attacker = EnemyManager.activeEnemies.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(b => b is { enemyState: UNITSTATE.ATTACK })) is not null, 60 * 30);
 
-        Assert.True(started >= 0, "No enemy ever struck at the standing fighter.");
+        Assert.True(started, "No enemy ever struck at the standing fighter.");
         var warning = world.Engine.World.Objects.SingleOrDefault(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed);
         Assert.NotNull(warning);
         Assert.InRange(warning!.Transform.Position.Y - attacker!.Transform.Position.Y, 1.6f, 2.4f);

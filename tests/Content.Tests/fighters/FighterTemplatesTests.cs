@@ -3,15 +3,10 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Fighters;
 
-[Collection(InputStaticsCollection.Name)]
-public sealed class FighterTemplatesTests : IDisposable
+public sealed class FighterTemplatesTests
 {
-    public FighterTemplatesTests() => InputManager.ResetStatics();
-
-    public void Dispose() => InputManager.ResetStatics();
-
     public static TheoryData<string> Fighters => [.. FighterTemplates.Roster.Select(look => look.Id)];
 
     private static (SceneObject Fighter, TestWorld World) StandOnFloor(string id)
@@ -128,7 +123,7 @@ public sealed class FighterTemplatesTests : IDisposable
         FighterTemplates.Register(world.Engine);
         var look = FighterLooks.Find(id)!;
 
-        var spawned = Templates.Create(FighterTemplates.NameOf(look))!;
+        var spawned = IronAlley.Templates.Create(FighterTemplates.NameOf(look))!;
         var placed = world.Build(() => FighterTemplates.Build(look));
 
         Assert.Equal(UNITSTATE.FIGHTSTART, spawned.GetComponent<UnitState>()!.currentState);

@@ -3,14 +3,10 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Items;
 
-public sealed class ItemTemplatesTests : IDisposable
+public sealed class ItemTemplatesTests
 {
-    public ItemTemplatesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     public static TheoryData<string> Breakables => [ItemKinds.Crate, ItemKinds.Barrel];
 
     public static TheoryData<string, DEGENERATETYPE> Weapons => new()
@@ -32,7 +28,7 @@ public sealed class ItemTemplatesTests : IDisposable
     {
         using var world = World();
 
-        Assert.All(ItemTemplates.Names, name => Assert.NotNull(Templates.Create(name)));
+        Assert.All(ItemTemplates.Names, name => Assert.NotNull(IronAlley.Templates.Create(name)));
         Assert.All(ItemKinds.All, kind => Assert.Contains(kind, ItemTemplates.Names));
     }
 
@@ -41,7 +37,7 @@ public sealed class ItemTemplatesTests : IDisposable
     public void Breakable_StandsSolidOnTheBreakableLayer_AndBreaksIntoDebrisAtOneBlow(string kind)
     {
         using var world = World();
-        var item = Templates.Create(kind)!;
+        var item = IronAlley.Templates.Create(kind)!;
         var breakable = item.GetComponent<BreakableObject>()!;
         world.RunFrames(2);
 
@@ -58,13 +54,13 @@ public sealed class ItemTemplatesTests : IDisposable
     public void Crate_SometimesLeavesAHealthPack_ThatCanBeTossedUp()
     {
         using var world = World();
-        var crate = Templates.Create(ItemKinds.Crate)!.GetComponent<BreakableObject>()!;
-        var pack = Templates.Create(crate.spawnItem)!;
+        var crate = IronAlley.Templates.Create(ItemKinds.Crate)!.GetComponent<BreakableObject>()!;
+        var pack = IronAlley.Templates.Create(crate.spawnItem)!;
 
         Assert.InRange(crate.spawnChance, 1f, 99f);
         Assert.NotNull(pack.GetComponent<HealthPickup>());
         Assert.NotNull(pack.GetComponent<RigidBody>());
-        Assert.Equal("", Templates.Create(ItemKinds.Barrel)!.GetComponent<BreakableObject>()!.spawnItem);
+        Assert.Equal("", IronAlley.Templates.Create(ItemKinds.Barrel)!.GetComponent<BreakableObject>()!.spawnItem);
     }
 
     [Theory]
@@ -72,8 +68,8 @@ public sealed class ItemTemplatesTests : IDisposable
     public void Weapon_LiesReadyWithItsOwnRecord_SwungWithTheWeaponClip(string kind, DEGENERATETYPE wear)
     {
         using var world = World();
-        var first = Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
-        var second = Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
+        var first = IronAlley.Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
+        var second = IronAlley.Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
 
         Assert.NotSame(first, second);
         Assert.NotSame(first.damageObject, second.damageObject);
@@ -96,7 +92,7 @@ public sealed class ItemTemplatesTests : IDisposable
             p.AddComponent<HealthSystem>(h => { h.MaxHp = 100; h.CurrentHp = 50; });
             return p;
         });
-        var pack = Templates.Create(ItemKinds.HealthPack, new Vector3(5f, 0f, 0f), Quaternion.Identity)!;
+        var pack = IronAlley.Templates.Create(ItemKinds.HealthPack, new Vector3(5f, 0f, 0f), Quaternion.Identity)!;
         pack.GetComponent<RigidBody>()!.UseGravity = false;
         world.RunFrames(2);
 

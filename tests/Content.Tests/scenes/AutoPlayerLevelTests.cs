@@ -1,5 +1,4 @@
 using IronAlley.Content;
-using IronAlley.GameTests;
 using IronAlley.Testing;
 using Xunit.Abstractions;
 
@@ -40,7 +39,6 @@ public sealed class AutoPlayerLevelTests(ITestOutputHelper output)
 
     private static LevelTrialResult Play(int level, int seed)
     {
-        GameStatics.Reset();
         using var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
         return LevelTrial.Play(world.Engine, level, seed, () => world.Log.MessagesAt(LogLevel.Error).Count());

@@ -11,19 +11,18 @@ internal static class EmptiedStage
     /// <param name="invulnerable">The fighter stands through the whole test instead of winning or losing it.</param>
     public static (TestWorld World, SceneObject Fighter) Start(int level, bool invulnerable = true)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
         var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = level;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunSeconds(3.2f);
         foreach (var enemy in EnemyManager.activeEnemies)
             enemy.SetActive(false);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         fighter.GetComponent<HealthSystem>()!.invulnerable = invulnerable;
         return (world, fighter);
     }
 
     public static EnemyAI Spawn(TestWorld world, EnemyKind kind, Vector3 at) =>
-        world.Build(() => Templates.Create(kind.TemplateName, at, Quaternion.Identity)!).GetComponent<EnemyAI>()!;
+        world.Build(() => IronAlley.Templates.Create(kind.TemplateName, at, Quaternion.Identity)!).GetComponent<EnemyAI>()!;
 }

@@ -2,15 +2,10 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Screens;
 
-[Collection(InputStaticsCollection.Name)]
-public sealed class ControlsScreenTests : IDisposable
+public sealed class ControlsScreenTests
 {
-    public ControlsScreenTests() => InputManager.ResetStatics();
-
-    public void Dispose() => InputManager.ResetStatics();
-
     private static (ControlsMenu Menu, Button Back) Open(TestWorld world)
     {
         var screen = world.Build(() => ControlsScreen.Build(UiKit.Canvas("Settings Canvas")));

@@ -3,14 +3,10 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
-// The sound player is reached through a process-wide static, so these tests take turns.
-[Collection(SoundPlayerCollection.Name)]
-public sealed class AudioPlayerTemplateTests : IDisposable
+public sealed class AudioPlayerTemplateTests
 {
-    public AudioPlayerTemplateTests() => GlobalAudioPlayer.ResetStatics();
-
     public static TheoryData<string> SoundNamesTheGameUses
     {
         get
@@ -28,7 +24,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     {
         using var world = ContentWorld.Start();
 
-        var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var player = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         var item = Assert.Single(player.AudioList, item => item.name == name);
         Assert.NotEmpty(item.clip);
@@ -39,7 +35,7 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     {
         using var world = ContentWorld.Start();
 
-        var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var player = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         var listed = player.AudioList.Select(item => (item.name, item.volume, item.MinTimeBetweenCall, item.loop, Clips: string.Join(",", item.clip.Select(c => c.Name))));
         var cues = AudioPlayerTemplate.Sounds.Cues.Select(cue => (cue.Name, cue.Volume, cue.MinTimeBetweenCall, cue.Loop, Clips: string.Join(",", cue.Clips.Select(c => c.Name))));
@@ -52,8 +48,8 @@ public sealed class AudioPlayerTemplateTests : IDisposable
     {
         using var world = ContentWorld.Start();
 
-        var first = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
-        var second = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var first = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var second = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         Assert.NotSame(first.AudioList[0], second.AudioList[0]);
         Assert.Same(first.AudioList[0].clip[0], second.AudioList[0].clip[0]);
@@ -99,8 +95,6 @@ public sealed class AudioPlayerTemplateTests : IDisposable
         Assert.Equal(0.3f * CueVolume(SoundNames.Music), Assert.Single(world.Audio.Started, voice => voice.ClipName == SoundNames.Music).StartVolume, 4);
         Assert.Equal(0.5f * CueVolume(SoundNames.ButtonPress), Assert.Single(world.Audio.Started, voice => voice.ClipName == SoundNames.ButtonPress).StartVolume, 4);
     }
-
-    public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static float CueVolume(string name) => AudioPlayerTemplate.Sounds.Find(name)!.Volume;
 

@@ -3,9 +3,8 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
-[Collection(InputStaticsCollection.Name)]
 public sealed class InputManagerTemplateTests : IDisposable
 {
     private readonly List<(string Action, BUTTONSTATE State)> actions = [];
@@ -13,8 +12,6 @@ public sealed class InputManagerTemplateTests : IDisposable
 
     public void Dispose()
     {
-        InputManager.ResetStatics();
-        InputModeSwitcher.ResetStatics();
     }
 
     private sealed record Stage(SceneObject Root, InputManager Manager, CanvasGroup Controls);
@@ -24,7 +21,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     {
         InputManager.onInputEvent += OnAction;
         InputManager.onDirectionInputEvent += OnDirection;
-        var root = Templates.Create(InputManagerTemplate.Name)!;
+        var root = IronAlley.Templates.Create(InputManagerTemplate.Name)!;
         world.RunFrames(2);
         return new Stage(root, root.GetComponent<InputManager>()!, root.GetComponent<InputModeSwitcher>()!.touchControls!);
     }

@@ -7,11 +7,7 @@ public class InventoryFileTests
     private static string InventoryPath => InventoryFile.GetPath();
 
     /// <summary>A new run: nothing in memory, the files on disk as they are.</summary>
-    private static Inventory Restart()
-    {
-        Inventory.ResetStatics();
-        return Inventory.Instance;
-    }
+    private static Inventory Restart() => InventoryFile.Load();
 
     private static string[] KeptAside() => Directory.GetFiles(Application.DataDirectory, InventoryFile.FileName + ".corrupt-*");
 
@@ -84,6 +80,24 @@ public class InventoryFileTests
         Assert.Single(KeptAside());
         Assert.Contains("The inventory was restored from its backup file.", game.Log.MessagesAt(LogLevel.Warning));
         Assert.Equal(2, Restart().Count("HealthPack"));
+    }
+
+    [Fact]
+    public void MissingFile_WithAGoodBackup_RestoresTheBackup_AndSaysSo()
+    {
+        using var game = new GameTestWorld();
+        Inventory.Instance.Add("HealthPack", 2);
+        Inventory.Instance.Add("HealthPack", 1);
+        File.Delete(InventoryPath);
+
+        var restored = Restart();
+
+        Assert.Equal(2, restored.Count("HealthPack"));
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line.StartsWith("The inventory was restored from its backup file", StringComparison.Ordinal));
+        Assert.True(File.Exists(InventoryPath));
+        game.Log.Clear();
+        Assert.Equal(2, Restart().Count("HealthPack"));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
     }
 
     [Fact]

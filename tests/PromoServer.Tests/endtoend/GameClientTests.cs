@@ -1,9 +1,9 @@
 using EM;
 using IronAlley.Content;
-using IronAlley.GameTests;
 using IronAlley.Platform;
 using IronAlley.PromoServer.Data;
 using IronAlley.PromoServer.Pictures;
+using IronAlley.PromoServer.Tests.Support;
 using IronAlley.Testing;
 using IronAlley.TestSupport;
 using GameIconAd = IronAlley.Game.IconAd;
@@ -25,7 +25,6 @@ public sealed class GameClientTests : IDisposable
 
     public GameClientTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
         config = DataHandler.Instance!;
@@ -106,7 +105,6 @@ public sealed class GameClientTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     /// <summary>The icon advert of the main menu on screen.</summary>

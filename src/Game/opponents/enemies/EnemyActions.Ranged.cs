@@ -25,8 +25,6 @@ public abstract partial class EnemyActions
     // A thrower drifts along the street only when this far off its holding distance, so it does not pace.
     private const float HoldBand = 0.6f;
 
-    private const string TargetTag = "Player";
-
     private readonly RushRun rushRun;
     private float lastRangedAttackTime = float.NegativeInfinity;
     private bool reportedNoShot;
@@ -105,7 +103,7 @@ public abstract partial class EnemyActions
             return;
         }
         shot.direction = currentDirection;
-        shot.targetTag = TargetTag;
+        shot.targetTag = UnitTags.Player;
         shot.stopLayers = CollisionLayer;
         shot.SetDamage(attack);
     }

@@ -12,7 +12,7 @@ public sealed class Projectile : Behaviour
     public bool destroyOnHit;
 
     /// <summary>Only units with this tag are struck: the fighter's shots strike enemies, an enemy's strike the fighter.</summary>
-    public string targetTag = "Enemy";
+    public string targetTag = UnitTags.Enemy;
 
     /// <summary>Layers the shot breaks on, such as walls and props; none by default.</summary>
     public LayerMask stopLayers = LayerMask.Nothing;

@@ -2,7 +2,7 @@ using EM;
 using IronAlley.Platform.Ads;
 using SequenceLabel = EM.Scenes._Scenes;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.EM;
 
 public class EMCallerCrossPromotionTests
 {
@@ -110,7 +110,7 @@ public class EMCallerCrossPromotionTests
     {
         using var service = new PromoService(s => $"{s.Url("/icon.png")}^{s.Url("/full.png")}^{StoreLink}");
         using var f = ServerConfigured(service.Url(ServicePath));
-        f.Config._scenes[0]._icon = new EM.IconAd { _enable = true, _size = new(64f, 64f) };
+        f.Config._scenes[0]._icon = new global::EM.IconAd { _enable = true, _size = new(64f, 64f) };
         IronAlley.Game.IconAd? icon = null;
         f.Start();
         f.LoadScene("Screen", () => icon = new SceneObject("Icon").AddComponent<IronAlley.Game.IconAd>());
@@ -161,6 +161,24 @@ public class EMCallerCrossPromotionTests
 
         Assert.False(caller.showingCP);
         Assert.Equal(0f, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Panel_OpenedAgainWhileOpen_StaysOne_AndClosingGivesBackThePaceFromBeforeTheFirst(float before)
+    {
+        using var f = new AdFixture(AdFixture.Sequence(SequenceLabel.Gameplay, [InterstitialAdNetwork.None], banner: BannerAdNetwork.Lumen));
+        f.Config._interstitial = AdFixture.Picture(16, 9);
+        var caller = f.Start();
+        Time.Scale = before;
+
+        Assert.True(caller.ShowInterstitialAd(0));
+        Assert.True(caller.ShowCP(0));
+        f.CloseButton.OnSubmit();
+
+        Assert.Equal((false, false, before), (caller.showingCP, f.Panel.ActiveSelf, Time.Scale));
+        Assert.Single(f.Ads.Banners);
     }
 
     [Fact]
