@@ -184,11 +184,12 @@ public sealed class World
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
-    internal SceneObject? Find(Predicate<SceneObject> match)
+    // By name or tag without a predicate: game code looks objects up every frame, and a capturing lambda is made at each call.
+    internal SceneObject? Find(string? name, string? tag)
     {
         foreach (var sceneObject in objects)
         {
-            if (IsFindable(sceneObject) && match(sceneObject))
+            if (IsFindable(sceneObject) && (name is null || sceneObject.Name == name) && (tag is null || sceneObject.Tag == tag))
                 return sceneObject;
         }
         return null;
