@@ -41,6 +41,9 @@ public sealed class World
             return;
         // A build begun inside a creation hook runs only its own part of the queue: the hook gets
         // its new tree back created, and the objects queued behind the hook's own keep their turn.
+        // The whole tree is built before any of it is created.
+        for (var i = firstQueued; i < createQueue.Count; i++)
+            createQueue[i].RunBuilt();
         for (var i = firstQueued; i < createQueue.Count; i++)
             TryCreate(createQueue[i]);
         createQueue.RemoveRange(firstQueued, createQueue.Count - firstQueued);
@@ -244,6 +247,7 @@ public sealed class World
 
     private void TryCreate(Component component)
     {
+        component.RunBuilt();
         var owner = component.SceneObject;
         if (!component.IsCreated && !owner.IsDestroyed && owner.ActiveInHierarchy)
             component.RunCreate();
