@@ -78,6 +78,7 @@ public static class GameContent
             EM.PromoServiceAddress.Apply(adConfiguration, launch.PromoUrl);
         if (launch.AutoPlay)
             AutoPlaySeat.Take(engine);
+        ReplayLibrary.RemoveStaleTemporaries();
         var replays = ReplayDirector.For(engine);
         replays.RecordPath = launch.RecordPath;
         var firstScene = FirstSceneOf(engine, launch.StartScene);

@@ -133,7 +133,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly Action pickupItemCall;
 
     // Knockdowns and jump kicks come with the fight: their runs are kept and reused.
-    private readonly KnockDownRun knockDownRun;
+    private readonly Knockdown knockdown;
     private readonly JumpKickRun jumpKickRun;
 
     public PlayerCombat()
@@ -142,7 +142,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         directionHandler = OnDirectionInputEvent;
         readyCall = Ready;
         pickupItemCall = pickupItem;
-        knockDownRun = new KnockDownRun(this);
+        knockdown = new Knockdown(this);
         jumpKickRun = new JumpKickRun(this);
     }
 
@@ -176,7 +176,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     // Made as the fighter is built: its first knockdown and jump kick allocate nothing.
     protected override void OnBuilt()
     {
-        knockDownRun.Prepare(this);
+        knockdown.Prepare(this);
         jumpKickRun.Prepare(this);
     }
 

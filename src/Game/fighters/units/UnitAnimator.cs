@@ -9,7 +9,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class UnitAnimator : Behaviour
 {
-    private const string PlayerTag = "Player";
     private const float HitEffectHeight = 1.6f;
     private const float DefendEffectHeight = 1.3f;
     private const float DustEffectHeight = 0.13f;
@@ -139,7 +138,7 @@ public sealed class UnitAnimator : Behaviour
     protected override void OnCreate()
     {
         animator ??= GetComponent<Animator>();
-        isplayer = SceneObject.Parent?.Tag == PlayerTag;
+        isplayer = SceneObject.Parent?.Tag == UnitTags.Player;
         currentDirection = DIRECTION.Right;
     }
 
