@@ -27,7 +27,7 @@ internal static class ReplaysScene
         }
         var pageLabel = UiKit.Label(panel, "", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(760f, 32f)), name: "Page");
         var newer = UiKit.Button(panel, "Newer", UiPlacement.At(new Vector2(0f, 1f), new Vector2(50f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
-        var back = UiKit.Button(panel, "Back", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(220f, 60f)));
+        var back = UiKit.Button(panel, "Back", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
         var older = UiKit.Button(panel, "Older", UiPlacement.At(new Vector2(1f, 1f), new Vector2(-50f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
         canvas.AddComponent<ReplaysMenu>(menu =>
         {

@@ -44,7 +44,7 @@ internal static class StoreScreen
             items[i].ItemButton = ItemButton(panel, items[i].Name, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 132f + i * 116f), ItemSize));
             buttons.Add(items[i].ItemButton!);
         }
-        var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), name: "Close Button");
+        var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), style: ButtonStyle.Secondary, name: "Close Button");
         buttons.Add(close);
 
         var store = root.AddComponent<QZT_StoreManager>(s =>
