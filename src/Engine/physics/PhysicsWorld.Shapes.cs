@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld
                 Rebuild(collider, collider.Transform.LossyScale);
                 continue;
             }
-            if (!checkScale)
+            if (!checkScale || collider.Transform.ScaleVersion == collider.CheckedScaleVersion)
                 continue;
+            collider.CheckedScaleVersion = collider.Transform.ScaleVersion;
             var scale = collider.Transform.LossyScale;
             if (!PhysicsMath.Near(scale, collider.BuiltScale))
                 Rebuild(collider, scale);
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
         DetachShape(collider);
         collider.NeedsRebuild = false;
         collider.BuiltScale = scale;
+        collider.CheckedScaleVersion = collider.Transform.ScaleVersion;
 
         var body = collider.SceneObject.GetComponentInParent<RigidBody>();
         if (body is { IsActiveAndEnabled: false })
@@ -55,6 +57,7 @@ public sealed partial class PhysicsWorld
             staticBody.Restitution = 0f;
             staticBody.Position = collider.Transform.Position;
             staticBody.Orientation = collider.Transform.Rotation;
+            collider.SyncedPoseVersion = collider.Transform.PoseVersion;
             var placed = Offset(shape, collider.Center * scale, Quaternion.Identity);
             staticBody.AddShape(placed);
             staticBodyOf[collider] = staticBody;

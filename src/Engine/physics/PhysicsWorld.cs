@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -49,6 +50,9 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
                 world.Gravity = value;
         }
     }
+
+    /// <summary>Which layers' solid colliders meet; every pair does until the game says otherwise.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
 
     private JitterWorld Simulation => world ?? CreateWorld();
 
@@ -102,15 +106,49 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
+    /// <summary>When set, every step adds its time to it: for measuring, not for play.</summary>
+    public PhysicsPhaseTimes? PhaseTimes { get; set; }
+
+    /// <summary>The recording steps are being added to, if any.</summary>
+    public PhysicsRecording? Recording { get; private set; }
+
+    /// <summary>Starts noting what each step hands the physics library, to be played in a bare world of its own.</summary>
+    public PhysicsRecording StartRecording() => Recording = new PhysicsRecording(gravity, LayerCollisions);
+
+    public void StopRecording() => Recording = null;
+
     /// <summary>One fixed step: scene to simulation, the step itself, simulation to scene, trigger notices.</summary>
     internal void Step(float dt)
     {
         if (world is null && colliders.Count == 0 && bodies.Count == 0)
             return;
+        if (PhaseTimes is null && Recording is null)
+        {
+            SyncFromScene();
+            Simulation.Step(dt, multiThread: false);
+            SyncToScene();
+            FindTriggerContacts();
+            return;
+        }
+        StepMeasured(dt, PhaseTimes ?? new PhysicsPhaseTimes());
+    }
+
+    // The same step, timed; the time spent recording is left out of the phase.
+    private void StepMeasured(float dt, PhysicsPhaseTimes times)
+    {
+        var started = Stopwatch.GetTimestamp();
         SyncFromScene();
+        var synced = Stopwatch.GetTimestamp();
+        Recording?.Capture(Simulation, dt, ColliderOf);
+        var recorded = Stopwatch.GetTimestamp();
         Simulation.Step(dt, multiThread: false);
+        var stepped = Stopwatch.GetTimestamp();
         SyncToScene();
         FindTriggerContacts();
+        var ended = Stopwatch.GetTimestamp();
+        times.Steps++;
+        times.PhaseTicks += (synced - started) + (ended - recorded);
+        times.LibraryStepTicks += stepped - recorded;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class BlobShadowsTests
         world.RunSeconds(1f);
         List<SceneObject> casters =
         [
-            SceneObject.FindWithTag(FighterTemplates.PlayerTag)!,
+            SceneObject.FindWithTag(UnitTags.Player)!,
             .. EnemyManager.activeEnemies,
             .. SceneObject.FindComponents<HealthPickup>().Select(p => p.SceneObject),
             .. SceneObject.FindComponents<WeaponPickup>().Select(p => p.SceneObject),

@@ -14,7 +14,7 @@ public sealed class EnemyWindUpTests
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         EnemyAI? attacker = null;
 

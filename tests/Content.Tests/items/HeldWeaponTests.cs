@@ -15,7 +15,7 @@ public sealed class HeldWeaponTests
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var combat = fighter.GetComponent<PlayerCombat>()!;
         var pipe = SceneObject.FindComponents<WeaponPickup>().Single();
         world.RunSeconds(3.2f);

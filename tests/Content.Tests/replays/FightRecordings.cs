@@ -31,7 +31,7 @@ internal static class FightRecordings
         GameManager.Instance.CurrentLevel = level;
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var director = ReplayDirector.For(world.Engine);
         var player = new ScriptedPlayer(world, fighter);
         var frames = (int)(seconds / TestWorld.FrameTime);

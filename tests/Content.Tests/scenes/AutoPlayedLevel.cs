@@ -20,7 +20,7 @@ internal sealed record AutoPlayedLevel(int Level, int Seed, bool Won, float Clea
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         var waves = SceneObject.FindComponents<EnemyWaveSystem>().Single(w => w.SceneObject.ActiveInHierarchy);
         world.Build(() =>

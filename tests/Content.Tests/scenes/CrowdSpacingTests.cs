@@ -23,7 +23,7 @@ public sealed class CrowdSpacingTests
         world.RunSeconds(3.2f);
         foreach (var enemy in EnemyManager.activeEnemies)
             enemy.SetActive(false);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         // The fighter must stand through the whole test, not win or lose it.
         fighter.GetComponent<HealthSystem>()!.invulnerable = true;
         return (world, fighter);

@@ -170,7 +170,7 @@ public class GamePlayEndingTests
         Assert.Equal(GamePlayScene.TimeUpReason, dialogs.GameOverText!.Content);
         Assert.Equal((3, coins), (progress.Level, progress.Coins));
         Assert.Equal((1, 0), (Events(world, Analytics.LevelFailEvent), Events(world, Analytics.LevelCompleteEvent)));
-        Assert.NotEmpty(SceneObject.FindAllWithTag(FighterTemplates.PlayerTag));
+        Assert.NotEmpty(SceneObject.FindAllWithTag(UnitTags.Player));
         AssertSeenOnTop(world, dialogs.LevelFailed);
     }
 

@@ -105,7 +105,7 @@ public class GamePlaySceneTests
         using var world = Play(1, freePlay: true);
 
         Assert.True(Controller().FreePlay!.ActiveSelf);
-        Assert.Contains(world.Engine.World.Objects, o => o.Tag == FighterTemplates.PlayerTag && o.ActiveInHierarchy);
+        Assert.Contains(world.Engine.World.Objects, o => o.Tag == UnitTags.Player && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public class GamePlaySceneTests
     public void FreePlay_FighterWaitsForTheCountDown_ThenFights()
     {
         using var world = Play(1, freePlay: true);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var state = fighter.GetComponent<UnitState>()!;
 
         Assert.Same(state, SceneObject.FindComponent<CountDown>()!.PState);

@@ -77,7 +77,7 @@ public sealed class SideBySideGamesTests
         HealthSystem.onHealthChange += (_, unit) => strangers += objects.Contains(unit) ? 0 : 1;
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var player = new ScriptedPlayer(world, fighter);
         try
         {

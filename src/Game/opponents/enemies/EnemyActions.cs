@@ -89,7 +89,6 @@ public abstract partial class EnemyActions : Behaviour
         remove => GameSession.Current.Fight.UnitDestroyed -= value;
     }
 
-    private const string PlayerTag = "Player";
     private const int MaxNameDraws = 100;
     private const string MissingNamesMessage =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -107,14 +106,21 @@ public abstract partial class EnemyActions : Behaviour
     private readonly List<Collider> wallHits = [];
 
     // Knockdowns and blows on the ground come with the fight: their runs are kept and reused.
-    private readonly KnockDownRun knockDownRun;
+    private readonly Knockdown knockdown;
     private readonly GroundHitRun groundHitRun;
 
     protected EnemyActions()
     {
         readyCall = Ready;
-        knockDownRun = new KnockDownRun(this);
+        knockdown = new Knockdown(this);
         groundHitRun = new GroundHitRun(this);
+    }
+
+    // The first knockdown of the fight must not allocate either.
+    protected override void OnCreate()
+    {
+        knockdown.Prepare(this);
+        groundHitRun.Prepare(this);
     }
 
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>
@@ -125,7 +131,7 @@ public abstract partial class EnemyActions : Behaviour
             enemyName = GetRandomName();
         if (GetComponent<HealthSystem>() is { } health)
             health.PlayerName = enemyName;
-        target ??= SceneObject.FindWithTag(PlayerTag);
+        target ??= SceneObject.FindWithTag(UnitTags.Player);
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack)
             defendableStates.Add(UNITSTATE.ATTACK);
@@ -319,7 +325,7 @@ public abstract partial class EnemyActions : Behaviour
     {
         if (t is null)
             return;
-        var dir = t.Position.X < Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
+        var dir = Facing.Toward(Transform, t);
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToward(Facing.EnemyLook(dir), rotationSpeed * Time.Delta);

@@ -22,6 +22,22 @@ public sealed class HealthSystem : Behaviour
         remove => GameSession.Current.Fight.HealthChanged -= value;
     }
 
+    private Sprite? portraitSprite;
+
+    /// <summary>
+    /// <see cref="HUDPortrait"/> as a sprite for the HUD, made as the unit is created: a health bar
+    /// turns to a new unit in the middle of a blow.
+    /// </summary>
+    public Sprite? PortraitSprite
+    {
+        get
+        {
+            if (portraitSprite?.Texture != HUDPortrait)
+                portraitSprite = HUDPortrait is { } portrait ? new Sprite(portrait) : null;
+            return portraitSprite;
+        }
+    }
+
     /// <summary>Takes <paramref name="damage"/> off; a unit at zero, even one already there, is told "Death" again.</summary>
     public void SubstractHealth(int damage)
     {
@@ -44,6 +60,8 @@ public sealed class HealthSystem : Behaviour
     public void SendHealthUpdateEvent() => GameSession.Current.Fight.RaiseHealthChanged(CurrentHp * (1f / MaxHp), SceneObject);
 
     public bool isDead() => CurrentHp == 0;
+
+    protected override void OnCreate() => _ = PortraitSprite;
 
     protected override void OnStart() => SendHealthUpdateEvent();
 

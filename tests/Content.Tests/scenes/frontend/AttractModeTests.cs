@@ -76,7 +76,7 @@ public sealed class AttractModeTests : IDisposable
         ArriveAt(GamePlayScene.Name);
         world.RunSeconds(1f);
 
-        Assert.Equal([SceneObject.FindWithTag(FighterTemplates.PlayerTag)!], SeatRecorder.Seated);
+        Assert.Equal([SceneObject.FindWithTag(UnitTags.Player)!], SeatRecorder.Seated);
     }
 
     [Fact]

@@ -362,7 +362,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.Click(training.SceneObject);
         ArriveAt(TrainingRoomScene.Name);
 
-        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(FighterTemplates.PlayerTag)!.Name);
+        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(UnitTags.Player)!.Name);
         Tap(Key.Escape);
         foreach (var _ in Enumerable.Range(0, 8))
             Tap(Key.Down);
