@@ -61,16 +61,35 @@ public static class FrameBenchmark
                 measurements.Record(frame, ended - started, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, blows != blowsBefore);
             }
             measurements.CompiledWhileMeasuring = Since(compiledBeforeMeasuring);
+            measurements.Physics = MeasurePhysics(engine);
             measurements.Errors = [.. log.MessagesAt(LogLevel.Error)];
             return measurements;
         }
         finally
         {
-            HealthSystem.onHealthChange -= countBlow;
+            // The blow counter goes with the engine's own session.
             if (Directory.Exists(dataDirectory))
                 Directory.Delete(dataDirectory, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Frames after the measured ones, with the physics steps timed and recorded, then the same
+    /// steps played in a bare physics library world: the engine's share comes from one run.
+    /// </summary>
+    private static PhysicsComparison MeasurePhysics(Engine engine)
+    {
+        var times = new PhysicsPhaseTimes();
+        engine.Physics.PhaseTimes = times;
+        var recording = engine.Physics.StartRecording();
+        for (var frame = 0; frame < PhysicsFrames; frame++)
+            engine.Step(FrameSeconds);
+        engine.Physics.StopRecording();
+        engine.Physics.PhaseTimes = null;
+        return new PhysicsComparison(times.Steps, times.PhaseMillisecondsPerStep, times.LibraryStepMillisecondsPerStep, recording.ReplayBare());
+    }
+
+    private const int PhysicsFrames = 300;
 
     private static double WarmCode()
     {

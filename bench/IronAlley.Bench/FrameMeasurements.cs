@@ -29,6 +29,9 @@ public sealed class FrameMeasurements
 
     public (long Methods, double Milliseconds) CompiledWhileMeasuring { get; set; }
 
+    /// <summary>The physics phase against a bare physics world replaying its steps; null when nothing was measured.</summary>
+    public PhysicsComparison? Physics { get; set; }
+
     /// <summary>Error lines the engine logged while the scenario ran.</summary>
     public IReadOnlyList<string> Errors { get; set; } = [];
 
@@ -45,6 +48,9 @@ public sealed class FrameMeasurements
     public double Percentile99Milliseconds => Percentile(0.99);
 
     public double WorstMilliseconds => ToMilliseconds(ticks.Max());
+
+    /// <summary>The worst frame but the first, which carries the scene's own start.</summary>
+    public double WorstAfterFirstMilliseconds => ticks.Length < 2 ? 0.0 : ToMilliseconds(ticks.Skip(1).Max());
 
     /// <summary>Worst frame over median: the size of the biggest hitch.</summary>
     public double WorstToMedian => WorstMilliseconds / Math.Max(MedianMilliseconds, 1e-9);

@@ -9,6 +9,9 @@ public interface IBenchScenario
     /// <summary>One line on what the scene holds, printed with the results.</summary>
     string Description { get; }
 
+    /// <summary>The median frame time the scenario must stay within, in milliseconds (the engine's budget for a fight unless a scenario says otherwise).</summary>
+    double MedianTargetMilliseconds => 1.0;
+
     /// <summary>What the game does once at start-up (registering content), left out of the load time.</summary>
     void Prepare(Engine engine) { }
 

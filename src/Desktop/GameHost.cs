@@ -13,7 +13,7 @@ namespace IronAlley.Desktop;
 /// </summary>
 internal static class GameHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, string dataDirectory)
     {
         // Compiled in the background while the content is made and the first screens show, so the
         // first level does not stop to compile the fight.
@@ -23,7 +23,7 @@ internal static class GameHost
         var devices = new RaylibInputSource();
         using var engine = new Engine(new EngineOptions
         {
-            DataDirectory = DataDirectories.Resolve(options.DataDirectory),
+            DataDirectory = dataDirectory,
             Seed = options.Seed ?? Environment.TickCount,
             InputSource = devices,
             AudioBackend = audio,
@@ -31,7 +31,8 @@ internal static class GameHost
         engine.Application.UrlOpener = new SystemUrlOpener(engine.Log);
         _ = GameContent.StartMaking(engine);
         // The window opens while the sounds and sprites are still being made.
-        using var window = GameWindow.Open(options);
+        var openingSize = DisplaySettings.OpeningSize(options, engine.Prefs);
+        using var window = GameWindow.Open(openingSize);
         if (window is null)
         {
             engine.Log.Error("The game window could not be opened; see raylib's message above.");
@@ -53,11 +54,12 @@ internal static class GameHost
             PromoUrl = options.PromoUrl,
             AutoPlay = options.AutoPlay,
         });
+        engine.Application.DisplaySize = GameWindow.DisplaySize;
         var replays = ReplayDirector.For(engine);
         engine.Rendering.ScreenSize = window.PictureSize;
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
-        var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options.WindowMode),
+        var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options, openingSize),
             new ReplayViewer(replays), new ReplayViewerOverlay(), devices);
 
         var shown = RunFrames(engine, window, frame, options);
@@ -97,7 +99,9 @@ internal static class GameHost
             parts.Display.Update();
             parts.Overlay.HandleToggleKey();
             engine.Rendering.ScreenSize = window.PictureSize;
-            if (!window.IsInBackground)
+            var inBackground = window.IsInBackground;
+            engine.Application.SetFocus(!inBackground);
+            if (!inBackground)
                 StepOrWatch(engine, parts, pacer, live);
 
             // The viewer's steps are drawn where they left the fight, not between two ticks.

@@ -1,3 +1,5 @@
+using IronAlley.Game;
+
 namespace IronAlley.Desktop;
 
 public static class Program
@@ -16,20 +18,38 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return ExitCodes.Success;
         }
-        if (DisplayCheck.FindProblem() is { } problem)
+        if (options.ShowVersion)
         {
-            Console.Error.WriteLine(problem);
-            return ExitCodes.NoDisplay;
+            Console.WriteLine($"Iron Alley {BuildVersion.Current}");
+            return ExitCodes.Success;
         }
+        var dataDirectory = DataDirectories.Resolve(options.DataDirectory);
+        var crashReport = new CrashReport(dataDirectory, TimeProvider.System);
+        // A background thread's error ends the process before any catch here could see it.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            Tell(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"), crashReport);
         try
         {
-            return GameHost.Run(options);
+            CrashReport.ThrowIfForced();
+            if (DisplayCheck.FindProblem() is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return ExitCodes.NoDisplay;
+            }
+            return GameHost.Run(options, dataDirectory);
         }
         catch (Exception e)
         {
-            // Whatever slipped past the engine's own guards ends the run with a message, not a stack dump.
-            Console.Error.WriteLine($"Iron Alley stopped: {e.Message}");
+            Tell(e, crashReport);
             return ExitCodes.Failure;
         }
+    }
+
+    // The player gets one line they can read and the place of the full report to send us.
+    private static void Tell(Exception error, CrashReport crashReport)
+    {
+        Console.Error.WriteLine($"Iron Alley stopped: {error.Message}");
+        if (crashReport.Write(error) is { } path)
+            Console.Error.WriteLine($"A crash report is in {path}; please send it to us with a word on what you were doing.");
     }
 }

@@ -155,6 +155,40 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void Program_OnAnErrorNothingCaught_WritesACrashReportAndSaysWhereItIs()
+    {
+        var folder = CreateTempFolder();
+        try
+        {
+            var environment = new Dictionary<string, string?> { [CrashReport.ForceVariable] = "1" };
+            var run = RunGame(launcher: null, ["--frames", "1", "--data-dir", folder], environment);
+
+            Assert.Equal(ExitCodes.Failure, run.ExitCode);
+            var report = Assert.Single(Directory.GetFiles(folder, CrashReport.FilePrefix + "*.txt"));
+            Assert.Contains($"A crash report is in {report};", run.Output, StringComparison.Ordinal);
+            var text = File.ReadAllText(report);
+            Assert.StartsWith($"Iron Alley {Game.BuildVersion.Current} stopped on an error", text, StringComparison.Ordinal);
+            Assert.Matches(@"\nSystem: .+\(X64|Arm64\), \.NET 10", text);
+            Assert.Contains($"System.InvalidOperationException: A crash was asked for with {CrashReport.ForceVariable}=1.", text, StringComparison.Ordinal);
+            Assert.Contains("at IronAlley.Desktop.Program.Main(", text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Program_AskedForItsVersion_PrintsTheBuildsVersion()
+    {
+        var run = RunGame(launcher: null, ["--version"], environment: null);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal($"Iron Alley {Game.BuildVersion.Current}\n", run.Output);
+        Assert.Matches(@"^\d+\.\d+\.\d+", Game.BuildVersion.Current);
+    }
+
     /// <summary>A picture of a scene, not a cleared screen: many colours, and real contrast.</summary>
     private static void AssertIsARichPicture(byte[] rgb)
     {

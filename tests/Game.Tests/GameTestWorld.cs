@@ -2,24 +2,14 @@ using IronAlley.Testing;
 
 namespace IronAlley.GameTests;
 
-/// <summary>A fresh engine with the game's process-wide state cleared before and after the test.</summary>
-public sealed class GameTestWorld : IDisposable
+/// <summary>A fresh engine, and with it a fresh game session, for one test.</summary>
+public sealed class GameTestWorld(int seed = TestWorld.DefaultSeed, string? dataDirectory = null) : IDisposable
 {
-    public GameTestWorld(int seed = TestWorld.DefaultSeed, string? dataDirectory = null)
-    {
-        GameStatics.Reset();
-        World = new TestWorld(seed, dataDirectory);
-    }
-
-    public TestWorld World { get; }
+    public TestWorld World { get; } = new(seed, dataDirectory);
 
     public CaptureLogSink Log => World.Log;
 
     public string DataDirectory => World.DataDirectory;
 
-    public void Dispose()
-    {
-        World.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => World.Dispose();
 }

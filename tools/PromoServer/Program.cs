@@ -1,1 +1,6 @@
-IronAlley.PromoServer.PromoServerApp.Create(args).Run();
+using IronAlley.PromoServer;
+
+if (args is [PromoServerApp.MigrateCommand, .. var rest])
+    await PromoServerApp.MigrateAsync(rest);
+else
+    await PromoServerApp.Create(args).RunAsync();

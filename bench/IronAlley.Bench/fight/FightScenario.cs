@@ -39,6 +39,9 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
 
     public string Name => name;
 
+    // A fight of twenty has a quarter of a millisecond; a crowd, however big, one.
+    public double MedianTargetMilliseconds => enemyCount <= FewEnemies ? 0.25 : 1.0;
+
     /// <summary>The fight for <paramref name="enemyCount"/> enemies: spread out when few, a crowded street when many.</summary>
     public static FightScenario Street(string name, int enemyCount) => enemyCount <= FewEnemies
         ? new FightScenario(name, enemyCount, lanes: 3, depthSpread: 2f)
@@ -50,7 +53,6 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
 
     public void Build(Engine engine)
     {
-        EnemyManager.ResetStatics();
         string[] kinds = [.. EnemyKind.All.Select(kind => kind.TemplateName)];
         using (engine.World.BeginBuild())
         {

@@ -17,6 +17,8 @@ internal static class AdConfigurationAsset
     public const string Name = "AdConfiguration";
     public const string GameName = "Iron Alley";
 
+    public const float MinimumSecondsBetweenInterstitials = 180f;
+
     /// <summary>The promotion icon on the main menu, in UI units.</summary>
     public static readonly Vector2 IconSize = new(128f, 128f);
 
@@ -34,17 +36,20 @@ internal static class AdConfigurationAsset
         GameName = GameName,
         _platform = DataHandler.Platforms.Google,
         PrefabInterstitial = CrossPromotionPanelTemplate.Name,
+        // A PC player sits through one full-screen advert at most per finished fight, between the
+        // fight and its result, and never two within three minutes; every other screen only has
+        // its banner. The store's videos are watched by choice.
+        minimumSecondsBetweenInterstitials = MinimumSecondsBetweenInterstitials,
         _scenes =
         [
-            Sequence(Label.MainMenu, [Lumen, Orbit], None, BannerAdNetwork.Orbit, MenuBannerPlace, icon: true),
-            Sequence(Label.LevelSelection, [Orbit, Lumen], Kestrel, BannerAdNetwork.Orbit),
-            Sequence(Label.PlayerSelection, [Kestrel, Lumen], None, BannerAdNetwork.Orbit),
-            // The fight's set-up shows only its banner.
-            Sequence(Label.Gameplay, [], None, BannerAdNetwork.Kestrel),
-            Sequence(Label.Gameplay, [Meridian, Kestrel], Lumen, BannerAdNetwork.Kestrel),
+            BannerOnly(Label.MainMenu, BannerAdNetwork.Orbit, MenuBannerPlace, icon: true),
+            BannerOnly(Label.LevelSelection, BannerAdNetwork.Orbit),
+            BannerOnly(Label.PlayerSelection, BannerAdNetwork.Orbit),
+            BannerOnly(Label.Gameplay, BannerAdNetwork.Kestrel),
+            BannerOnly(Label.Gameplay, BannerAdNetwork.Kestrel),
             // After two networks our own promotion takes the slot.
-            Sequence(Label.Gameplay, [Lumen, Orbit, None], Kestrel, BannerAdNetwork.Kestrel),
-            Sequence(Label.RewardedVideo, [], None, BannerAdNetwork.None),
+            Sequence(Label.Gameplay, InterstitialRule.AfterFinishedFight, [Lumen, Orbit, None], Kestrel, BannerAdNetwork.Kestrel),
+            BannerOnly(Label.RewardedVideo, BannerAdNetwork.None),
         ],
         rewardedSequence = new SequenceRewarded
         {
@@ -53,11 +58,14 @@ internal static class AdConfigurationAsset
         },
     };
 
-    private static EM.Scenes Sequence(Label label, InterstitialAdNetwork[] order, InterstitialAdNetwork failOver, BannerAdNetwork banner,
+    private static EM.Scenes BannerOnly(Label label, BannerAdNetwork banner, BannerAdPosition position = BannerPlace, bool icon = false) =>
+        Sequence(label, InterstitialRule.Never, [], None, banner, position, icon);
+
+    private static EM.Scenes Sequence(Label label, InterstitialRule rule, InterstitialAdNetwork[] order, InterstitialAdNetwork failOver, BannerAdNetwork banner,
         BannerAdPosition position = BannerPlace, bool icon = false) => new()
         {
             _scenes = label,
-            _interstitial = new SequenceInterstitial { _networkList = order, failOver = failOver },
+            _interstitial = new SequenceInterstitial { _networkList = order, failOver = failOver, rule = rule },
             _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = position },
             _icon = new EM.IconAd { _enable = icon, _size = icon ? IconSize : Vector2.Zero },
         };

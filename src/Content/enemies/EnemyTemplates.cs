@@ -11,7 +11,6 @@ namespace IronAlley.Content;
 public static class EnemyTemplates
 {
     public const string Prefix = "Enemy_";
-    public const string EnemyTag = "Enemy";
 
     // The brain turns the root to look along +z toward a player at larger x; the model faces its own +z, so it turns a quarter to face the street.
     private static readonly Quaternion ModelTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -27,7 +26,7 @@ public static class EnemyTemplates
     public static SceneObject Build(EnemyKind kind)
     {
         var look = kind.Look;
-        var root = new SceneObject(look.DisplayName) { Tag = EnemyTag, Layer = Layers.Enemy };
+        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Enemy, Layer = Layers.Enemy };
         var body = root.AddComponent<RigidBody>(rb =>
         {
             rb.FreezeRotation = true;

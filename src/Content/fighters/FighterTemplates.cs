@@ -13,7 +13,6 @@ namespace IronAlley.Content;
 public static class FighterTemplates
 {
     public const string Prefix = "Fighter_";
-    public const string PlayerTag = "Player";
     public const string CameraTargetName = "CameraTarget";
 
     // The root looks along +z when facing right; the model faces its own +z, so it turns a quarter to face the street.
@@ -35,7 +34,7 @@ public static class FighterTemplates
     {
         var handling = FighterHandling.Of(look);
         var attacks = FighterAttacks.Of(look);
-        var root = new SceneObject(look.DisplayName) { Tag = PlayerTag, Layer = Layers.Player };
+        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Player, Layer = Layers.Player };
         root.AddComponent<RigidBody>(body =>
         {
             body.FreezeRotation = true;

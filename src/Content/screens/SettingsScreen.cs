@@ -5,9 +5,9 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// Builds the settings screen under a canvas, dressed as the game's dialogs are: a dimmed backdrop
-/// and the dialog frame holding two columns, sound and display on the left (volumes, full screen,
-/// frame-rate display, render scale, vsync, frame limit) and comfort on the right (shake, flashes,
-/// slow motion, hit-stop, text size, outlines), over a button to the controls screen (built beside
+/// and the dialog frame holding two columns, sound and display on the left (volumes, window mode and
+/// size, render scale, vsync, frame limit) and the frame-rate display and comfort on the right
+/// (shake, flashes, slow motion, hit-stop, text size, outlines), over a button to the controls screen (built beside
 /// it) and a back button. It starts hidden; a menu button opens it with <see cref="SettingsMenu.Open"/>.
 /// </summary>
 internal static class SettingsScreen
@@ -29,8 +29,9 @@ internal static class SettingsScreen
     private const float RowHeight = 50f;
     private const float HeaderTop = 10f;
     private const float HeaderHeight = 52f;
-    private const float RowPitch = 66f;
-    private const float FirstRow = 96f;
+    private const float RowPitch = 58f;
+    private const float FirstRow = 84f;
+    private const int Rows = 8;
 
     public static SettingsMenu Build(SceneObject canvas)
     {
@@ -41,26 +42,29 @@ internal static class SettingsScreen
         var panel = UiNodes.Image("Settings Panel", root, UiPlacement.Centred(PanelSize), GameSprites.Get(SpriteNames.DialogFrame), Color.White, raycastTarget: true).SceneObject;
         UiKit.Label(panel, "SETTINGS", UiPlacement.TopLeft(LeftColumn, HeaderTop, PanelSize.X - 2f * LeftColumn, HeaderHeight), LabelStyle.Heading, name: "Title");
         var menu = root.AddComponent<SettingsMenu>();
-        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", Row(LeftColumn, 0));
-        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", Row(LeftColumn, 1));
-        menu.FullScreenToggle = AddSwitchRow(panel, "Full Screen", Row(LeftColumn, 2));
-        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", Row(LeftColumn, 3));
-        menu.RenderScaleChoice = AddChoiceRow(panel, "Render Scale", Row(LeftColumn, 4), ["100%", "75%", "50%"]);
-        menu.VSyncToggle = AddSwitchRow(panel, "VSync", Row(LeftColumn, 5));
-        menu.FrameLimitChoice = AddChoiceRow(panel, "Frame Limit", Row(LeftColumn, 6), ["60", "120", "144", "Unlimited"]);
-        menu.ScreenShakeChoice = AddChoiceRow(panel, "Screen Shake", Row(RightColumn, 0), ["Off", "Reduced", "Full"]);
-        menu.HitFlashesToggle = AddSwitchRow(panel, "Hit Flashes", Row(RightColumn, 1));
-        menu.SlowMotionToggle = AddSwitchRow(panel, "Slow Motion", Row(RightColumn, 2));
-        menu.HitStopToggle = AddSwitchRow(panel, "Hit-Stop", Row(RightColumn, 3));
-        menu.TextSizeChoice = AddChoiceRow(panel, "Text Size", Row(RightColumn, 4), ["Normal", "Large"]);
-        menu.OutlineToggle = AddSwitchRow(panel, "Outlines", Row(RightColumn, 5));
-        var buttonsY = FirstRow + RowPitch * 7f + 14f;
+        (menu.MasterSlider, menu.MasterValue) = AddVolumeRow(panel, "Master", Row(LeftColumn, 0));
+        (menu.MusicSlider, menu.MusicValue) = AddVolumeRow(panel, "Music", Row(LeftColumn, 1));
+        (menu.SFXSlider, menu.SFXValue) = AddVolumeRow(panel, "Effects", Row(LeftColumn, 2));
+        menu.DisplayModeChoice = AddChoiceRow(panel, "Display", Row(LeftColumn, 3), ["Window", "Borderless", "Full Screen"]);
+        // Its choices are the sizes that fit the screen, read as the screen opens.
+        menu.WindowSizeChoice = AddChoiceRow(panel, "Window Size", Row(LeftColumn, 4), []);
+        menu.RenderScaleChoice = AddChoiceRow(panel, "Render Scale", Row(LeftColumn, 5), ["100%", "75%", "50%"]);
+        menu.VSyncToggle = AddSwitchRow(panel, "VSync", Row(LeftColumn, 6));
+        menu.FrameLimitChoice = AddChoiceRow(panel, "Frame Limit", Row(LeftColumn, 7), ["60", "120", "144", "Unlimited"]);
+        menu.FPSCounterToggle = AddSwitchRow(panel, "Show FPS", Row(RightColumn, 0));
+        menu.ScreenShakeChoice = AddChoiceRow(panel, "Screen Shake", Row(RightColumn, 1), ["Off", "Reduced", "Full"]);
+        menu.HitFlashesToggle = AddSwitchRow(panel, "Hit Flashes", Row(RightColumn, 2));
+        menu.SlowMotionToggle = AddSwitchRow(panel, "Slow Motion", Row(RightColumn, 3));
+        menu.HitStopToggle = AddSwitchRow(panel, "Hit-Stop", Row(RightColumn, 4));
+        menu.TextSizeChoice = AddChoiceRow(panel, "Text Size", Row(RightColumn, 5), ["Normal", "Large"]);
+        menu.OutlineToggle = AddSwitchRow(panel, "Outlines", Row(RightColumn, 6));
+        var buttonsY = FirstRow + RowPitch * Rows + 10f;
         // Both in one look: the rim alone shows which is highlighted.
         menu.ControlsButton = UiKit.Button(panel, "Controls", UiPlacement.TopLeft(PanelSize.X * 0.5f - 250f, buttonsY, 220f, 68f), style: ButtonStyle.Secondary, name: "Controls Button");
         menu.BackButton = UiKit.Button(panel, "Back", UiPlacement.TopLeft(PanelSize.X * 0.5f + 30f, buttonsY, 220f, 68f), style: ButtonStyle.Secondary, name: "Back Button");
         menu.Panel = root.AddComponent<MenuLayer>(layer =>
         {
-            layer.FirstSelected = menu.MusicSlider;
+            layer.FirstSelected = menu.MasterSlider;
             layer.ClosesOnBack = true;
         });
         foreach (var widget in panel.GetComponentsInChildren<Selectable>())
@@ -90,7 +94,8 @@ internal static class SettingsScreen
         return (slider, value);
     }
 
-    private static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
+    /// <summary>A labelled on/off box at <paramref name="at"/> of <paramref name="panel"/>, as every switch of our panels looks.</summary>
+    internal static Toggle AddSwitchRow(SceneObject panel, string label, Vector2 at)
     {
         RowLabel(panel, label, at);
         // Centred on the sliders and choices above and below, so Up and Down keep to the column.

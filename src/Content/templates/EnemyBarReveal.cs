@@ -27,7 +27,7 @@ public sealed class EnemyBarReveal : Behaviour
 
     private void OnHealthChange(float percentage, SceneObject unit)
     {
-        if (unit.Tag != UIHUDHealthBar.EnemyTag || unit == shownEnemy)
+        if (unit.Tag != UnitTags.Enemy || unit == shownEnemy)
             return;
         // Every unit reports full health when it starts: that is no hit, and neither reveals the bar
         // nor takes it from the enemy being fought.

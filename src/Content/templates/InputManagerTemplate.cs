@@ -67,6 +67,14 @@ public static class InputManagerTemplate
 
     public static void Register(Engine engine) => engine.Templates.Register(Name, Build);
 
+    /// <summary>Makes <paramref name="label"/> show <paramref name="template"/> with the player's own controls in its "{Action}" places.</summary>
+    public static ControlsText Hint(Text label, string template) => label.SceneObject.AddComponent<ControlsText>(hint =>
+    {
+        hint.Template = template;
+        hint.Label = label;
+        hint.Bindings = new KeyBindings(KeyboardBindings(), JoypadBindings());
+    });
+
     public static SceneObject Build()
     {
         var root = new SceneObject(Name);

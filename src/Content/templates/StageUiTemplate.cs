@@ -23,10 +23,10 @@ public static class StageUiTemplate
     /// <summary>Over everything but the fader.</summary>
     public const int ResultSortOrder = 30;
 
-    public const string HelpText = "Move: arrows or WASD   Run: Shift\nPunch: J  Kick: K  Jump: Space  Guard: L";
+    public const string HelpText = "Move: {Move}   Run: {Run}\nPunch: {Punch}  Kick: {Kick}  Jump: {Jump}  Guard: {Defend}";
 
     private static readonly Vector2 HealthBarSize = new(340f, 88f);
-    private static readonly Vector2 HelpBannerSize = new(380f, 72f);
+    private static readonly Vector2 HelpBannerSize = new(420f, 72f);
 
     /// <summary>Under the player's bar, clear of the level's clock and objective line along the top.</summary>
     private static readonly Vector2 HelpBannerPosition = new(20f, 140f);
@@ -101,7 +101,7 @@ public static class StageUiTemplate
         var canvas = UiKit.Canvas("Keyboard Help", HelpSortOrder);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var banner = UiKit.Panel(canvas, "Help Banner", UiPlacement.TopLeft(HelpBannerPosition.X, HelpBannerPosition.Y, HelpBannerSize.X, HelpBannerSize.Y));
-        UiKit.Label(banner, HelpText, UiPlacement.Fill(8f), LabelStyle.Body, name: "Help", fontSize: 18f);
+        InputManagerTemplate.Hint(UiKit.Label(banner, HelpText, UiPlacement.Fill(8f), LabelStyle.Body, name: "Help", fontSize: 18f), HelpText);
         banner.AddComponent<UIHelpText>(help => help.ExitLeft = true);
     }
 

@@ -146,7 +146,9 @@ public static class UiKit
     {
         var badge = UiNodes.Picture("Logo", parent, placement, GameSprites.Get(SpriteNames.LogoBadge)).SceneObject;
         var height = placement.Size.Y > 0f ? placement.Size.Y : 200f;
-        return Label(badge, title, new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -height * 0.03f), Vector2.Zero),
+        // Kept inside the plate's studs, so a larger text size shrinks to the plate rather than spilling past it.
+        var width = placement.Size.X > 0f ? placement.Size.X : 0f;
+        return Label(badge, title, new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -height * 0.03f), new Vector2(-width * 0.16f, -height * 0.3f)),
             LabelStyle.Title, name: "Title", fontSize: height * 0.38f);
     }
 

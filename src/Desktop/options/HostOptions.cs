@@ -5,16 +5,13 @@ namespace IronAlley.Desktop;
 /// <summary>Everything the command line can ask of the desktop host; the defaults start the game normally.</summary>
 public sealed record HostOptions
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>A window or the full screen for this run; null keeps what the player chose last time.</summary>
     public WindowMode? WindowMode { get; init; }
 
-    /// <summary>Window size in pixels when windowed.</summary>
-    public int Width { get; init; } = DefaultWidth;
+    /// <summary>Window size in pixels when windowed, for this run; null keeps the size the player chose last time.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = DefaultHeight;
+    public int? Height { get; init; }
 
     /// <summary>Overrides where preferences, saves and the log are kept.</summary>
     public string? DataDirectory { get; init; }
@@ -58,4 +55,6 @@ public sealed record HostOptions
     public bool AutoPlay { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

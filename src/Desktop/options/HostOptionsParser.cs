@@ -29,6 +29,7 @@ public static class HostOptionsParser
           --promo-url URL        ask the cross-promotion service at URL (http or
                                  https) this run
           --autoplay             let the built-in player fight every stage
+          --version              show the game's version
           --help                 show this help
         """;
 
@@ -46,6 +47,9 @@ public static class HostOptionsParser
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     continue;
                 case "--windowed":
                     windowed = true;

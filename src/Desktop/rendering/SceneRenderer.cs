@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 using Raylib_cs;
 
 namespace IronAlley.Desktop;
@@ -14,8 +15,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Frames a mesh or texture may go undrawn before its GPU copy is let go.</summary>
     private const int UnusedFramesBeforeUnload = 600;
 
-    private const string PlayerTag = "Player";
-    private const string EnemyTag = "Enemy";
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
 
@@ -115,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (UnitTag(renderer) is not { } tag || !meshes.TryGet(renderer.Mesh!, frame, out var gpuMesh))
                 continue;
-            albedo.Color = RaylibColor.From(tag == PlayerTag ? FighterOutline : EnemyOutline);
+            albedo.Color = RaylibColor.From(tag == UnitTags.Player ? FighterOutline : EnemyOutline);
             shader.SetSurface(Vector2.One, unlit: true);
             var shell = Shell(renderer.Mesh!.Bounds) * scene.DrawnWorld(renderer, blend);
             Raylib.DrawMesh(gpuMesh, gpuMaterial, RaylibSpace.Model(shell));
@@ -129,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         for (var node = renderer.SceneObject; node is not null; node = node.Parent)
         {
-            if (node.Tag is PlayerTag or EnemyTag)
+            if (node.Tag is UnitTags.Player or UnitTags.Enemy)
                 return node.Tag;
         }
         return null;

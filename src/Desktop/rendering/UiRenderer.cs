@@ -37,7 +37,7 @@ internal sealed class UiRenderer : IDisposable
             if (element.Image is { } image)
                 images.Draw(image, screenRect, scaleFactor, element.Groups.Alpha, frame);
             if (element.Text is { } text)
-                texts.Draw(text, screenRect, scaleFactor * scene.TextScale, element.Groups.Alpha);
+                texts.Draw(text, screenRect, scaleFactor, scene.TextScale, element.Groups.Alpha);
         }
         if (frame % UnusedFramesBeforeUnload == 0)
             textures.UnloadUnusedSince(frame - UnusedFramesBeforeUnload);

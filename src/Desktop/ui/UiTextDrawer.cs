@@ -21,25 +21,25 @@ internal sealed unsafe class UiTextDrawer
 
     public UiTextDrawer(UiFonts fonts) => this.fonts = fonts;
 
-    public void Draw(Text text, ScreenRect screenRect, float scaleFactor, float alpha)
+    /// <param name="textScale">The player's text size; enlarged text shrinks back towards the canvas's size where its box has no room.</param>
+    public void Draw(Text text, ScreenRect screenRect, float scaleFactor, float textScale, float alpha)
     {
         var color = text.Color.WithAlpha(text.Color.A * alpha);
-        var pixelSize = text.FontSize * scaleFactor;
+        var laidOutSize = text.FontSize * scaleFactor;
+        var pixelSize = laidOutSize * textScale;
         if (text.Content.Length == 0 || color.A <= 0f || pixelSize < 1f)
             return;
-        var font = fonts.For(pixelSize);
-        // Raylib's pixel font is drawn with a pixel of space per ten of size; TrueType glyphs carry their own.
-        var spacing = fonts.IsFallback ? pixelSize / font.BaseSize : 0f;
         var bytes = (byte*)utf8.Encode(text.Content);
         var lineCount = SplitLines(bytes);
-        var blockWidth = 0f;
-        for (var line = 0; line < lineCount; line++)
+        var (font, spacing, blockSize) = Measure(bytes, lineCount, pixelSize);
+        var fitted = Text.FittedSize(pixelSize, laidOutSize, blockSize, screenRect.Size);
+        if (fitted < pixelSize)
         {
-            lineWidths[line] = Raylib.MeasureTextEx(font, (sbyte*)(bytes + lineStarts[line]), pixelSize, spacing).X;
-            blockWidth = MathF.Max(blockWidth, lineWidths[line]);
+            pixelSize = fitted;
+            (font, spacing, blockSize) = Measure(bytes, lineCount, pixelSize);
         }
         var pitch = pixelSize * LineHeight;
-        var blockSize = new Vector2(blockWidth, pixelSize + pitch * (lineCount - 1));
+        var blockWidth = blockSize.X;
         var topLeft = Text.Place(screenRect, blockSize, text.Alignment);
         var across = ((int)text.Alignment % 3) * 0.5f;
         var tint = RaylibColor.From(color);
@@ -49,6 +49,21 @@ internal sealed unsafe class UiTextDrawer
             var snapped = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
             Raylib.DrawTextEx(font, (sbyte*)(bytes + lineStarts[line]), snapped, pixelSize, spacing, tint);
         }
+    }
+
+    /// <summary>The font for <paramref name="pixelSize"/>, its spacing, and the size of the whole block; each line's width goes into <see cref="lineWidths"/>.</summary>
+    private (Font Font, float Spacing, Vector2 BlockSize) Measure(byte* bytes, int lineCount, float pixelSize)
+    {
+        var font = fonts.For(pixelSize);
+        // Raylib's pixel font is drawn with a pixel of space per ten of size; TrueType glyphs carry their own.
+        var spacing = fonts.IsFallback ? pixelSize / font.BaseSize : 0f;
+        var blockWidth = 0f;
+        for (var line = 0; line < lineCount; line++)
+        {
+            lineWidths[line] = Raylib.MeasureTextEx(font, (sbyte*)(bytes + lineStarts[line]), pixelSize, spacing).X;
+            blockWidth = MathF.Max(blockWidth, lineWidths[line]);
+        }
+        return (font, spacing, new Vector2(blockWidth, pixelSize + pixelSize * LineHeight * (lineCount - 1)));
     }
 
     /// <summary>Ends each line of the encoded text with a zero in place of its line break.</summary>

@@ -24,12 +24,12 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window; null when the system would not give one (raylib says why on the console).</summary>
-    public static GameWindow? Open(HostOptions options)
+    public static GameWindow? Open((int Width, int Height) size)
     {
         // Raylib's own chatter stays out of the console; its warnings and errors still show.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
             return null;
         // Escape belongs to the game (back and pause), not to closing the window.
@@ -39,6 +39,16 @@ internal sealed class GameWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The size in pixels of the screen the window is on.</summary>
+    public static System.Numerics.Vector2 DisplaySize
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return new System.Numerics.Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
 
     /// <summary>Minimised or in the background: the game holds still until the player comes back.</summary>
     public bool IsInBackground => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();

@@ -143,8 +143,8 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Ends the game: every object is disabled first, its behaviours told through
-    /// <see cref="Behaviour"/>'s disable hook, so none of them still hears process-wide events once
-    /// another engine runs.
+    /// <see cref="Behaviour"/>'s disable hook, so none of them still hears events of anything that
+    /// outlives the engine.
     /// </summary>
     public void Dispose()
     {

@@ -57,6 +57,12 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    /// <summary>The transform's scale version the shape was last checked against.</summary>
+    internal uint CheckedScaleVersion { get; set; }
+
+    /// <summary>The transform's pose version a static body last took its place from.</summary>
+    internal uint SyncedPoseVersion { get; set; }
+
     /// <summary>The volume at the given world scale, centred on the shape's own origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld
                 Rebuild(collider, collider.Transform.LossyScale);
                 continue;
             }
-            if (!checkScale)
+            if (!checkScale || collider.Transform.ScaleVersion == collider.CheckedScaleVersion)
                 continue;
+            collider.CheckedScaleVersion = collider.Transform.ScaleVersion;
             var scale = collider.Transform.LossyScale;
             if (!PhysicsMath.Near(scale, collider.BuiltScale))
                 Rebuild(collider, scale);
@@ -38,21 +39,25 @@ public sealed partial class PhysicsWorld
         DetachShape(collider);
         collider.NeedsRebuild = false;
         collider.BuiltScale = scale;
+        collider.CheckedScaleVersion = collider.Transform.ScaleVersion;
 
         var body = collider.SceneObject.GetComponentInParent<RigidBody>();
         if (body is { IsActiveAndEnabled: false })
             body = null;
         collider.AttachedBody = body;
 
+        var simulation = Simulation;
+        using var numbered = numbering.Enter();
         var shape = collider.CreateShape(scale);
         if (body is null)
         {
-            var staticBody = Simulation.CreateRigidBody();
+            var staticBody = simulation.CreateRigidBody();
             staticBody.MotionType = MotionType.Static;
             staticBody.Friction = 0f;
             staticBody.Restitution = 0f;
             staticBody.Position = collider.Transform.Position;
             staticBody.Orientation = collider.Transform.Rotation;
+            collider.SyncedPoseVersion = collider.Transform.PoseVersion;
             var placed = Offset(shape, collider.Center * scale, Quaternion.Identity);
             staticBody.AddShape(placed);
             staticBodyOf[collider] = staticBody;
@@ -60,7 +65,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var jitterBody = body.Body ??= CreateBody(body);
+        var jitterBody = body.Body ??= CreateBody(simulation, body);
         var bodyRotation = body.Transform.Rotation;
         var inverseBody = Quaternion.Inverse(bodyRotation);
         var colliderRotation = collider.Transform.Rotation;

@@ -38,12 +38,15 @@ public sealed partial class PhysicsWorld
 
     private void PushBody(RigidBody body)
     {
-        var jitterBody = body.Body ??= CreateBody(body);
+        var jitterBody = body.Body ?? CreateNumberedBody(body);
         if (body.NeedsSettings)
             ApplySettings(body, jitterBody);
         var transform = body.Transform;
+        if (transform.PoseVersion == body.SyncedPoseVersion)
+            return;
         var position = transform.Position;
         var rotation = transform.Rotation;
+        body.SyncedPoseVersion = transform.PoseVersion;
         if (!PhysicsMath.Near(position, body.SyncedPosition))
         {
             jitterBody.Position = position;
@@ -56,15 +59,24 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private JitterBody CreateBody(RigidBody body)
+    private JitterBody CreateNumberedBody(RigidBody body)
     {
-        var created = Simulation.CreateRigidBody();
+        var simulation = Simulation;
+        using var numbered = numbering.Enter();
+        return body.Body = CreateBody(simulation, body);
+    }
+
+    /// <summary>A new body for <paramref name="body"/>; the caller has the numbering in place.</summary>
+    private static JitterBody CreateBody(JitterWorld simulation, RigidBody body)
+    {
+        var created = simulation.CreateRigidBody();
         created.Tag = body;
         created.Velocity = body.Velocity;
         created.Position = body.Transform.Position;
         created.Orientation = body.Transform.Rotation;
         body.SyncedPosition = body.Transform.Position;
         body.SyncedRotation = body.Transform.Rotation;
+        body.SyncedPoseVersion = body.Transform.PoseVersion;
         return created;
     }
 
@@ -82,11 +94,14 @@ public sealed partial class PhysicsWorld
         jitterBody.Velocity = velocity;
     }
 
-    private void PushStatic(Collider collider, JitterBody staticBody)
+    private static void PushStatic(Collider collider, JitterBody staticBody)
     {
         var transform = collider.Transform;
+        if (transform.PoseVersion == collider.SyncedPoseVersion)
+            return;
         var position = transform.Position;
         var rotation = transform.Rotation;
+        collider.SyncedPoseVersion = transform.PoseVersion;
         if (!PhysicsMath.Near(position, staticBody.Position))
             staticBody.Position = position;
         if (!PhysicsMath.Near(rotation, staticBody.Orientation))
@@ -99,15 +114,20 @@ public sealed partial class PhysicsWorld
         {
             if (body.Body is not { } jitterBody)
                 continue;
+            // A transform already where its body is stays untouched, so its bones are not marked for recomputing.
+            var transform = body.Transform;
             Vector3 position = jitterBody.Position;
-            body.Transform.Position = position;
+            if (transform.Position != position)
+                transform.Position = position;
             body.SyncedPosition = position;
             if (!body.FreezeRotation)
             {
                 Quaternion rotation = jitterBody.Orientation;
-                body.Transform.Rotation = rotation;
+                if (transform.Rotation != rotation)
+                    transform.Rotation = rotation;
                 body.SyncedRotation = rotation;
             }
+            body.SyncedPoseVersion = body.Transform.PoseVersion;
         }
     }
 }

@@ -17,9 +17,14 @@ public sealed partial class PhysicsWorld
         var b = ColliderOf(proxyB);
         if (a is null || b is null)
             return a?.IsTrigger != true && b?.IsTrigger != true;
-        return !a.IsTrigger && !b.IsTrigger
-            && !a.ExcludeLayers.Contains(b.SceneObject.Layer) && !b.ExcludeLayers.Contains(a.SceneObject.Layer);
+        if (a.IsTrigger || b.IsTrigger)
+            return false;
+        var layerA = a.SceneObject.Layer;
+        var layerB = b.SceneObject.Layer;
+        return LayerCollisions.Collide(layerA, layerB) && !a.ExcludeLayers.Contains(layerB) && !b.ExcludeLayers.Contains(layerA);
     }
+
+    private Collider? ColliderOf(RigidBodyShape shape) => colliderOfShape.GetValueOrDefault(shape);
 
     private Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && colliderOfShape.TryGetValue(shape, out var collider) ? collider : null;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
     private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, JitterBody> staticBodyOf = new(ReferenceEqualityComparer.Instance);
     private readonly TriggerContacts triggerContacts = new();
+    private readonly JitterNumbering numbering = new();
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly DynamicTree.RayCastFilterPre rayPreFilter;
     private readonly DynamicTree.RayCastFilterPost rayPostFilter;
@@ -49,7 +51,10 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
-    private JitterWorld Simulation => world ??= CreateWorld();
+    /// <summary>Which layers' solid colliders meet; every pair does until the game says otherwise.</summary>
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    private JitterWorld Simulation => world ?? CreateWorld();
 
     /// <summary>Every enabled collider, solid or trigger.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -101,21 +106,55 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
+    /// <summary>When set, every step adds its time to it: for measuring, not for play.</summary>
+    public PhysicsPhaseTimes? PhaseTimes { get; set; }
+
+    /// <summary>The recording steps are being added to, if any.</summary>
+    public PhysicsRecording? Recording { get; private set; }
+
+    /// <summary>Starts noting what each step hands the physics library, to be played in a bare world of its own.</summary>
+    public PhysicsRecording StartRecording() => Recording = new PhysicsRecording(gravity, LayerCollisions);
+
+    public void StopRecording() => Recording = null;
+
     /// <summary>One fixed step: scene to simulation, the step itself, simulation to scene, trigger notices.</summary>
     internal void Step(float dt)
     {
         if (world is null && colliders.Count == 0 && bodies.Count == 0)
             return;
+        if (PhaseTimes is null && Recording is null)
+        {
+            SyncFromScene();
+            Simulation.Step(dt, multiThread: false);
+            SyncToScene();
+            FindTriggerContacts();
+            return;
+        }
+        StepMeasured(dt, PhaseTimes ?? new PhysicsPhaseTimes());
+    }
+
+    // The same step, timed; the time spent recording is left out of the phase.
+    private void StepMeasured(float dt, PhysicsPhaseTimes times)
+    {
+        var started = Stopwatch.GetTimestamp();
         SyncFromScene();
+        var synced = Stopwatch.GetTimestamp();
+        Recording?.Capture(Simulation, dt, ColliderOf);
+        var recorded = Stopwatch.GetTimestamp();
         Simulation.Step(dt, multiThread: false);
+        var stepped = Stopwatch.GetTimestamp();
         SyncToScene();
         FindTriggerContacts();
+        var ended = Stopwatch.GetTimestamp();
+        times.Steps++;
+        times.PhaseTicks += (synced - started) + (ended - recorded);
+        times.LibraryStepTicks += stepped - recorded;
     }
 
     /// <summary>
     /// Throws the empty simulation away, so the next body starts a new one exactly as a freshly
-    /// started game would: the solver's order follows the numbers the physics library hands out
-    /// process-wide, and a recorded fight must play the same whatever came before it.
+    /// started game would: the solver's order follows the numbers the physics library hands out,
+    /// and a recorded fight must play the same whatever came before it.
     /// </summary>
     /// <returns>False when bodies or colliders are still in the world; it is then left as it is.</returns>
     internal bool StartAfresh()
@@ -125,15 +164,13 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
         world?.Dispose();
         world = null;
         attachmentsChanged = false;
-        JitterNumbering?.SetValue(null, 0UL);
-        return JitterNumbering is not null;
+        numbering.Restart();
+        return true;
     }
-
-    private static readonly System.Reflection.FieldInfo? JitterNumbering =
-        typeof(JitterWorld).GetField("_idCounter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
 
     private JitterWorld CreateWorld()
     {
+        using var numbered = numbering.Enter();
         var created = new JitterWorld
         {
             Gravity = gravity,
@@ -142,6 +179,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
         created.BroadPhaseFilter = this;
+        world = created;
         return created;
     }
 }

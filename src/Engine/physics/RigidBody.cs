@@ -58,6 +58,9 @@ public sealed class RigidBody : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>The transform's pose version when the body and the transform last agreed.</summary>
+    internal uint SyncedPoseVersion { get; set; }
+
     internal bool NeedsSettings { get; set; } = true;
 
     private void SettingsChanged() => NeedsSettings = true;

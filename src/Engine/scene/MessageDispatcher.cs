@@ -1,17 +1,15 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace IronAlley;
 
-/// <summary>Delivers named object messages; the methods of each type are looked up once.</summary>
+/// <summary>Delivers named object messages through delegates bound once per type, as its first component is added.</summary>
 internal static class MessageDispatcher
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly ConcurrentDictionary<(Type Type, string Message), Receiver[]> Receivers = new();
+    private static readonly ConcurrentDictionary<Type, MessageTable> Tables = new();
     private static readonly ConcurrentDictionary<Type, object?> BoxedDefaults = new();
 
-    [ThreadStatic] private static Stack<object?[]>? spareArguments;
+    /// <summary>Binds the receivers of <paramref name="type"/> now, while a scene or template builds.</summary>
+    public static void Prepare(Type type) => TableOf(type);
 
     public static void Send(SceneObject target, string message, object? argument)
     {
@@ -22,89 +20,36 @@ internal static class MessageDispatcher
         {
             if (components[i] is not Behaviour behaviour)
                 continue;
-            foreach (var receiver in ReceiversOf(behaviour.GetType(), message))
+            foreach (var receiver in TableOf(behaviour.GetType()).ReceiversOf(message))
                 Deliver(behaviour, receiver, message, argument);
         }
     }
 
-    /// <summary>A method that hears a message, with its one parameter's type looked up once (null for none).</summary>
-    private readonly record struct Receiver(MethodInfo Method, Type? ParameterType);
+    private static MessageTable TableOf(Type type) => Tables.GetOrAdd(type, static key => MessageTable.Build(key));
 
-    private static Receiver[] ReceiversOf(Type type, string message) =>
-        Receivers.GetOrAdd((type, message), static key => FindReceivers(key.Type, key.Message));
-
-    /// <summary>Every method of that name with at most one parameter; an override counts once.</summary>
-    private static Receiver[] FindReceivers(Type type, string message)
+    private static void Deliver(Behaviour behaviour, MessageReceiver receiver, string message, object? argument)
     {
-        var found = new List<MethodInfo>();
-        for (var level = type; level is not null && level != typeof(Behaviour); level = level.BaseType)
+        if (receiver.ParameterType is { } type)
         {
-            foreach (var method in level.GetMethods(Declared))
+            if (argument is null)
             {
-                if (method.Name != message || method.GetParameters().Length > 1 || method.IsGenericMethodDefinition)
-                    continue;
-                var definition = method.GetBaseDefinition();
-                if (!found.Exists(chosen => chosen.GetBaseDefinition() == definition || SameParameters(chosen, method)))
-                    found.Add(method);
+                argument = type.IsValueType ? DefaultOf(type) : null;
+            }
+            else if (!type.IsInstanceOfType(argument))
+            {
+                behaviour.SceneObject.Engine.Log.Error(
+                    $"Message {message} to {behaviour.GetType().Name} on '{behaviour.SceneObject.Name}' carries {argument.GetType().Name}, but the method takes {type.Name}.");
+                return;
             }
         }
-        return [.. found.Select(static method => new Receiver(method, method.GetParameters() is [var only] ? only.ParameterType : null))];
-    }
-
-    private static bool SameParameters(MethodInfo a, MethodInfo b) =>
-        a.GetParameters().Select(p => p.ParameterType).SequenceEqual(b.GetParameters().Select(p => p.ParameterType));
-
-    private static void Deliver(Behaviour behaviour, Receiver receiver, string message, object? argument)
-    {
-        var method = receiver.Method;
-        if (receiver.ParameterType is not { } type)
-        {
-            Invoke(behaviour, method, message, arguments: null);
-            return;
-        }
-
-        if (argument is null)
-        {
-            argument = type.IsValueType ? DefaultOf(type) : null;
-        }
-        else if (!type.IsInstanceOfType(argument))
-        {
-            behaviour.SceneObject.Engine.Log.Error(
-                $"Message {message} to {behaviour.GetType().Name} on '{behaviour.SceneObject.Name}' carries {argument.GetType().Name}, but the method takes {type.Name}.");
-            return;
-        }
-
-        // Messages fire from animation events every few frames: their argument arrays are reused.
-        var arguments = RentArguments();
-        arguments[0] = argument;
         try
         {
-            Invoke(behaviour, method, message, arguments);
+            receiver.Call(behaviour, argument);
         }
-        finally
+        catch (Exception e)
         {
-            arguments[0] = null;
-            spareArguments!.Push(arguments);
+            behaviour.SceneObject.Engine.Log.Error($"Message {message} to {behaviour.GetType().Name} on '{behaviour.SceneObject.Name}' failed: {e}");
         }
-    }
-
-    private static void Invoke(Behaviour receiver, MethodInfo method, string message, object?[]? arguments)
-    {
-        try
-        {
-            method.Invoke(receiver, arguments);
-        }
-        catch (TargetInvocationException e)
-        {
-            receiver.SceneObject.Engine.Log.Error($"Message {message} to {receiver.GetType().Name} on '{receiver.SceneObject.Name}' failed: {e.InnerException}");
-        }
-    }
-
-    /// <summary>A receiver may send messages itself, so each delivery takes its own array.</summary>
-    private static object?[] RentArguments()
-    {
-        spareArguments ??= new Stack<object?[]>();
-        return spareArguments.Count > 0 ? spareArguments.Pop() : new object?[1];
     }
 
     private static object? DefaultOf(Type valueType) => BoxedDefaults.GetOrAdd(valueType, static t => Activator.CreateInstance(t));

@@ -75,6 +75,8 @@ public sealed class SceneObject
     public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         var component = new T();
+        if (component is Behaviour)
+            MessageDispatcher.Prepare(typeof(T));
         component.Attach(this);
         configure?.Invoke(component);
         components.Add(component);

@@ -44,8 +44,21 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkStale(); }
+        set
+        {
+            if (value == localScale)
+                return;
+            localScale = value;
+            MarkStale();
+            ScaleChanged();
+        }
     }
+
+    /// <summary>Goes up with every change that can move this transform in the world: its own or a parent's.</summary>
+    internal uint PoseVersion { get; private set; }
+
+    /// <summary>Goes up with every change of its own or a parent's scale, or of its parent.</summary>
+    internal uint ScaleVersion { get; private set; }
 
     public Vector3 Position
     {
@@ -150,6 +163,7 @@ public sealed class Transform
             Rotation = rotation;
         }
         MarkStale();
+        ScaleChanged();
         SceneObject.ParentChanged();
     }
 
@@ -174,11 +188,20 @@ public sealed class Transform
 
     private void MarkStale()
     {
+        // Counted even when already stale: whoever noted the version last must see this change too.
+        PoseVersion++;
         if (worldIsStale)
             return;
         worldIsStale = true;
         foreach (var child in children)
             child.MarkStale();
+    }
+
+    private void ScaleChanged()
+    {
+        ScaleVersion++;
+        foreach (var child in children)
+            child.ScaleChanged();
     }
 
     private void Refresh()

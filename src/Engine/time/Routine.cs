@@ -50,6 +50,9 @@ public sealed class Routine
         top = body;
     }
 
+    /// <summary>A finished routine kept by <paramref name="body"/>'s owner for its next run.</summary>
+    internal static Routine Kept(Behaviour owner, IEnumerator body) => new(owner, body) { IsDone = true };
+
     internal static Routine Finished(Behaviour owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
 
     internal void Stop()

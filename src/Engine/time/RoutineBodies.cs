@@ -8,6 +8,15 @@ public sealed class RoutineBodies<T>(Func<T> make) where T : RoutineBody
 {
     private readonly List<T> bodies = [];
 
+    /// <summary>Makes bodies (and their routines for <paramref name="owner"/>) up to <paramref name="count"/>, so that many overlapping runs allocate nothing.</summary>
+    public void Fill(int count, Behaviour owner)
+    {
+        while (bodies.Count < count)
+            bodies.Add(make());
+        foreach (var body in bodies)
+            body.Prepare(owner);
+    }
+
     public T Idle()
     {
         foreach (var body in bodies)

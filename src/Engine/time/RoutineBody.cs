@@ -35,6 +35,17 @@ public abstract class RoutineBody : IEnumerator
 
     object? IEnumerator.Current => current;
 
+    /// <summary>Makes the routine a first run by <paramref name="owner"/> takes, so that run allocates nothing: for a unit's creation.</summary>
+    public void Prepare(Behaviour owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+                return;
+        }
+        routines.Add(Routine.Kept(owner, this));
+    }
+
     /// <summary>Stops the run under way, if any, and readies a routine that runs this body from its start.</summary>
     internal Routine NextRun(Behaviour owner)
     {

@@ -29,6 +29,20 @@ public sealed class Text : Component
         return new Vector2(area.X + (area.Width - blockSize.X) * across, area.Y + (area.Height - blockSize.Y) * down);
     }
 
+    /// <summary>
+    /// The pixel size a block measured at <paramref name="wanted"/> pixels is drawn at so it stays
+    /// inside <paramref name="area"/>: the wanted size where it fits, else as much smaller as it
+    /// must be, but never below <paramref name="floor"/> (the size the layout was made for), so
+    /// only enlarged text gives way.
+    /// </summary>
+    public static float FittedSize(float wanted, float floor, Vector2 blockSize, Vector2 area)
+    {
+        if (wanted <= floor || blockSize.X <= 0f || blockSize.Y <= 0f)
+            return wanted;
+        var fit = MathF.Min(1f, MathF.Min(area.X / blockSize.X, area.Y / blockSize.Y));
+        return MathF.Max(floor, wanted * fit);
+    }
+
     protected override void OnCreate()
     {
         if (Rect is null)

@@ -15,8 +15,6 @@ public sealed class Inventory
     /// <summary>Longest item key, in characters.</summary>
     public const int MaxKeyLength = 64;
 
-    private static Inventory? instance;
-
     // A replay's inventory lives and dies with the watching: the player's file is never written from it.
     private readonly bool savesToFile = true;
 
@@ -37,15 +35,8 @@ public sealed class Inventory
         }
     }
 
-    /// <summary>The inventory of this run, read from its file on first use.</summary>
-    public static Inventory Instance => instance ??= InventoryFile.Load();
-
-    /// <summary>The inventory in use, or null while none was read yet; watching a replay puts its own in place.</summary>
-    internal static Inventory? InUse
-    {
-        get => instance;
-        set => instance = value;
-    }
+    /// <summary>The running session's inventory, read from its file on first use.</summary>
+    public static Inventory Instance => GameSession.Current.Inventory;
 
     /// <summary>An inventory holding <paramref name="counts"/> that never writes a file, for a replay to use up.</summary>
     internal static Inventory InMemory(InventoryCounts counts) => new(counts);
@@ -92,8 +83,6 @@ public sealed class Inventory
 
     /// <summary>Takes everything held of <paramref name="itemKey"/>.</summary>
     public int TakeAll(string itemKey) => Take(itemKey, Count(itemKey));
-
-    internal static void ResetStatics() => instance = null;
 
     private void Save()
     {

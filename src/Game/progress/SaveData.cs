@@ -11,8 +11,12 @@ public sealed class SaveData
     /// <summary>Winning the last level raises <see cref="Level"/> one past it: what a finished game stores.</summary>
     public const int HighestLevel = PlayableLevels + 1;
 
-    /// <summary>The progress of this run of the game; replaced whole on load, reset and new game.</summary>
-    public static SaveData? Instance;
+    /// <summary>The running session's progress; replaced whole on load, reset and new game.</summary>
+    public static SaveData? Instance
+    {
+        get => GameSession.Current.Progress;
+        set => GameSession.Current.Progress = value;
+    }
 
     /// <summary>Highest unlocked level, 1-based.</summary>
     [JsonPropertyOrder(0)]
@@ -43,6 +47,4 @@ public sealed class SaveData
 
     /// <summary>Adds <paramref name="amount"/> coins, stopping at the most a save can hold rather than wrapping round.</summary>
     public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0, int.MaxValue);
-
-    internal static void ResetStatics() => Instance = null;
 }

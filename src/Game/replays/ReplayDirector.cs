@@ -5,9 +5,9 @@ namespace IronAlley.Game;
 /// its scene is built: the random numbers are seeded afresh for it and the seed kept, so the fight
 /// depends only on what the recording holds. It ends when the outcome is decided (exactly, with the
 /// state after the deciding frame) or when its scene is left (at its last whole second), and goes
-/// to the recent replays. Playback builds the fight's scene the same way with the recorded settings,
-/// coins and store items, while the player's own progress, inventory, choices and clock are kept
-/// aside and given back afterwards.
+/// to the recent replays. Playback builds the fight's scene the same way on a session of its own,
+/// holding the recorded settings, coins and store items; the player's session and clock come back
+/// afterwards.
 /// </summary>
 public sealed class ReplayDirector : IFrameTap
 {
@@ -19,7 +19,7 @@ public sealed class ReplayDirector : IFrameTap
     private DateTime recordingStartedUtc;
     private bool endRequested;
     private Replay? pendingPlayback;
-    private SessionAside? aside;
+    private WatchReturn? aside;
 
     private ReplayDirector(Engine engine)
     {
@@ -71,21 +71,14 @@ public sealed class ReplayDirector : IFrameTap
         StopRecording(leftEarly: true);
         Playback?.Stop();
         Playback = null;
+        var seat = SessionSeat.Of(engine);
         if (aside is null)
         {
-            GameManager.Instance.EnsureProgressLoaded();
-            aside = SessionAside.Take(engine, returnScene);
+            seat.Player.Manager.EnsureProgressLoaded();
+            aside = new WatchReturn(engine.Clock.Capture(), returnScene);
         }
-        var settings = replay.Settings;
-        var session = GameManager.Instance;
-        session.CurrentLevel = settings.Level;
-        session.CurrentPlayer = settings.Fighter;
-        session.FreePlay = settings.FreePlay;
-        InputModeSwitcher.StartMode = settings.InputMode;
-        // Copies take whatever the fight does to the progress and the store items; the player's own are aside.
-        if (SaveData.Instance is { } progress)
-            SaveData.Instance = new SaveData(progress.Level, settings.Coins, [.. progress.Players]);
-        Inventory.InUse = Inventory.InMemory(settings.Supplies);
+        // Whatever the fight does to progress and store items stays on the replay's own session.
+        seat.SeatInstead(GameSession.ForReplay(seat.Player, replay.Settings));
         Watching = replay;
         pendingPlayback = replay;
         if (now)
@@ -134,7 +127,8 @@ public sealed class ReplayDirector : IFrameTap
         Watching = null;
         pendingPlayback = null;
         aside = null;
-        kept.GiveBack(engine);
+        SessionSeat.Of(engine).GiveBack();
+        kept.RestoreClock(engine);
     }
 
     /// <summary>Keeps the last fight that ended for good, under its level and time.</summary>
@@ -196,7 +190,8 @@ public sealed class ReplayDirector : IFrameTap
             Playback.Start();
             return;
         }
-        if (IsPlayingBack)
+        // The attract mode's demo is nobody's fight: it has no place among the player's replays.
+        if (IsPlayingBack || GameManager.Instance.DemoFight)
             return;
         StartRecording();
     }

@@ -18,14 +18,18 @@ public sealed class Consent : Behaviour
 
     protected override void OnCreate()
     {
-        Analytics.GameStart();
         if (Prefs.GetInt(ConsentKey) != 0)
         {
+            Analytics.GameStart();
             if (!Advertising.IsInitialized)
+            {
                 Advertising.Initialize();
+                PrivacyChoices.ApplyToAdverts();
+            }
             SceneDirector.Load(NextScene);
             return;
         }
+        // Nothing is counted before the player has said whether we may.
         var dialog = Advertising.DefaultConsentDialog;
         dialog.Show(isDismissible: false);
         SubscribeConsentDialogEvents(dialog);
@@ -55,12 +59,16 @@ public sealed class Consent : Behaviour
     public static void DemoDialog_Dismissed() => Log.Info("Demo consent dialog was dismissed.");
 
     /// <summary>
-    /// Stores that the dialog was answered and goes on to the splash. The ad networks are told what
-    /// the player chose: only Accept grants them the use of personal data.
+    /// Stores what the player allowed and goes on to the splash: Accept grants what its switches
+    /// have on, Decline nothing. The ad networks are told, and the game's start is counted only
+    /// when usage analytics were allowed.
     /// </summary>
     public static void DemoDialog_Completed(string buttonId, IReadOnlyDictionary<string, bool> toggles)
     {
         Log.Info("Demo consent dialog completed with button ID: " + buttonId);
+        PrivacyChoices.Answer(buttonId == ConsentDialog.AcceptButtonId,
+            toggles.GetValueOrDefault(ConsentDialog.PersonalisedAdsToggleId),
+            toggles.GetValueOrDefault(ConsentDialog.UsageAnalyticsToggleId));
         if (Advertising.IsInitialized)
         {
             NativeDialogs.ShowAlert(UpdatedTitle, UpdatedMessage);
@@ -68,12 +76,10 @@ public sealed class Consent : Behaviour
         else
         {
             Advertising.Initialize();
-            if (buttonId == ConsentDialog.AcceptButtonId)
-                Advertising.GrantDataPrivacyConsent();
-            else
-                Advertising.RevokeDataPrivacyConsent();
+            PrivacyChoices.ApplyToAdverts();
         }
         Prefs.SetInt(ConsentKey, 1);
+        Analytics.GameStart();
         SceneDirector.Load(NextScene);
     }
 

@@ -19,7 +19,6 @@ public sealed class QZT_StoreManager : Behaviour
     private const string IconChild = "Icon";
     private const string OwnedChild = "Owned";
 
-    private static QZT_StoreManager? open;
 
     /// <summary>Shows <see cref="SaveData.Coins"/>.</summary>
     public Text? Coins;
@@ -34,7 +33,7 @@ public sealed class QZT_StoreManager : Behaviour
     private Text?[] owned = [];
 
     /// <summary>The store of the running scene, made from its template the first time it is asked for.</summary>
-    public static QZT_StoreManager? Current => open is { IsDestroyed: false } ? open : null;
+    public static QZT_StoreManager? Current => GameSession.Current.Store is { IsDestroyed: false } open ? open : null;
 
     /// <summary>Opens the store over whatever the screen shows.</summary>
     public static QZT_StoreManager? Open()
@@ -78,7 +77,7 @@ public sealed class QZT_StoreManager : Behaviour
 
     protected override void OnCreate()
     {
-        open = this;
+        GameSession.Current.Store = this;
         GameManager.Instance.EnsureProgressLoaded();
         owned = new Text?[VirtualItems.Length];
         for (var i = 0; i < VirtualItems.Length; i++)
@@ -98,11 +97,10 @@ public sealed class QZT_StoreManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (open == this)
-            open = null;
+        var session = GameSession.Current;
+        if (session.Store == this)
+            session.Store = null;
     }
-
-    internal static void ResetStatics() => open = null;
 
     private void FillItem(int id)
     {

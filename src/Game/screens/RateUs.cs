@@ -24,7 +24,8 @@ public sealed class RateUs : Behaviour
     private const float HideDuration = 0.01f;
     private const float PopDuration = 0.25f;
 
-    public static RateUs? Instance { get; private set; }
+    /// <summary>The running session's prompt, while its screen has one.</summary>
+    public static RateUs? Instance => GameSession.Current.RatePrompt;
 
     /// <summary>The pop-up panel.</summary>
     public SceneObject? TweenPanel;
@@ -68,18 +69,17 @@ public sealed class RateUs : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        GameSession.Current.RatePrompt = this;
         TweenPanel?.SetActive(false);
         TweenPanel?.GetComponent<MenuLayer>()?.onBack.AddListener(Hide);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        var session = GameSession.Current;
+        if (session.RatePrompt == this)
+            session.RatePrompt = null;
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     private void Hide() => ShowRateUs(false);
 }

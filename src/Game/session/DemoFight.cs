@@ -13,7 +13,6 @@ public sealed class DemoFight : Behaviour
     public const string PressAnyKey = "Press any key";
     public const int DemoLevel = 1;
 
-    private const string PlayerTag = "Player";
 
     /// <summary>The object template of the player seated at the demo's controls: an object with an <see cref="IDemoPlayer"/>.</summary>
     public const string PlayerTemplate = "BuiltInPlayer";
@@ -61,7 +60,7 @@ public sealed class DemoFight : Behaviour
     protected override void OnUpdate()
     {
         // The fighter may be placed a frame after the scene starts.
-        if (!seated && player is not null && SceneObject.FindWithTag(PlayerTag) is { } fighter)
+        if (!seated && player is not null && SceneObject.FindWithTag(UnitTags.Player) is { } fighter)
         {
             player.TakeControls(fighter);
             seated = true;

@@ -13,7 +13,6 @@ public sealed class FightSupplies : Behaviour
     public const string ExtraTimeKey = "ExtraTime";
     public const string StartingWeaponKey = "StartingBat";
 
-    private const string PlayerTag = "Player";
 
     /// <summary>Template of the weapon pickup the fighter starts holding.</summary>
     public string StartingWeaponTemplate = "";
@@ -55,7 +54,7 @@ public sealed class FightSupplies : Behaviour
     {
         if (fighter is null)
         {
-            fighter = SceneObject.FindWithTag(PlayerTag);
+            fighter = SceneObject.FindWithTag(UnitTags.Player);
             if (fighter is null)
                 return;
             HandStartingWeapon(fighter);

@@ -1,15 +1,14 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// The session: the player's choices made on the screens and the running level's counters. It
-/// decides nothing itself; gameplay reports reach the level controller through it.
+/// The player's choices made on the screens and the running level's counters, one per
+/// <see cref="GameSession"/>. It decides nothing itself; gameplay reports reach the level
+/// controller through it.
 /// </summary>
 public sealed class GameManager
 {
     public const string LevelControllerTag = "GameController";
     public const string LostStatus = "Loose";
-
-    private static GameManager? instance;
 
     /// <summary>The progress record has been loaded in this run.</summary>
     public bool Initialized;
@@ -46,7 +45,11 @@ public sealed class GameManager
 
     public URLs? _urls;
 
-    public static GameManager Instance => instance ??= new GameManager();
+    /// <summary>The input mode every stage starts in; the host sets it from its command line before the first scene.</summary>
+    public INPUTTYPE InputMode;
+
+    /// <summary>The running session's choices and counters.</summary>
+    public static GameManager Instance => GameSession.Current.Manager;
 
     /// <summary>Loads the progress record the first time any screen or level starts in this run.</summary>
     public void EnsureProgressLoaded()
@@ -113,8 +116,6 @@ public sealed class GameManager
         _urls = Objects._urls;
         Log.Info(_urls.PackageName + "----->" + _urls.MoreGamesURL);
     }
-
-    internal static void ResetStatics() => instance = null;
 
     private bool IgnoredAfterOutcome(string report)
     {

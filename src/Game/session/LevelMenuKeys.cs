@@ -10,6 +10,8 @@ public sealed class LevelMenuKeys : Behaviour
 {
     public QZT_GameController? Controller;
 
+    private ApplicationState? application;
+
     protected override void OnUpdate()
     {
         var escape = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
@@ -27,10 +29,33 @@ public sealed class LevelMenuKeys : Behaviour
         {
             Resume();
         }
-        else if (escape && !IsShowing(screens.LevelComplete) && !IsShowing(screens.FinalComplete) && !IsShowing(screens.LevelFailed))
+        else if (escape && FightRuns(screens))
         {
             Pause();
         }
+    }
+
+    protected override void OnEnable()
+    {
+        application = Engine.Current.Application;
+        application.FocusLost += PauseOnFocusLost;
+    }
+
+    protected override void OnDisable()
+    {
+        if (application is not null)
+            application.FocusLost -= PauseOnFocusLost;
+    }
+
+    /// <summary>A player who looks away comes back to the pause menu, not to a fight that froze mid-blow.</summary>
+    private void PauseOnFocusLost()
+    {
+        var watching = ReplayDirector.Existing is { IsPlayingBack: true } || GameManager.Instance.DemoFight;
+        if (watching || Controller?.Game_Elements is not { } screens || !FightRuns(screens) || IsShowing(screens.PauseMenu) || IsShowing(screens.HelpScreen))
+            return;
+        if (AdCover.CoversScreen || MenuLayerStack.Of(Engine.Current).Top is not null)
+            return;
+        Pause();
     }
 
     /// <summary>Shows the pause menu and freezes the fight.</summary>
@@ -54,6 +79,9 @@ public sealed class LevelMenuKeys : Behaviour
             return true;
         return layers.Top is { } top && top.SceneObject != screens.PauseMenu && top.SceneObject != screens.HelpScreen;
     }
+
+    private static bool FightRuns(Game_Dialogues screens) =>
+        !IsShowing(screens.LevelComplete) && !IsShowing(screens.FinalComplete) && !IsShowing(screens.LevelFailed);
 
     private static bool IsShowing(SceneObject? dialog) => dialog is { ActiveSelf: true };
 }

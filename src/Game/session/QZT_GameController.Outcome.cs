@@ -257,17 +257,17 @@ public sealed partial class QZT_GameController
             yield break;
         }
 
-        if (session.GameStatus == GameManager.LostStatus)
-        {
-            yield return Wait.Seconds(GameLooseDelay);
-            ShowLoss(session);
-        }
-        else
-        {
+        var lost = session.GameStatus == GameManager.LostStatus;
+        if (!lost)
             UpdateLevel();
-            yield return Wait.Seconds(GameWinDelay);
+        yield return Wait.Seconds(lost ? GameLooseDelay : GameWinDelay);
+        // The fight's advert comes between the fight and its result, never over the result's buttons.
+        QZT_AdsManager.ShowFightEndInterstitial(ResultSequenceID, AdSceneName);
+        yield return Wait.Until(NoAdvertCovers);
+        if (lost)
+            ShowLoss(session);
+        else
             ShowWin(session);
-        }
 
         session.FreePlay = false;
         session.FreePlayCompleted = false;
@@ -275,8 +275,10 @@ public sealed partial class QZT_GameController
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
-        ShowAds(ResultSequenceID);
+        QZT_AdsManager.ShowBanner(ResultSequenceID, AdSceneName);
     }
+
+    private static readonly Func<bool> NoAdvertCovers = static () => !AdCover.CoversScreen;
 
     private void ShowLoss(GameManager session)
     {

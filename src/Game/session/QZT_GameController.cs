@@ -92,7 +92,9 @@ public sealed partial class QZT_GameController : Behaviour
         }
 
         QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
-        Analytics.LevelStart(AnalyticsLevelName);
+        // The attract mode's demo plays itself; counting it would count nobody's play.
+        if (!session.DemoFight)
+            Analytics.LevelStart(AnalyticsLevelName);
     }
 
     /// <summary>The session initialisation every screen performs when it first starts.</summary>

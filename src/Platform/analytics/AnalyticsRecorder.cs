@@ -7,24 +7,35 @@ namespace IronAlley.Platform;
 
 /// <summary>
 /// One engine's analytics: every event becomes one JSON line appended to <see cref="FileName"/> in
-/// the data directory and an information line in the log. A file that cannot be written costs a
-/// single warning; events keep going to the log and the game never notices.
+/// the data directory (rotated at its cap, like the log) and an information line in the log. A
+/// file that cannot be written costs a single warning; events keep going to the log and the game
+/// never notices. While the player has declined usage analytics (the preference
+/// <see cref="UsageAnalyticsKey"/> is 0) nothing is recorded at all.
 /// </summary>
 public sealed class AnalyticsRecorder
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>The player's answer on usage analytics: 1 allowed, 0 declined; a player never asked counts as allowing.</summary>
+    public const string UsageAnalyticsKey = "UsageAnalytics";
+
     private static readonly byte[] LineEnd = "\n"u8.ToArray();
 
     private readonly Logger log;
+    private readonly PreferenceStore? prefs;
     private bool writeFailureReported;
 
-    public AnalyticsRecorder(string dataDirectory, Logger log, TimeProvider clock)
+    /// <param name="prefs">Where the player's answer on usage analytics is kept; null records everything.</param>
+    public AnalyticsRecorder(string dataDirectory, Logger log, TimeProvider clock, PreferenceStore? prefs = null)
     {
         FilePath = Path.Combine(dataDirectory, FileName);
         this.log = log;
+        this.prefs = prefs;
         Clock = clock;
     }
+
+    /// <summary>Whether the player lets us count how the game is played; read at every event, so a change holds at once.</summary>
+    public bool UsageAllowed => prefs is null || prefs.GetInt(UsageAnalyticsKey, 1) != 0;
 
     public string FilePath { get; }
 
@@ -33,11 +44,13 @@ public sealed class AnalyticsRecorder
 
     /// <summary>The running engine's recorder, made on first use.</summary>
     public static AnalyticsRecorder Of(Engine engine) =>
-        engine.AddOns.GetOrAdd(static e => new AnalyticsRecorder(e.Application.DataDirectory, e.Log, TimeProvider.System));
+        engine.AddOns.GetOrAdd(static e => new AnalyticsRecorder(e.Application.DataDirectory, e.Log, TimeProvider.System, e.Prefs));
 
     /// <summary>Records <paramref name="eventName"/> with one optional field.</summary>
     internal void Record(string eventName, string? fieldName = null, string? fieldValue = null)
     {
+        if (!UsageAllowed)
+            return;
         var line = FormatLine(eventName, fieldName, fieldValue);
         log.Info("Analytics " + Encoding.UTF8.GetString(line.WrittenSpan));
         Append(line.WrittenSpan);
@@ -62,6 +75,7 @@ public sealed class AnalyticsRecorder
     {
         try
         {
+            FileRotation.RotateWhenFull(FilePath, line.Length + LineEnd.Length);
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             file.Write(line);
             file.Write(LineEnd);

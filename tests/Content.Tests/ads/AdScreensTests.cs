@@ -15,16 +15,14 @@ public sealed class AdScreensTests : IDisposable
 
     public AdScreensTests()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
     }
 
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private static DataHandler Config => EMCaller.Instance!._handler!;

@@ -16,7 +16,6 @@ public sealed class MainMenuAdvertsTests : IDisposable
 
     public MainMenuAdvertsTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
     }
@@ -24,7 +23,6 @@ public sealed class MainMenuAdvertsTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private static DataHandler Config => EMCaller.Instance!._handler!;
@@ -98,6 +96,9 @@ public sealed class MainMenuAdvertsTests : IDisposable
     {
         Advertising.Runtime.Network(InterstitialAdNetwork.Lumen)!.SetReady(true);
         OpenMenu();
+        Assert.Null(Advertising.Runtime.CurrentFullScreenAd);
+        EMCaller.Instance!.ShowInterstitialAd(AdSequences.Result);
+        world.RunFrames();
         Assert.Equal("Lumen", Advertising.Runtime.CurrentFullScreenAd?.Network.Name);
 
         Tap(Key.Enter);

@@ -9,15 +9,14 @@ public sealed class BlobShadowsTests
     [Fact]
     public void EveryFighterEnemyAndPickup_CastsAShadowOnTheStreetUnderIt()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunSeconds(1f);
         List<SceneObject> casters =
         [
-            SceneObject.FindWithTag(FighterTemplates.PlayerTag)!,
+            SceneObject.FindWithTag(UnitTags.Player)!,
             .. EnemyManager.activeEnemies,
             .. SceneObject.FindComponents<HealthPickup>().Select(p => p.SceneObject),
             .. SceneObject.FindComponents<WeaponPickup>().Select(p => p.SceneObject),

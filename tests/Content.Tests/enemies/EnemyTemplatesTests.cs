@@ -4,12 +4,8 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-public sealed class EnemyTemplatesTests : IDisposable
+public sealed class EnemyTemplatesTests
 {
-    public EnemyTemplatesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     public static TheoryData<string> Kinds => [.. EnemyKind.All.Select(kind => kind.Look.Id)];
 
     private static SceneObject Make(TestWorld world, string id)

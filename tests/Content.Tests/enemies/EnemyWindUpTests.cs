@@ -9,13 +9,12 @@ public sealed class EnemyWindUpTests
     [Fact]
     public void EnemyStartingABlow_ShowsAWarningOverItsHead_BeforeTheBlowLands()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 2;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 2;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         EnemyAI? attacker = null;
 

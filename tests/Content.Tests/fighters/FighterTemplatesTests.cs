@@ -5,13 +5,8 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-[Collection(InputStaticsCollection.Name)]
-public sealed class FighterTemplatesTests : IDisposable
+public sealed class FighterTemplatesTests
 {
-    public FighterTemplatesTests() => InputManager.ResetStatics();
-
-    public void Dispose() => InputManager.ResetStatics();
-
     public static TheoryData<string> Fighters => [.. FighterTemplates.Roster.Select(look => look.Id)];
 
     private static (SceneObject Fighter, TestWorld World) StandOnFloor(string id)

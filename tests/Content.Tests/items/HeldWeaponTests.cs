@@ -10,13 +10,12 @@ public sealed class HeldWeaponTests
     [Fact]
     public void PipeInTheFist_PointsUpOutOfIt_ClearOfTheHead()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 1;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 1;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var combat = fighter.GetComponent<PlayerCombat>()!;
         var pipe = SceneObject.FindComponents<WeaponPickup>().Single();
         world.RunSeconds(3.2f);

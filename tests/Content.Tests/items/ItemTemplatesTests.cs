@@ -5,12 +5,8 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-public sealed class ItemTemplatesTests : IDisposable
+public sealed class ItemTemplatesTests
 {
-    public ItemTemplatesTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     public static TheoryData<string> Breakables => [ItemKinds.Crate, ItemKinds.Barrel];
 
     public static TheoryData<string, DEGENERATETYPE> Weapons => new()

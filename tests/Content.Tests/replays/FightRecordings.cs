@@ -12,7 +12,6 @@ internal static class FightRecordings
     /// <summary>A fresh world with the game registered, at the title card, as a player would start.</summary>
     public static TestWorld StartGame(int seed = TestWorld.DefaultSeed)
     {
-        GameStatics.Reset();
         var world = new TestWorld(seed);
         // As with --ads off: a pause advert's real-time waits are not part of the recorded fight.
         Advertising.Runtime.Simulate(new AdSimulation { Off = true });
@@ -32,7 +31,7 @@ internal static class FightRecordings
         GameManager.Instance.CurrentLevel = level;
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var director = ReplayDirector.For(world.Engine);
         var player = new ScriptedPlayer(world, fighter);
         var frames = (int)(seconds / TestWorld.FrameTime);

@@ -132,8 +132,7 @@ public sealed class RecordedFightTests
         Assert.Equal(file, File.ReadAllBytes(InventoryFile.GetPath()));
         Assert.Equal(backup, File.ReadAllBytes(InventoryFile.GetPath() + ".bak"));
         Assert.Equal(counts, Inventory.Instance.Counts());
-        Inventory.ResetStatics();
-        Assert.Equal(counts, Inventory.Instance.Counts());
+        Assert.Equal(counts, InventoryFile.Load().Counts());
     }
 
     [Fact]

@@ -13,15 +13,14 @@ internal sealed record AutoPlayedLevel(int Level, int Seed, bool Won, float Clea
     /// <summary>Plays <paramref name="level"/> (0 for free play) from the count-down to the outcome.</summary>
     public static AutoPlayedLevel Play(int level, int seed)
     {
-        GameStatics.Reset();
+        using var world = new TestWorld(seed);
         var session = GameManager.Instance;
         session.CurrentLevel = Math.Max(level, 1);
         session.FreePlay = level == LevelCatalog.FreePlayNumber;
-        using var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         var waves = SceneObject.FindComponents<EnemyWaveSystem>().Single(w => w.SceneObject.ActiveInHierarchy);
         world.Build(() =>

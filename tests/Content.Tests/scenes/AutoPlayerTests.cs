@@ -9,13 +9,12 @@ public sealed class AutoPlayerTests
     [Fact]
     public void AutoPlayer_FightsWithEveryMoveAPersonHas_ThroughTheControlsEvents()
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 7;
-        using var world = new TestWorld(1);
+        using var world = new TestWorld(2);
+        GameManager.Instance.CurrentLevel = 8;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var combat = fighter.GetComponent<PlayerCombat>()!;
         var movement = fighter.GetComponent<PlayerMovement>()!;
         var state = fighter.GetComponent<UnitState>()!;
@@ -49,7 +48,7 @@ public sealed class AutoPlayerTests
         Assert.Superset(new HashSet<string> { InputActions.Punch, InputActions.Kick, InputActions.Defend, InputActions.Jump }, pressed);
         Assert.True(guardedWindUps > 0, "The guard never went up against a blow on its way.");
         Assert.True(jumped, "The fighter never jumped.");
-        Assert.True(heldWeapon, "The fighter never took the pipe lying in the first wave.");
+        Assert.True(heldWeapon, "The fighter never took the weapon lying in the first wave.");
         Assert.True(GameManager.Instance.killed >= 5);
     }
 

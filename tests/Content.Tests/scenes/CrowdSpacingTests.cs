@@ -16,15 +16,14 @@ public sealed class CrowdSpacingTests
 
     private static (TestWorld World, SceneObject Fighter) StageWithoutItsWave(int level)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
         var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = level;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunSeconds(3.2f);
         foreach (var enemy in EnemyManager.activeEnemies)
             enemy.SetActive(false);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         // The fighter must stand through the whole test, not win or lose it.
         fighter.GetComponent<HealthSystem>()!.invulnerable = true;
         return (world, fighter);

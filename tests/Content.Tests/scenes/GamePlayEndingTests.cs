@@ -118,7 +118,6 @@ public class GamePlayEndingTests
         Assert.Equal(GamePlayScene.Name, SceneLoader.Transition.SceneName);
         if (!freePlay)
             Assert.Equal(won ? level + 1 : level, GameManager.Instance.CurrentLevel);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -142,7 +141,6 @@ public class GamePlayEndingTests
         world.RunFrames();
         Assert.True(dialogs.LevelFailed.ActiveSelf);
         Assert.False(dialogs.PauseMenu!.ActiveSelf);
-        GameStatics.Reset();
     }
 
     [Theory]
@@ -172,9 +170,8 @@ public class GamePlayEndingTests
         Assert.Equal(GamePlayScene.TimeUpReason, dialogs.GameOverText!.Content);
         Assert.Equal((3, coins), (progress.Level, progress.Coins));
         Assert.Equal((1, 0), (Events(world, Analytics.LevelFailEvent), Events(world, Analytics.LevelCompleteEvent)));
-        Assert.NotEmpty(SceneObject.FindAllWithTag(FighterTemplates.PlayerTag));
+        Assert.NotEmpty(SceneObject.FindAllWithTag(UnitTags.Player));
         AssertSeenOnTop(world, dialogs.LevelFailed);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -186,7 +183,6 @@ public class GamePlayEndingTests
         world.RunSeconds(2f);
 
         Assert.Equal(GamePlayScene.KnockedOutReason, Controller().Game_Elements.GameOverText!.Content);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -206,7 +202,6 @@ public class GamePlayEndingTests
         Assert.False(tutorial.SceneObject.ActiveInHierarchy);
         Assert.Equal(2, progress.Level);
         AssertSeenOnTop(world, complete);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -222,7 +217,6 @@ public class GamePlayEndingTests
         Assert.True(dialogs.Timer.ActiveInHierarchy);
         Assert.False(Overlap(banner, clock));
         Assert.False(Overlap(banner, objective));
-        GameStatics.Reset();
     }
 
     private static bool Overlap(ScreenRect a, ScreenRect b) =>

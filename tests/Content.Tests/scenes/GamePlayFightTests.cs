@@ -15,7 +15,7 @@ public sealed class GamePlayFightTests
     public void ScriptedPlayer_DefeatsAnEnemy_AndTakesBlowsOnTheWay(int level, Key attackKey)
     {
         using var world = Play(level);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var health = fighter.GetComponent<HealthSystem>()!;
         world.RunSeconds(3.2f);
 
@@ -43,7 +43,7 @@ public sealed class GamePlayFightTests
     private static bool PlaysLevelOneThrough(int seed)
     {
         using var world = Play(1, seed);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var session = GameManager.Instance;
         world.RunSeconds(3.2f);
         ScriptedPlayer.FollowTheTutorial(world);
@@ -62,7 +62,7 @@ public sealed class GamePlayFightTests
     public void PipeOnLevelOne_IsPickedUpSwungAndWornOut()
     {
         using var world = Play(1);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var combat = fighter.GetComponent<PlayerCombat>()!;
         var pipe = SceneObject.FindComponents<WeaponPickup>().Single();
         world.RunSeconds(3.2f);
@@ -92,7 +92,7 @@ public sealed class GamePlayFightTests
     public void Fighter_CannotWalkPastTheFarEndOfTheWaveBeingFought()
     {
         using var world = Play(2);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var farEnd = LevelCatalog.Load(new Logger([])).Levels[1].Waves[0].AreaMinX;
         world.RunSeconds(3.2f);
         EnemyManager.DisableAllEnemyAIs();

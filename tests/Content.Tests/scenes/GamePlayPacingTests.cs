@@ -22,9 +22,8 @@ public sealed class GamePlayPacingTests
 
     private static (string State, bool BlowsLanded) Fight(int framesPerSecond)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = 2;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = 2;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         var pacer = new FramePacer();

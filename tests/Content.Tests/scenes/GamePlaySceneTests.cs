@@ -32,10 +32,9 @@ public class GamePlaySceneTests
     [InlineData(0, 1)]
     public void Load_BuildsOnlyTheChosenStageFighterAndDressing(int level, int fighter)
     {
-        GameStatics.Reset();
+        using var world = new TestWorld();
         GameManager.Instance.CurrentPlayer = fighter;
         GameManager.Instance.CurrentLevel = level;
-        using var world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(1);
@@ -103,11 +102,10 @@ public class GamePlaySceneTests
     [Fact]
     public void FreePlay_SpawnsTheChosenFighterOnTheFreePlayStage()
     {
-        GlobalGameSettings.ResetStatics();
         using var world = Play(1, freePlay: true);
 
         Assert.True(Controller().FreePlay!.ActiveSelf);
-        Assert.Contains(world.Engine.World.Objects, o => o.Tag == FighterTemplates.PlayerTag && o.ActiveInHierarchy);
+        Assert.Contains(world.Engine.World.Objects, o => o.Tag == UnitTags.Player && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -177,7 +175,7 @@ public class GamePlaySceneTests
     public void FreePlay_FighterWaitsForTheCountDown_ThenFights()
     {
         using var world = Play(1, freePlay: true);
-        var fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var fighter = SceneObject.FindWithTag(UnitTags.Player)!;
         var state = fighter.GetComponent<UnitState>()!;
 
         Assert.Same(state, SceneObject.FindComponent<CountDown>()!.PState);

@@ -98,8 +98,7 @@ public sealed class GamePlayStoreTests
             Assert.Null(SceneObject.Find("Health Packs"));
 
             Assert.Empty(Inventory.Instance.Items);
-            Inventory.ResetStatics();
-            Assert.Empty(Inventory.Instance.Items);
+            Assert.Empty(InventoryFile.Load().Items);
         }
         finally
         {

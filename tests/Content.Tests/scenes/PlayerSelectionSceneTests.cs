@@ -136,7 +136,6 @@ public class PlayerSelectionSceneTests
         }
         finally
         {
-            GameStatics.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -4,13 +4,8 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-[Collection(InputStaticsCollection.Name)]
-public sealed class ControlsScreenTests : IDisposable
+public sealed class ControlsScreenTests
 {
-    public ControlsScreenTests() => InputManager.ResetStatics();
-
-    public void Dispose() => InputManager.ResetStatics();
-
     private static (ControlsMenu Menu, Button Back) Open(TestWorld world)
     {
         var screen = world.Build(() => ControlsScreen.Build(UiKit.Canvas("Settings Canvas")));

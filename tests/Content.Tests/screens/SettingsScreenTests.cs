@@ -5,8 +5,7 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-[Collection(SoundPlayerCollection.Name)]
-public sealed class SettingsScreenTests : IDisposable
+public sealed class SettingsScreenTests
 {
     private sealed record Stage(SettingsMenu Menu, SceneObject PauseMenu, AudioPlayer Player, GameSettings Settings);
 
@@ -23,7 +22,9 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(stage.Menu.SceneObject.ActiveInHierarchy);
         Assert.Equal((0.7f, 0.9f), (stage.Menu.MusicSlider!.Value, stage.Menu.SFXSlider!.Value));
         Assert.Equal(("70%", "90%"), (stage.Menu.MusicValue!.Content, stage.Menu.SFXValue!.Content));
-        Assert.Equal((false, false), (stage.Menu.FullScreenToggle!.IsOn, stage.Menu.FPSCounterToggle!.IsOn));
+        Assert.Equal("100%", stage.Menu.MasterValue!.Content);
+        Assert.Equal(("< Window >", "< 1280 × 720 >"), (stage.Menu.DisplayModeChoice!.Label!.Content, stage.Menu.WindowSizeChoice!.Label!.Content));
+        Assert.False(stage.Menu.FPSCounterToggle!.IsOn);
     }
 
     [Fact]
@@ -56,22 +57,59 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void Switches_SetTheFullScreenAndFrameRateRequests_AndAreSaved()
+    public void Choices_SetTheDisplayModeAndFrameRateRequests_AndAreSaved()
     {
         using var world = ContentWorld.Start();
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
 
-        world.Click(stage.Menu.FullScreenToggle!.SceneObject);
+        world.Click(stage.Menu.DisplayModeChoice!.SceneObject);
         world.Click(stage.Menu.FPSCounterToggle!.SceneObject);
 
-        Assert.Equal((true, true), (stage.Settings.fullScreen, stage.Settings.showFPSCounter));
-        Assert.Equal((1, 1), (world.Engine.Prefs.GetInt(PlayerSettings.FullScreenKey), world.Engine.Prefs.GetInt(PlayerSettings.ShowFPSCounterKey)));
+        Assert.Equal((DisplayMode.Borderless, true), (stage.Settings.displayMode, stage.Settings.showFPSCounter));
+        Assert.Equal(((int)DisplayMode.Borderless, 1), (world.Engine.Prefs.GetInt(PlayerSettings.DisplayModeKey), world.Engine.Prefs.GetInt(PlayerSettings.ShowFPSCounterKey)));
 
-        world.Click(stage.Menu.FullScreenToggle.SceneObject);
-        Assert.False(stage.Settings.fullScreen);
-        Assert.Equal(0, world.Engine.Prefs.GetInt(PlayerSettings.FullScreenKey, 1));
+        world.Click(stage.Menu.DisplayModeChoice.SceneObject);
+        Assert.Equal(DisplayMode.FullScreen, stage.Settings.displayMode);
+        world.Click(stage.Menu.DisplayModeChoice.SceneObject);
+        Assert.Equal(DisplayMode.Windowed, stage.Settings.displayMode);
+        Assert.Equal((int)DisplayMode.Windowed, world.Engine.Prefs.GetInt(PlayerSettings.DisplayModeKey, -1));
+    }
+
+    [Fact]
+    public void WindowSizes_AreThoseThatFitTheScreen_AndTheChoiceIsSaved()
+    {
+        using var world = ContentWorld.Start();
+        var stage = LoadStage(world);
+        world.Engine.Application.DisplaySize = new Vector2(1920f, 1080f);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        Assert.Equal(["1280 × 720", "1366 × 768", "1600 × 900", "1920 × 1080"], stage.Menu.WindowSizeChoice!.Choices);
+        world.Click(stage.Menu.WindowSizeChoice.SceneObject);
+        world.Click(stage.Menu.WindowSizeChoice.SceneObject);
+
+        Assert.Equal((1600, 900), (stage.Settings.windowWidth, stage.Settings.windowHeight));
+        Assert.Equal((1600, 900), PlayerSettings.SavedWindowSize(world.Engine.Prefs));
+    }
+
+    [Fact]
+    public void MasterVolume_TurnsEverySoundDownAtOnce_AndIsSavedWhenLetGo()
+    {
+        using var world = ContentWorld.Start();
+        var stage = LoadStage(world);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+
+        PressAlong(world, stage.Menu.MasterSlider!, 0.5f);
+        world.RunFrames();
+        Assert.Equal(0.5f, world.Engine.Audio.Volume, 2);
+        world.TouchUp();
+        world.RunFrames();
+
+        Assert.Equal(0.5f, world.Engine.Prefs.GetFloat(PlayerSettings.MasterVolumeKey), 2);
+        Assert.Equal("50%", stage.Menu.MasterValue!.Content);
     }
 
     [Fact]
@@ -126,6 +164,7 @@ public sealed class SettingsScreenTests : IDisposable
             world.RunFrames();
         }
 
+        Tap(GamepadButton.DPadDown);
         Tap(GamepadButton.DPadLeft);
         Tap(GamepadButton.DPadDown);
         Tap(GamepadButton.DPadDown);
@@ -133,7 +172,7 @@ public sealed class SettingsScreenTests : IDisposable
         Tap(GamepadButton.East);
 
         Assert.Equal(0.6f, stage.Settings.MusicVolume, 3);
-        Assert.True(stage.Settings.fullScreen);
+        Assert.Equal(DisplayMode.Borderless, stage.Settings.displayMode);
         Assert.Equal(0.6f, world.Engine.Prefs.GetFloat(PlayerSettings.MusicVolumeKey), 3);
         Assert.False(stage.Menu.SceneObject.ActiveSelf);
         Assert.True(stage.PauseMenu.ActiveSelf);
@@ -209,8 +248,6 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(("< Reduced >", "< Unlimited >"), (stage.Menu.ScreenShakeChoice!.Label!.Content, stage.Menu.FrameLimitChoice!.Label!.Content));
         Assert.Equal((false, false, true), (stage.Menu.HitFlashesToggle!.IsOn, stage.Menu.VSyncToggle!.IsOn, stage.Menu.SlowMotionToggle!.IsOn));
     }
-
-    public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static Stage LoadStage(TestWorld world)
     {

@@ -8,9 +8,8 @@ public sealed class StageLightingTests
 {
     private static (Color Key, float Intensity, Color Ambient) LightOfLevel(int level)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentLevel = level;
         using var world = new TestWorld();
+        GameManager.Instance.CurrentLevel = level;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);

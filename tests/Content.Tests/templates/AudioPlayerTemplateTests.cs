@@ -5,12 +5,8 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-// The sound player is reached through a process-wide static, so these tests take turns.
-[Collection(SoundPlayerCollection.Name)]
-public sealed class AudioPlayerTemplateTests : IDisposable
+public sealed class AudioPlayerTemplateTests
 {
-    public AudioPlayerTemplateTests() => GlobalAudioPlayer.ResetStatics();
-
     public static TheoryData<string> SoundNamesTheGameUses
     {
         get
@@ -99,8 +95,6 @@ public sealed class AudioPlayerTemplateTests : IDisposable
         Assert.Equal(0.3f * CueVolume(SoundNames.Music), Assert.Single(world.Audio.Started, voice => voice.ClipName == SoundNames.Music).StartVolume, 4);
         Assert.Equal(0.5f * CueVolume(SoundNames.ButtonPress), Assert.Single(world.Audio.Started, voice => voice.ClipName == SoundNames.ButtonPress).StartVolume, 4);
     }
-
-    public void Dispose() => GlobalAudioPlayer.ResetStatics();
 
     private static float CueVolume(string name) => AudioPlayerTemplate.Sounds.Find(name)!.Volume;
 

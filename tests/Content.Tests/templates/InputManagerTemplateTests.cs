@@ -5,7 +5,6 @@ using IronAlley.Testing;
 
 namespace IronAlley.ContentTests;
 
-[Collection(InputStaticsCollection.Name)]
 public sealed class InputManagerTemplateTests : IDisposable
 {
     private readonly List<(string Action, BUTTONSTATE State)> actions = [];
@@ -13,8 +12,6 @@ public sealed class InputManagerTemplateTests : IDisposable
 
     public void Dispose()
     {
-        InputManager.ResetStatics();
-        InputModeSwitcher.ResetStatics();
     }
 
     private sealed record Stage(SceneObject Root, InputManager Manager, CanvasGroup Controls);

@@ -67,9 +67,9 @@ public sealed class StageUiTemplateTests
     {
         var (world, root) = CreateUI();
         using var _ = world;
-        var player = Unit(UIHUDHealthBar.PlayerTag, "Rook");
-        var thug = Unit(UIHUDHealthBar.EnemyTag, "Thug");
-        var dozer = Unit(UIHUDHealthBar.EnemyTag, "Dozer", hp: 40);
+        var player = Unit(UnitTags.Player, "Rook");
+        var thug = Unit(UnitTags.Enemy, "Thug");
+        var dozer = Unit(UnitTags.Enemy, "Dozer", hp: 40);
         world.RunSeconds(0.2f);
         var enemyGroup = Named<CanvasGroup>(root, "Enemy Health");
         var enemyAlphaBeforeAHit = enemyGroup.Alpha;
@@ -92,11 +92,11 @@ public sealed class StageUiTemplateTests
     {
         var (world, root) = CreateUI();
         using var _ = world;
-        var thug = Unit(UIHUDHealthBar.EnemyTag, "Thug");
+        var thug = Unit(UnitTags.Enemy, "Thug");
         world.RunSeconds(0.2f);
         thug.SubstractHealth(5);
 
-        var newcomer = Unit(UIHUDHealthBar.EnemyTag, "Dozer", hp: 40);
+        var newcomer = Unit(UnitTags.Enemy, "Dozer", hp: 40);
         world.RunSeconds(0.2f);
 
         Assert.Equal("Thug", NameOn(root, "Enemy Health"));

@@ -21,6 +21,7 @@ public class HostOptionsParserTests
         { "--scene GamePlay --autoplay", new HostOptions { Scene = "GamePlay", AutoPlay = true } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "-h --seed 3", new HostOptions { ShowHelp = true, Seed = 3 } },
+        { "--version", new HostOptions { ShowVersion = true } },
         { "--promo-url http://127.0.0.1:5080/crosspromotion/giveappsinfo.php", new HostOptions { PromoUrl = "http://127.0.0.1:5080/crosspromotion/giveappsinfo.php" } },
     };
 
@@ -87,6 +88,7 @@ public class HostOptionsParserTests
     [InlineData("--bogus", ExitCodes.BadOptions)]
     [InlineData("--frames x", ExitCodes.BadOptions)]
     [InlineData("--help", ExitCodes.Success)]
+    [InlineData("--version", ExitCodes.Success)]
     public void Main_WithoutOpeningAWindow_EndsWithItsExitCode(string commandLine, int expectedExitCode)
     {
         Assert.Equal(expectedExitCode, Program.Main(Split(commandLine)));

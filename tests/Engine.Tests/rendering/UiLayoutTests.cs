@@ -131,4 +131,16 @@ public class UiLayoutTests
 
         Assert.True(world.Log.Contains(LogLevel.Warning, "Text on 'Caption' has no UiRect, so it is not drawn."));
     }
+
+    [Theory]
+    [InlineData(40f, 32f, 200f, 40f, 40f)]
+    [InlineData(40f, 32f, 400f, 40f, 32f)]
+    [InlineData(40f, 32f, 250f, 40f, 32f)]
+    [InlineData(40f, 32f, 225f, 40f, 35.555557f)]
+    [InlineData(40f, 32f, 100f, 50f, 32f)]
+    [InlineData(32f, 32f, 400f, 40f, 32f)]
+    public void Text_FittedSize_ShrinksEnlargedTextToItsBox_NeverBelowTheLaidOutSize(float wanted, float floor, float width, float height, float expected)
+    {
+        Assert.Equal(expected, Text.FittedSize(wanted, floor, new Vector2(width, height), new Vector2(200f, 40f)), 4);
+    }
 }

@@ -3,9 +3,6 @@ using IronAlley.Testing;
 
 namespace IronAlley.EngineTests;
 
-/// <summary>Recording and playback renumber the physics library's bodies process-wide, so these run alone.</summary>
-[CollectionDefinition(nameof(InputPlaybackTests), DisableParallelization = true)]
-[Collection(nameof(InputPlaybackTests))]
 public sealed class InputPlaybackTests
 {
     /// <summary>Walks while Right is held and writes down what it saw of the input each frame.</summary>

@@ -28,6 +28,18 @@ public class MessageDispatcherTests
         public void Hit(object? what) => Heard.Add($"other Hit({what ?? "null"})");
 
         public void Burst() => throw new InvalidOperationException("receiver broke");
+
+        public bool Check()
+        {
+            Heard.Add("Check()");
+            return true;
+        }
+
+        public int Check(float amount)
+        {
+            Heard.Add($"Check({amount})");
+            return 1;
+        }
     }
 
     private sealed class DataOnly : Component
@@ -108,5 +120,19 @@ public class MessageDispatcherTests
 
         var error = Assert.Single(world.Log.MessagesAt(LogLevel.Error));
         Assert.StartsWith("Message Burst to OtherReceiver on 'Target' failed: System.InvalidOperationException: receiver broke", error);
+    }
+
+    [Fact]
+    public void SendMessage_ReachesMethodsThatReturnAValue_WithAndWithoutAnArgument()
+    {
+        using var world = new TestWorld();
+        var target = new SceneObject("Target");
+        var receiver = target.AddComponent<OtherReceiver>();
+
+        target.SendMessage("Check");
+        target.SendMessage("Check", 2.5f);
+
+        // Every method of the name hears it: the one without a parameter too, and the other with its default.
+        Assert.Equal(["Check()", "Check()", "Check(0)", "Check(2.5)"], receiver.Heard.Order());
     }
 }

@@ -100,4 +100,75 @@ public class QZT_AdsManagerTests
             GameManager.Instance.SessionAd = false;
         }
     }
+    /// <summary>A fixture whose only sequence waits for a finished fight, with Lumen filled and 180 s between interstitials.</summary>
+    private static AdFixture PacedFixture(EM.InterstitialRule rule)
+    {
+        var sequence = AdFixture.Sequence(SequenceLabel.Gameplay, [InterstitialAdNetwork.Lumen]);
+        sequence._interstitial.rule = rule;
+        var f = new AdFixture(sequence);
+        f.Config.minimumSecondsBetweenInterstitials = 180f;
+        f.Start();
+        f.SetReady(InterstitialAdNetwork.Lumen);
+        return f;
+    }
+
+    private static string ShowAndClose(AdFixture f, bool fightEnded)
+    {
+        if (fightEnded)
+            QZT_AdsManager.ShowFightEndInterstitial(0, "Gameplay");
+        else
+            QZT_AdsManager.ShowInterstitial(0, "Gameplay");
+        var shown = f.OnScreen();
+        f.World.RunSeconds(FullScreenAd.InterstitialCloseDelay + 0.1f);
+        f.Ads.CloseFullScreenAd();
+        f.SetReady(InterstitialAdNetwork.Lumen);
+        return shown;
+    }
+
+    [Fact]
+    public void Interstitial_AfterAFinishedFight_ShowsOncePerFight_NeverBeforeTheFirst_AndKeepsItsGap()
+    {
+        using var f = PacedFixture(EM.InterstitialRule.AfterFinishedFight);
+
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        Assert.Equal("Lumen interstitial", ShowAndClose(f, fightEnded: true));
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        f.World.RunSeconds(200f);
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        Assert.Equal("Lumen interstitial", ShowAndClose(f, fightEnded: true));
+        f.World.RunSeconds(60f);
+        Assert.Equal("", ShowAndClose(f, fightEnded: true));
+        // The fight held back by the gap is spent: the next call has no fight to pay for.
+        f.World.RunSeconds(130f);
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        Assert.Single(f.Infos, static line => line.StartsWith("Interstitial of sequence 0 held back: the last one showed 6", StringComparison.Ordinal)
+            && line.EndsWith(" s ago, and they are kept 180 s apart.", StringComparison.Ordinal));
+        Assert.Equal(3, GameSession.Of(f.World.Engine).Adverts.Pacing.FinishedFights);
+    }
+
+    [Theory]
+    [InlineData(EM.InterstitialRule.Never, false, "")]
+    [InlineData(EM.InterstitialRule.Never, true, "")]
+    [InlineData(EM.InterstitialRule.EveryCall, false, "Lumen interstitial")]
+    public void Interstitial_ByItsRule_OnTheFirstCall(EM.InterstitialRule rule, bool fightEnded, string expected)
+    {
+        using var f = PacedFixture(rule);
+
+        Assert.Equal(expected, ShowAndClose(f, fightEnded));
+    }
+
+    [Fact]
+    public void Interstitial_WhenEveryCallMayShow_StillKeepsTheGap_CountedFromTheOneShown()
+    {
+        using var f = PacedFixture(EM.InterstitialRule.EveryCall);
+        f.Ads.Network(InterstitialAdNetwork.Lumen)!.SetReady(false);
+
+        // Nothing was ready, so nothing started the gap.
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        Assert.Equal("Lumen interstitial", ShowAndClose(f, fightEnded: false));
+        f.World.RunSeconds(170f);
+        Assert.Equal("", ShowAndClose(f, fightEnded: false));
+        f.World.RunSeconds(10f);
+        Assert.Equal("Lumen interstitial", ShowAndClose(f, fightEnded: false));
+    }
 }

@@ -7,11 +7,7 @@ public class InventoryFileTests
     private static string InventoryPath => InventoryFile.GetPath();
 
     /// <summary>A new run: nothing in memory, the files on disk as they are.</summary>
-    private static Inventory Restart()
-    {
-        Inventory.ResetStatics();
-        return Inventory.Instance;
-    }
+    private static Inventory Restart() => InventoryFile.Load();
 
     private static string[] KeptAside() => Directory.GetFiles(Application.DataDirectory, InventoryFile.FileName + ".corrupt-*");
 

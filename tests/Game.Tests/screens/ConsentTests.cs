@@ -29,6 +29,8 @@ public class ConsentTests
                 Assert.Equal((true, false), (dialog.IsShowing, dialog.IsDismissible));
                 Assert.Empty(loads);
 
+                dialog.SetToggle(ConsentDialog.PersonalisedAdsToggleId, true);
+                dialog.SetToggle(ConsentDialog.UsageAnalyticsToggleId, true);
                 dialog.Press(ConsentDialog.AcceptButtonId);
                 first.World.RunFrames();
 
@@ -73,17 +75,44 @@ public class ConsentTests
     }
 
     [Theory]
-    [InlineData(ConsentDialog.AcceptButtonId, ConsentStatus.Granted)]
-    [InlineData(ConsentDialog.DeclineButtonId, ConsentStatus.Revoked)]
-    public void Completed_OnAFreshStart_GivesTheNetworksOnlyWhatThePlayerAllowed(string button, ConsentStatus expected)
+    [InlineData(ConsentDialog.AcceptButtonId, true, true, ConsentStatus.Granted, true)]
+    [InlineData(ConsentDialog.AcceptButtonId, true, false, ConsentStatus.Granted, false)]
+    [InlineData(ConsentDialog.AcceptButtonId, false, true, ConsentStatus.Revoked, true)]
+    [InlineData(ConsentDialog.AcceptButtonId, false, false, ConsentStatus.Revoked, false)]
+    [InlineData(ConsentDialog.DeclineButtonId, true, true, ConsentStatus.Revoked, false)]
+    public void Completed_OnAFreshStart_GrantsOnlyWhatTheSwitchesAllow_AndTheNextLaunchKeepsIt(
+        string button, bool personalisedAds, bool usageAnalytics, ConsentStatus expected, bool counted)
     {
-        using var game = new GameTestWorld();
-        LoadConsent(game);
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ironalley-consent-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameTestWorld(dataDirectory: dataDirectory))
+            {
+                LoadConsent(first);
+                var dialog = Advertising.DefaultConsentDialog;
+                dialog.SetToggle(ConsentDialog.PersonalisedAdsToggleId, personalisedAds);
+                dialog.SetToggle(ConsentDialog.UsageAnalyticsToggleId, usageAnalytics);
 
-        Advertising.DefaultConsentDialog.Press(button);
+                dialog.Press(button);
+                Analytics.ScreenVisit("MainMenu");
 
-        Assert.Equal(expected, Advertising.DataPrivacyConsent);
-        Assert.Equal(1, Prefs.GetInt(Consent.ConsentKey));
+                Assert.Equal(expected, Advertising.DataPrivacyConsent);
+                Assert.Equal(1, Prefs.GetInt(Consent.ConsentKey));
+                Assert.Equal(counted ? [Analytics.GameStartEvent, Analytics.ScreenVisitEvent] : [], ScreenFixture.AnalyticsEvents(first.World));
+            }
+
+            using var second = new GameTestWorld(dataDirectory: dataDirectory);
+            LoadConsent(second);
+            Analytics.LevelStart("Level1");
+
+            Assert.Equal(expected, Advertising.DataPrivacyConsent);
+            var events = counted ? new[] { Analytics.GameStartEvent, Analytics.ScreenVisitEvent, Analytics.GameStartEvent, Analytics.LevelStartEvent } : [];
+            Assert.Equal(events, ScreenFixture.AnalyticsEvents(second.World));
+        }
+        finally
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
     }
 
     [Fact]

@@ -66,6 +66,19 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void Events_OnAFullFile_StartANewFileAndKeepTheOldOneAside()
+    {
+        using var world = NewWorld();
+        var full = new string(' ', (int)FileRotation.DefaultCapBytes - 1) + "\n";
+        File.WriteAllText(AnalyticsFile(world), full);
+
+        Analytics.GameStart();
+
+        Assert.Equal("game_start", JsonDocument.Parse(Assert.Single(File.ReadAllLines(AnalyticsFile(world)))).RootElement.GetProperty("event").GetString());
+        Assert.Equal(full, File.ReadAllText(FileRotation.PreviousPath(AnalyticsFile(world))));
+    }
+
+    [Fact]
     public void WriteFailure_IsWarnedOnce_AndEventsStillReachTheLog()
     {
         using var world = NewWorld();

@@ -5,19 +5,27 @@ using IronAlley.TestSupport;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;
 
-public class PromotionEndpointTests(SharedServices shared) : IClassFixture<SharedServices>
+public abstract class PromotionEndpointTests(TestStores stores, SharedServices shared)
 {
     private const string OtherGame = "com.example.othergame";
+
+    public sealed class OnSqlite(SharedServices shared) : PromotionEndpointTests(new SqliteStores(), shared), IClassFixture<SharedServices>;
+
+    public sealed class OnPostgres(PostgresStores stores, SharedServices shared) : PromotionEndpointTests(stores, shared), IClassFixture<PostgresStores>, IClassFixture<SharedServices>;
+
+    private TestService NewService(Transport transport = Transport.InProcess) => new(transport, stores);
+
+    private TestService Shared(Transport transport) => shared.For(transport, stores);
 
     private static string[] SeededLinks(Platform platform, string? except = null) =>
         [.. CampaignSeed.Games.Where(g => g.PackageName != except).Select(g => CampaignSeed.StoreLink(g, platform))];
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Transport.InProcess)]
     [InlineData(Transport.Loopback)]
     public async Task Answer_IsIconInterstitialAndStoreLink_AsPlainText_WithPicturesServedAtTheirAddresses(Transport transport)
     {
-        using var service = new TestService(transport);
+        using var service = NewService(transport);
         using var client = service.Client();
 
         using var response = await client.PostFormAsync(("packagename", OtherGame), ("gamename", "Other & Game"), ("platform", "1"));
@@ -33,13 +41,13 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         Assert.Equal((640, 360), await PictureSizeAsync(client, fields[1]));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Transport.InProcess, Platform.Google)]
     [InlineData(Transport.InProcess, Platform.Apple)]
     [InlineData(Transport.Loopback, Platform.Amazon)]
     public async Task Answers_RotateThroughThePlatformsActiveCampaigns_InTurn(Transport transport, Platform platform)
     {
-        using var service = new TestService(transport);
+        using var service = NewService(transport);
         using var client = service.Client();
 
         var links = await client.StoreLinksAsync(OtherGame, platform, 8);
@@ -48,13 +56,13 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         Assert.Equal(links[..4], links[4..]);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Transport.InProcess, "com.ironalley.game")]
     [InlineData(Transport.InProcess, "COM.IronAlley.Game")]
     [InlineData(Transport.Loopback, "com.ironalley.game")]
     public async Task Answers_NeverPromoteTheAskingGameItself_AndRotateThroughTheOthers(Transport transport, string asking)
     {
-        using var service = new TestService(transport);
+        using var service = NewService(transport);
         using var client = service.Client();
 
         var links = await client.StoreLinksAsync(asking, Platform.Google, 6);
@@ -63,10 +71,10 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         Assert.Equal(links[..3], links[3..]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Answer_IsNoContent_WhenThePlatformHasNothingElseToPromote()
     {
-        using var service = new TestService();
+        using var service = NewService();
         using var admin = service.Admin();
         await admin.PauseAllAsync(Platform.Apple);
 
@@ -106,27 +114,27 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
 
     private const string Form = "application/x-www-form-urlencoded";
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(MalformedForms))]
     public async Task MalformedOrOversizeForms_AreRefusedWithTheirReason_AndLogged(Transport transport, string contentType, string body, HttpStatusCode status, string reason)
     {
-        var service = shared.For(transport);
+        var service = Shared(transport);
         using var client = service.Client();
 
         using var response = await client.PostAsync(TestService.FormPath, new StringContent(body, Encoding.UTF8, contentType));
 
         Assert.Equal(status, response.StatusCode);
-        Assert.Equal(reason + "\n", await response.Content.ReadAsStringAsync());
+        Assert.Equal(reason, await response.ProblemDetailAsync());
         Assert.Contains(service.Logs.Warnings, w => w.EndsWith($"{(int)status} {reason}", StringComparison.Ordinal));
         // Nothing was served, so the rotation has not moved.
         using var admin = service.Admin();
         Assert.All(await admin.CampaignsAsync(), c => Assert.Equal(0, c.ServedCount));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AFormThatIsNotUtf8_IsRefused()
     {
-        var service = shared.For(Transport.InProcess);
+        var service = Shared(Transport.InProcess);
         using var client = service.Client();
         var body = new ByteArrayContent([.. "packagename="u8, 0xC3, 0x28, .. "&gamename=b&platform=1"u8]);
         body.Headers.ContentType = new(Form);
@@ -134,13 +142,13 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         using var response = await client.PostAsync(TestService.FormPath, body);
 
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
-        Assert.Equal("the form is not UTF-8 text\n", await response.Content.ReadAsStringAsync());
+        Assert.Equal("the form is not UTF-8 text", await response.ProblemDetailAsync());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AnOversizeFormSentWithoutALength_IsRefusedAsItArrives()
     {
-        var service = shared.For(Transport.Loopback);
+        var service = Shared(Transport.Loopback);
         using var client = service.Client();
         var body = new StreamContent(new MemoryStream(Encoding.ASCII.GetBytes("packagename=a&gamename=" + new string('x', 10_000) + "&platform=1")));
         body.Headers.ContentType = new(Form);
@@ -152,10 +160,10 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task EveryRequest_IsLoggedWithItsMethodPathStatusAndClient()
     {
-        using var service = new TestService(Transport.Loopback);
+        using var service = NewService(Transport.Loopback);
         using var client = service.Client();
 
         await client.AskAsync(OtherGame, Platform.Google);
@@ -166,6 +174,40 @@ public class PromotionEndpointTests(SharedServices shared) : IClassFixture<Share
         Assert.Equal(200, entry.Values["Status"]);
         Assert.Equal("127.0.0.1", entry.Values["Client"]);
         Assert.IsType<double>(entry.Values["ElapsedMs"]);
+    }
+
+    [SkippableFact]
+    public async Task ManyAnswersAtOnce_ShareTheRotationEvenly()
+    {
+        using var service = NewService(Transport.Loopback);
+        using var client = service.Client();
+
+        var links = await Task.WhenAll(Enumerable.Range(0, 200).Select(_ => client.AskAsync(OtherGame, Platform.Google)));
+
+        var served = links.GroupBy(static answer => answer[2]).Select(static group => group.Count()).ToList();
+        Assert.Equal(4, served.Count);
+        Assert.All(served, count => Assert.Equal(50, count));
+    }
+
+    [SkippableTheory]
+    [InlineData(Transport.InProcess)]
+    [InlineData(Transport.Loopback)]
+    public async Task PictureAddresses_NeverFollowTheHostTheRequestNames(Transport transport)
+    {
+        using var service = NewService(transport);
+        using var client = service.Client();
+        using var request = new HttpRequestMessage(HttpMethod.Post, TestService.FormPath)
+        {
+            Content = new FormUrlEncodedContent([new("packagename", OtherGame), new("gamename", "g"), new("platform", "1")]),
+        };
+        request.Headers.Host = "evil.example";
+        request.Headers.Add("X-Forwarded-Host", "evil.example");
+
+        using var response = await client.SendAsync(request);
+
+        var fields = (await response.Content.ReadAsStringAsync()).Split('^');
+        Assert.All(fields[..2], address => Assert.StartsWith(new Uri(service.Root, "/pictures/").ToString(), address));
+        Assert.DoesNotContain("evil.example", fields[0] + fields[1]);
     }
 
     private static async Task<(int Width, int Height)> PictureSizeAsync(HttpClient client, string address)

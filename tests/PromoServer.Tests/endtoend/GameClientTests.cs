@@ -1,6 +1,5 @@
 using EM;
 using IronAlley.Content;
-using IronAlley.GameTests;
 using IronAlley.Platform;
 using IronAlley.PromoServer.Data;
 using IronAlley.PromoServer.Pictures;
@@ -25,7 +24,6 @@ public sealed class GameClientTests : IDisposable
 
     public GameClientTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
         config = DataHandler.Instance!;
@@ -106,7 +104,6 @@ public sealed class GameClientTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     /// <summary>The icon advert of the main menu on screen.</summary>

@@ -43,5 +43,16 @@ public static class ServiceCalls
             (await admin.PostAsync($"/admin/campaigns/{campaign.Id}/pause", null)).EnsureSuccessStatusCode();
     }
 
-    public sealed record UploadedPicture(string Name, string ContentType, long ByteCount, string Address);
+    /// <summary>The detail of a refusal, which must come as a problem of the same status.</summary>
+    public static async Task<string?> ProblemDetailAsync(this HttpResponseMessage response)
+    {
+        Assert.Equal("application/problem+json", response.Content.Headers.ContentType?.MediaType);
+        var problem = (await response.Content.ReadFromJsonAsync<Problem>())!;
+        Assert.Equal((int)response.StatusCode, problem.Status);
+        return problem.Detail;
+    }
+
+    public sealed record UploadedPicture(string Name, string ContentType, long ByteCount, int Width, int Height, string Address);
+
+    public sealed record Problem(string? Type, string? Title, int Status, string? Detail);
 }

@@ -1,19 +1,21 @@
+using IronAlley.PromoServer.Data;
+
 namespace IronAlley.PromoServer.Tests;
 
 /// <summary>
-/// One service per transport for a test class whose cases only send what the service refuses, so
-/// the cases need not each start their own. Tests that change anything start their own service.
+/// One service per transport and store for a test class whose cases only send what the service
+/// refuses, so the cases need not each start their own. Tests that change anything start their own.
 /// </summary>
 public sealed class SharedServices : IDisposable
 {
-    private readonly Dictionary<Transport, TestService> services = [];
+    private readonly Dictionary<(Transport, StoreProvider), TestService> services = [];
 
-    public TestService For(Transport transport)
+    public TestService For(Transport transport, TestStores stores)
     {
         lock (services)
         {
-            if (!services.TryGetValue(transport, out var service))
-                services[transport] = service = new TestService(transport);
+            if (!services.TryGetValue((transport, stores.Provider), out var service))
+                services[(transport, stores.Provider)] = service = new TestService(transport, stores);
             return service;
         }
     }

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using IronAlley.PromoServer.Pictures;
-using Microsoft.Data.Sqlite;
 using static IronAlley.PromoServer.Pictures.SeedArt;
 
 namespace IronAlley.PromoServer.Data;
@@ -17,14 +17,15 @@ internal static class CampaignSeed
         new("Rooftop Runner", "com.ironalley.rooftoprunner", "6450000104", new(255, 150, 60), new(120, 40, 90), new(30, 20, 40), Motif.Skyline),
     ];
 
-    public static void Plant(SqliteConnection connection, SqliteTransaction transaction, PictureStore pictures)
+    public static async Task PlantAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {
         foreach (var game in Games)
         {
-            var icon = pictures.Add(connection, transaction, Icon(game.Top, game.Bottom, game.Accent, game.Motif));
-            var interstitial = pictures.Add(connection, transaction, Interstitial(game.Top, game.Bottom, game.Accent, game.Motif));
+            var icon = await SqlPromoStore.InsertPictureAsync(connection, transaction, new CheckedPicture(PictureFormat.Png, IconSide, IconSide, Icon(game.Top, game.Bottom, game.Accent, game.Motif)), cancel);
+            var interstitial = await SqlPromoStore.InsertPictureAsync(connection, transaction,
+                new CheckedPicture(PictureFormat.Png, InterstitialWidth, InterstitialHeight, Interstitial(game.Top, game.Bottom, game.Accent, game.Motif)), cancel);
             foreach (var platform in Enum.GetValues<Platform>())
-                CampaignStore.Insert(connection, transaction, new NewCampaign(game.Name, game.PackageName, platform, StoreLink(game, platform), icon.Name, interstitial.Name));
+                await SqlPromoStore.InsertCampaignAsync(connection, transaction, new NewCampaign(game.Name, game.PackageName, platform, StoreLink(game, platform), icon.Name, interstitial.Name), cancel);
         }
     }
 

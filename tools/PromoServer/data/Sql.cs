@@ -1,29 +1,34 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IronAlley.PromoServer.Data;
 
 /// <summary>Parameterised commands only: values always travel as parameters, never inside the SQL text.</summary>
 internal static class Sql
 {
-    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static DbCommand Command(DbConnection connection, DbTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = text;
         foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 
-    public static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel, params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(connection, transaction, text, parameters);
-        return command.ExecuteNonQuery();
+        await using var command = Command(connection, transaction, text, parameters);
+        return await command.ExecuteNonQueryAsync(cancel);
     }
 
-    public static object? Scalar(SqliteConnection connection, SqliteTransaction? transaction, string text, params (string Name, object? Value)[] parameters)
+    public static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel, params (string Name, object? Value)[] parameters)
     {
-        using var command = Command(connection, transaction, text, parameters);
-        return command.ExecuteScalar();
+        await using var command = Command(connection, transaction, text, parameters);
+        return await command.ExecuteScalarAsync(cancel);
     }
 }

@@ -1,5 +1,4 @@
 using IronAlley.PromoServer.Data;
-using IronAlley.PromoServer.Pictures;
 
 namespace IronAlley.PromoServer.Endpoints;
 
@@ -12,7 +11,7 @@ internal static class CampaignRules
     public const int MaxLinkLength = 1024;
 
     /// <returns>Why <paramref name="campaign"/> is refused, or null when it may be added.</returns>
-    public static string? Refusal(NewCampaign? campaign, PictureStore pictures)
+    public static async Task<string?> RefusalAsync(NewCampaign? campaign, IPromoStore store, CancellationToken cancel)
     {
         if (campaign is null)
             return "the body must be a campaign in JSON";
@@ -24,9 +23,9 @@ internal static class CampaignRules
             return $"the platform {(int)campaign.Platform} is unknown (1 Google, 2 Apple, 3 Amazon)";
         if (LinkRefusal(campaign.StoreLink) is { } link)
             return link;
-        if (!pictures.Exists(campaign.IconPicture ?? ""))
+        if (!await store.PictureExistsAsync(campaign.IconPicture ?? "", cancel))
             return "iconPicture names no uploaded picture";
-        if (!pictures.Exists(campaign.InterstitialPicture ?? ""))
+        if (!await store.PictureExistsAsync(campaign.InterstitialPicture ?? "", cancel))
             return "interstitialPicture names no uploaded picture";
         return null;
     }
@@ -53,6 +52,9 @@ internal static class CampaignRules
             return "storeLink contains spaces, control characters or '^'";
         if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) || uri.Host.Length == 0)
             return "storeLink is not an absolute http or https address";
+        // https://store.example@evil.example/ reads like the store but opens evil.example.
+        if (uri.UserInfo.Length > 0)
+            return "storeLink must not carry a user name or password";
         return null;
     }
 }

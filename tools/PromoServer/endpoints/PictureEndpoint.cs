@@ -1,24 +1,27 @@
-using IronAlley.PromoServer.Pictures;
+using IronAlley.PromoServer.Data;
+using Microsoft.Net.Http.Headers;
 
 namespace IronAlley.PromoServer.Endpoints;
 
-/// <summary>Serves the pictures the promotion answers name.</summary>
+/// <summary>Serves the pictures the promotion answers name, from the database, on every instance alike.</summary>
 internal static class PictureEndpoint
 {
     public const string Path = "/pictures";
 
-    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path + "/{name}", Serve);
+    // A picture's name is new for every upload, so what is behind a name never changes.
+    private const string KeptForAYear = "public, max-age=31536000, immutable";
 
-    /// <summary>Where the pictures are reached: the configured public address, else the one this request came in on.</summary>
-    public static string BaseAddress(HttpContext context, PromoSettings settings)
+    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Path + "/{name}", ServeAsync)
+        .WithName("Picture")
+        .WithSummary("A picture a promotion answer names (PNG or JPEG).")
+        .Produces(StatusCodes.Status200OK, typeof(byte[]), "image/png", "image/jpeg")
+        .ProducesProblem(StatusCodes.Status404NotFound);
+
+    private static async Task<IResult> ServeAsync(string name, IPromoStore store, HttpContext context)
     {
-        var request = context.Request;
-        var root = string.IsNullOrWhiteSpace(settings.PublicAddress)
-            ? $"{request.Scheme}://{request.Host}{request.PathBase}"
-            : settings.PublicAddress;
-        return root.TrimEnd('/') + Path;
+        if (await store.FindPictureAsync(name, context.RequestAborted) is not { } picture)
+            return TypedResults.Problem(detail: "no picture has that name", statusCode: StatusCodes.Status404NotFound);
+        context.Response.Headers[HeaderNames.CacheControl] = KeptForAYear;
+        return TypedResults.File(picture.Data, picture.ContentType);
     }
-
-    private static IResult Serve(string name, PictureStore pictures) =>
-        pictures.Find(name) is { } file ? Results.File(file.Path, file.ContentType) : Results.NotFound();
 }

@@ -1,5 +1,6 @@
+using System.Data.Common;
 using IronAlley.PromoServer.Data;
-using Microsoft.Extensions.Options;
+using IronAlley.PromoServer.Hosting;
 using Microsoft.Net.Http.Headers;
 
 namespace IronAlley.PromoServer.Endpoints;
@@ -14,11 +15,19 @@ internal static class PromotionEndpoint
 
     private const string FormType = "application/x-www-form-urlencoded";
 
-    public static void Map(IEndpointRouteBuilder app) => app.MapPost(Path, AnswerAsync);
+    public static void Map(IEndpointRouteBuilder app) => app.MapPost(Path, AnswerAsync)
+        .WithName("Promotion")
+        .WithSummary("Which of our other games to promote: icon address^interstitial address^store link.")
+        .Produces<string>(StatusCodes.Status200OK, "text/plain")
+        .Produces(StatusCodes.Status204NoContent)
+        .ProducesProblem(StatusCodes.Status400BadRequest)
+        .ProducesProblem(StatusCodes.Status413PayloadTooLarge)
+        .ProducesProblem(StatusCodes.Status415UnsupportedMediaType)
+        .ProducesProblem(StatusCodes.Status429TooManyRequests)
+        .ProducesProblem(StatusCodes.Status503ServiceUnavailable);
 
-    private static async Task<IResult> AnswerAsync(HttpContext context, CampaignStore campaigns, IOptions<PromoSettings> settings, ILoggerFactory logs)
+    private static async Task<IResult> AnswerAsync(HttpContext context, CampaignRotation rotation, PublicRoot root, ILogger<PromotionRequest> log)
     {
-        var log = logs.CreateLogger(typeof(PromotionEndpoint).FullName!);
         if (!MediaTypeHeaderValue.TryParse(context.Request.ContentType, out var type) || !type.MediaType.Equals(FormType, StringComparison.OrdinalIgnoreCase))
             return new Refusal(StatusCodes.Status415UnsupportedMediaType, $"the request must be a form ({FormType})").Logged(log, context);
         var body = await RequestBody.ReadAsync(context.Request, PromotionRequest.MaxFormBytes, context.RequestAborted);
@@ -28,12 +37,22 @@ internal static class PromotionEndpoint
         if (request is null)
             return new Refusal(StatusCodes.Status400BadRequest, refusal!).Logged(log, context);
 
-        if (campaigns.Next(request.Platform, request.PackageName) is not { } campaign)
+        ServedCampaign? campaign;
+        try
+        {
+            campaign = await rotation.NextAsync(request.Platform, request.PackageName);
+        }
+        catch (DbException)
+        {
+            // The rotation has logged the fault itself, once for its whole batch.
+            return new Refusal(StatusCodes.Status503ServiceUnavailable, "the campaign database does not answer").Logged(log, context);
+        }
+        if (campaign is null)
         {
             log.LogInformation("No campaign to promote on {Platform} to {Package}.", request.Platform, request.PackageName);
-            return Results.NoContent();
+            return TypedResults.NoContent();
         }
-        var pictures = PictureEndpoint.BaseAddress(context, settings.Value);
-        return Results.Text($"{pictures}/{campaign.IconPicture}^{pictures}/{campaign.InterstitialPicture}^{campaign.StoreLink}", "text/plain; charset=utf-8");
+        var pictures = root.Pictures;
+        return TypedResults.Text($"{pictures}/{campaign.IconPicture}^{pictures}/{campaign.InterstitialPicture}^{campaign.StoreLink}", "text/plain; charset=utf-8");
     }
 }

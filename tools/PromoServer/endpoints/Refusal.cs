@@ -2,10 +2,10 @@ using IronAlley.PromoServer.Hosting;
 
 namespace IronAlley.PromoServer.Endpoints;
 
-/// <summary>Why a request was turned down, in words for the log and for whoever sent it.</summary>
+/// <summary>Why a request was turned down, in words for the log and, as a problem's detail, for whoever sent it.</summary>
 internal sealed record Refusal(int StatusCode, string Reason)
 {
-    public IResult ToResult() => Results.Text(Reason + "\n", "text/plain; charset=utf-8", statusCode: StatusCode);
+    public IResult ToResult() => TypedResults.Problem(detail: Reason, statusCode: StatusCode);
 
     public IResult Logged(ILogger log, HttpContext context)
     {

@@ -17,7 +17,4 @@ public sealed record PictureFormat(string ContentType, string Extension)
             return Jpeg;
         return null;
     }
-
-    public static PictureFormat? FromExtension(string extension) =>
-        extension == Png.Extension ? Png : extension == Jpeg.Extension ? Jpeg : null;
 }

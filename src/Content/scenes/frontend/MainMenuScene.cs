@@ -50,12 +50,14 @@ internal static class MainMenuScene
         AdMediationObject.Build();
         var canvas = FrontEndScreen.Canvas("Main Menu");
         UiKit.Logo(canvas, SplashScreenScene.Title, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(620f, 230f)));
+        UiKit.Label(canvas, "Version " + BuildVersion.Current, UiPlacement.At(new Vector2(0f, 1f), new Vector2(20f, -14f), new Vector2(420f, 28f)),
+            LabelStyle.Caption, TextAlignment.LowerLeft, name: "Version");
         var menu = canvas.AddComponent<QZT_MainMenu>(m =>
         {
             m.NextScene = Scenes.LevelSelection;
             m.SequenceID = AdSequences.MainMenu;
         });
-        canvas.AddComponent<AttractMode>();
+        var attract = canvas.AddComponent<AttractMode>();
 
         var rows = (Entries.Length + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * ButtonSize.X + (Columns - 1) * ButtonGap.X, rows * ButtonSize.Y + (rows - 1) * ButtonGap.Y);
@@ -64,10 +66,12 @@ internal static class MainMenuScene
         for (var i = 0; i < Entries.Length; i++)
         {
             var at = UiPlacement.TopLeft(i % Columns * (ButtonSize.X + ButtonGap.X), i / Columns * (ButtonSize.Y + ButtonGap.Y), ButtonSize.X, ButtonSize.Y);
-            buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
+            // One look for all: the rim alone shows the highlight, so Play never reads as a second one.
+            buttons[i] = UiKit.Button(grid, Entries[i].Label, at, style: ButtonStyle.Secondary);
         }
         MainMenuPromotions.Build(grid, new Vector2((Canvas.DefaultReferenceResolution.X - gridSize.X) / 2f, GridTop));
         var menuLayer = MenuLayers.Add(grid, buttons[0]);
+        attract.Home = menuLayer;
         menuLayer.onBack.AddListener(menu.ShowExitDialogue);
 
         var panels = MainMenuPanels.Build(canvas, menu, grid);

@@ -11,10 +11,10 @@ namespace IronAlley.Content;
 internal sealed class LevelScreens
 {
     private const string HelpText =
-        "Move: arrow keys or WASD    Run: Shift, or tap a direction twice\n" +
-        "Punch: J    Kick: K    Jump: Space    Guard: L\n" +
+        "Move: {Move}    Run: {Run}, or tap a direction twice\n" +
+        "Punch: {Punch}    Kick: {Kick}    Jump: {Jump}    Guard: {Defend}\n" +
         "Chain punches and kicks for combos. Punch beside a weapon to take it;\n" +
-        "walk over a health pack to heal. Pause with Esc; a joypad works too.";
+        "walk over a health pack to heal. Pause with {Pause}.";
 
     /// <summary>
     /// The result dialogs' own canvas: over the stage's fader and the on-screen controls, so a
@@ -48,6 +48,22 @@ internal sealed class LevelScreens
     private UiDialog Help { get; set; } = null!;
     private IReadOnlyList<Button> PauseButtons { get; set; } = [];
 
+    // In reading order, two to a row, so Down from Resume walks the left column.
+    private static readonly string[] PauseLabels = ["Resume", "Restart", "Store", "Help", "Settings", "Keep Replay", "Main Menu", "Quit Game"];
+
+    /// <summary>Where each entry of <see cref="PauseLabels"/> sits.</summary>
+    private static class PauseEntry
+    {
+        public const int Resume = 0;
+        public const int Restart = 1;
+        public const int Store = 2;
+        public const int Help = 3;
+        public const int Settings = 4;
+        public const int KeepReplay = 5;
+        public const int MainMenu = 6;
+        public const int Quit = 7;
+    }
+
     /// <summary>"Watch replay" and "Keep replay" on each result dialog.</summary>
     private List<(Button Watch, Button Keep)> ReplayRows { get; } = [];
 
@@ -59,6 +75,7 @@ internal sealed class LevelScreens
         screens.BuildResults();
         screens.BuildPauseMenu();
         screens.Help = UiKit.Dialog(screens.Canvas, "HOW TO FIGHT", HelpText, ["Back"], new Vector2(860f, 360f));
+        InputManagerTemplate.Hint(screens.Help.Body!, HelpText);
         screens.Dialogs.HelpScreen = Hidden(screens.Help.SceneObject);
         // The level's key handler backs out of the pause menu and help itself, so their layers only steer.
         foreach (var dialog in (ReadOnlySpan<UiDialog>)[screens.Complete, screens.Final, screens.Failed, screens.Help])
@@ -82,21 +99,26 @@ internal sealed class LevelScreens
 
         var pauseMenu = Dialogs.PauseMenu!;
         var settings = SettingsScreen.Build(Canvas);
-        PauseButtons[0].onClick.AddListener(keys.Resume);
+        PauseButtons[PauseEntry.Resume].onClick.AddListener(keys.Resume);
         // Closing the store puts the fight back at normal speed, so the pause menu stays closed.
-        PauseButtons[1].onClick.AddListener(() =>
+        PauseButtons[PauseEntry.Store].onClick.AddListener(() =>
         {
             pauseMenu.SetActive(false);
             QZT_StoreManager.Open();
         });
-        PauseButtons[2].onClick.AddListener(() =>
+        PauseButtons[PauseEntry.Help].onClick.AddListener(() =>
         {
             pauseMenu.SetActive(false);
             Help.SceneObject.SetActive(true);
         });
-        PauseButtons[3].onClick.AddListener(() => settings.Open(pauseMenu));
-        PauseButtons[4].onClick.AddListener(controller.MainMenu);
-        PauseButtons[5].onClick.AddListener(() => MarkKept(PauseButtons[5], ReplayDirector.Current.KeepFightSoFar(), PauseButtons[0]));
+        PauseButtons[PauseEntry.Settings].onClick.AddListener(() => settings.Open(pauseMenu));
+        PauseButtons[PauseEntry.MainMenu].onClick.AddListener(controller.MainMenu);
+        var keepSoFar = PauseButtons[PauseEntry.KeepReplay];
+        keepSoFar.onClick.AddListener(() => MarkKept(keepSoFar, ReplayDirector.Current.KeepFightSoFar(), PauseButtons[PauseEntry.Resume]));
+        var restart = YesNoQuestion.Build(Canvas, "RESTART THE LEVEL?", "The fight so far is lost.", controller.RetryLevel);
+        PauseButtons[PauseEntry.Restart].onClick.AddListener(() => restart.SetActive(true));
+        var quit = YesNoQuestion.Build(Canvas, "QUIT TO THE DESKTOP?", "The fight so far is lost;\nyour progress is saved.", Application.Quit);
+        PauseButtons[PauseEntry.Quit].onClick.AddListener(() => quit.SetActive(true));
         foreach (var (watch, keep) in ReplayRows)
         {
             watch.onClick.AddListener(() => ReplayDirector.Current.WatchLastFight(controller.PreviousScene.ToString()));
@@ -162,12 +184,15 @@ internal sealed class LevelScreens
 
     private void BuildPauseMenu()
     {
-        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(420f, 608f)), "PAUSED");
+        // Two columns, low enough on the screen to leave the clock above it in view.
+        var pause = UiKit.Panel(Canvas, "Pause Menu", UiPlacement.Centred(new Vector2(720f, 440f), new Vector2(0f, 40f)), "PAUSED");
         var buttons = new List<Button>();
-        string[] labels = ["Resume", "Store", "Help", "Settings", "Main Menu", "Keep Replay"];
         // One look for all: the rim of the highlighted one is the only thing that stands out.
-        for (var i = 0; i < labels.Length; i++)
-            buttons.Add(UiKit.Button(pause, labels[i], UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f + i * 84f), new Vector2(300f, 68f)), style: ButtonStyle.Secondary));
+        for (var i = 0; i < PauseLabels.Length; i++)
+        {
+            var at = new Vector2((i % 2 == 0 ? -1f : 1f) * 170f, 84f + i / 2 * 84f);
+            buttons.Add(UiKit.Button(pause, PauseLabels[i], UiPlacement.At(new Vector2(0.5f, 0f), at, new Vector2(300f, 68f)), style: ButtonStyle.Secondary));
+        }
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
     }

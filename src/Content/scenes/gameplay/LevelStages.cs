@@ -102,9 +102,11 @@ internal sealed class LevelStages(LevelScreens screens)
         var messages = new SceneObject?[objective.Steps.Count];
         for (var i = 0; i < messages.Length; i++)
         {
-            var message = UiKit.Label(tutorial, objective.Steps[i].Message, UiPlacement.Fill(12f), LabelStyle.Heading, name: $"Step {i + 1}", fontSize: 30f).SceneObject;
-            message.SetActive(false);
-            messages[i] = message;
+            var text = objective.Steps[i].Message;
+            var message = UiKit.Label(tutorial, text, UiPlacement.Fill(12f), LabelStyle.Heading, name: $"Step {i + 1}", fontSize: 30f);
+            InputManagerTemplate.Hint(message, text);
+            message.SceneObject.SetActive(false);
+            messages[i] = message.SceneObject;
         }
         var guide = tutorial.AddComponent<GameTutorial>(t => { t.Instruction = messages; t.MsgPanel = panel; });
         tutorial.AddComponent<TutorialProgress>(progress =>

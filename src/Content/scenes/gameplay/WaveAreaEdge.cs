@@ -38,7 +38,7 @@ public sealed class WaveAreaEdge : Behaviour
     {
         if (fighter is { IsDestroyed: false, ActiveInHierarchy: true })
             return true;
-        fighter = SceneObject.FindWithTag(FighterTemplates.PlayerTag);
+        fighter = SceneObject.FindWithTag(UnitTags.Player);
         body = fighter?.GetComponent<RigidBody>();
         return fighter is not null;
     }

@@ -1,17 +1,23 @@
 namespace IronAlley;
 
 /// <summary>
-/// Appends time-stamped lines to a file, opened at the first line. A file that cannot be opened or
-/// written throws from <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
+/// Appends time-stamped lines to a file, opened at the first line and rotated when it reaches its
+/// cap (<see cref="FileRotation"/>). A file that cannot be opened or written throws from
+/// <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
 /// </summary>
-public sealed class FileLogSink(string path) : ILogSink, IDisposable
+public sealed class FileLogSink(string path, long capBytes = FileRotation.DefaultCapBytes) : ILogSink, IDisposable
 {
     private StreamWriter? writer;
+    private long length;
 
     public void Write(LogEntry entry)
     {
-        writer ??= Open();
-        writer.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}");
+        var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {entry}";
+        var bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+        if (writer is null || length + bytes > capBytes)
+            Reopen(bytes);
+        writer!.WriteLine(line);
+        length += bytes;
     }
 
     /// <summary>Closes the file; what could not be written any more is dropped rather than thrown.</summary>
@@ -29,9 +35,13 @@ public sealed class FileLogSink(string path) : ILogSink, IDisposable
         }
     }
 
-    private StreamWriter Open()
+    private void Reopen(long nextWriteBytes)
     {
+        Dispose();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        FileRotation.RotateWhenFull(path, nextWriteBytes, capBytes);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        length = stream.Length;
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 }

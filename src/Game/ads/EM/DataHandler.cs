@@ -1,10 +1,11 @@
 using IronAlley;
+using IronAlley.Game;
 
 namespace EM;
 
 /// <summary>
 /// The ad configuration asset: the per-screen sequences, the shared rewarded order, and the
-/// cross-promotion service's request fields and answer. The first one built is the one the game uses.
+/// cross-promotion service's request fields and answer. The first one built in a session is the one it uses.
 /// </summary>
 public sealed class DataHandler
 {
@@ -23,11 +24,21 @@ public sealed class DataHandler
     /// </summary>
     public const string DefaultServiceAddress = "http://127.0.0.1:5080/crosspromotion/giveappsinfo.php";
 
-    public static DataHandler? Instance { get; private set; }
+    /// <summary>The running session's ad configuration: the first one built in it.</summary>
+    public static DataHandler? Instance => Engine.IsRunning ? GameSession.Current.Adverts.Configuration : null;
 
-    public static string dburl = DefaultServiceAddress;
+    /// <summary>Where the running session asks the cross-promotion service.</summary>
+    public static string dburl
+    {
+        get => GameSession.Current.Adverts.ServiceAddress;
+        set => GameSession.Current.Adverts.ServiceAddress = value;
+    }
 
-    public DataHandler() => Instance ??= this;
+    public DataHandler()
+    {
+        if (Engine.IsRunning)
+            GameSession.Current.Adverts.Configuration ??= this;
+    }
 
     public bool showLog;
 
@@ -45,6 +56,9 @@ public sealed class DataHandler
 
     public SequenceRewarded rewardedSequence = new();
 
+    /// <summary>Real seconds that must pass after one interstitial (or promotion in its place) before the next; 0 for no gap.</summary>
+    public float minimumSecondsBetweenInterstitials;
+
     /// <summary>Filled once the cross-promotion icon has been downloaded.</summary>
     public Sprite? _icon;
 
@@ -56,10 +70,4 @@ public sealed class DataHandler
 
     /// <summary>Template name of the cross-promotion panel.</summary>
     public string? PrefabInterstitial;
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        dburl = DefaultServiceAddress;
-    }
 }

@@ -13,10 +13,14 @@ public sealed partial class EMCaller
     private const int AnswerFields = 3;
 
     /// <summary>Opens the promotion panel in place of an interstitial, once its picture has arrived.</summary>
-    public void ShowCP(int sequence)
+    /// <returns>Whether the panel is on screen.</returns>
+    public bool ShowCP(int sequence)
     {
+        // One panel at a time: a second opening would take the frozen pace as the one to give back.
+        if (showingCP)
+            return true;
         if (config._interstitial is not { } picture || CP.CP is not { } panel || !PromotionPanelWidgets.TryFind(panel, out var widgets))
-            return;
+            return false;
         widgets.Picture.Sprite = picture;
         widgets.Open.onClick.RemoveAllListeners();
         widgets.Open.onClick.AddListener(OpenPromotedGame);
@@ -29,6 +33,7 @@ public sealed partial class EMCaller
         // back to the pace it had: a paused fight or a result stays frozen once the panel closes.
         timeScaleBehindCP = Time.Scale;
         Time.Scale = 0f;
+        return true;
     }
 
     private float timeScaleBehindCP = 1f;

@@ -1,4 +1,5 @@
 using IronAlley;
+using IronAlley.Game;
 using IronAlley.Platform.Ads;
 
 namespace EM;
@@ -10,14 +11,8 @@ namespace EM;
 /// </summary>
 public sealed partial class EMCaller : Behaviour
 {
-    private static EMCaller? instance;
-
-    /// <summary>
-    /// The running mediator. Only a live one of the running engine counts, so one left behind by
-    /// an engine that has gone cannot turn the next engine's mediator away.
-    /// </summary>
-    public static EMCaller? Instance =>
-        instance is { SceneObject.IsDestroyed: false } live && live.engine == Engine.Current ? live : null;
+    /// <summary>The running session's mediator, while it lives.</summary>
+    public static EMCaller? Instance => GameSession.Current.Adverts.Mediator;
 
     public DataHandler? _handler;
 
@@ -27,13 +22,17 @@ public sealed partial class EMCaller : Behaviour
     public bool showingCP;
 
     /// <summary>Raised when a rewarded video has been watched to the end.</summary>
-    public static event RewardedVideoCompleted? OnRewardedVideoCompleted;
+    public static event RewardedVideoCompleted? OnRewardedVideoCompleted
+    {
+        add => GameSession.Current.Adverts.RewardedVideoCompleted += value;
+        remove => GameSession.Current.Adverts.RewardedVideoCompleted -= value;
+    }
 
     /// <summary>The cross-promotion icon's picture has just arrived, so icons already on screen can show it.</summary>
     public event Action? IconArrived;
 
     private DataHandler config = null!;
-    private Engine? engine;
+    private AdvertState? adverts;
 
     protected override void OnCreate()
     {
@@ -43,8 +42,8 @@ public sealed partial class EMCaller : Behaviour
             SceneObject.Destroy();
             return;
         }
-        instance = this;
-        engine = Engine.Current;
+        adverts = GameSession.Current.Adverts;
+        adverts.Seat(this);
         config = _handler ?? DataHandler.Instance ?? MissingConfiguration();
         _handler = config;
         SceneObject.KeepAcrossScenes();
@@ -63,9 +62,9 @@ public sealed partial class EMCaller : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance != this)
+        // A copy turned away at creation never took the session's place.
+        if (adverts?.Release(this) != true)
             return;
-        instance = null;
         SceneDirector.SceneLoaded -= OnSceneLoaded;
         SceneDirector.SceneUnloaded -= OnSceneUnloaded;
         UnsubscribeFromCompletions();
@@ -100,23 +99,23 @@ public sealed partial class EMCaller : Behaviour
     /// slot to our cross-promotion; after the order, the failover network or, when it is none, the
     /// cross-promotion.
     /// </summary>
-    public void ShowInterstitialAd(int SequenceIndex)
+    /// <returns>Whether an advert or the promotion now covers the screen.</returns>
+    public bool ShowInterstitialAd(int SequenceIndex)
     {
         if (Sequence(SequenceIndex) is not { } entry)
-            return;
+            return false;
         foreach (var network in entry._interstitial._networkList)
         {
             if (network == InterstitialAdNetwork.None)
             {
                 ShowLog("Time to Show CP");
-                ShowCP(SequenceIndex);
-                return;
+                return ShowCP(SequenceIndex);
             }
             if (Advertising.IsInterstitialAdReady(network, AdPlacement.Default))
             {
                 ShowLog("Showing Ad of Sequence with Scene Name : " + entry._scenes + " and Ad Network is : " + network);
                 Advertising.ShowInterstitialAd(network, AdPlacement.Default);
-                return;
+                return true;
             }
         }
         var failOver = entry._interstitial.failOver;
@@ -124,12 +123,12 @@ public sealed partial class EMCaller : Behaviour
         {
             ShowLog("Showing Ad of Sequence with Scene Name : " + entry._scenes + " and failover : " + failOver);
             Advertising.ShowInterstitialAd(failOver, AdPlacement.Default);
+            return true;
         }
-        else if (failOver == InterstitialAdNetwork.None)
-        {
-            ShowLog("Time to Show CP");
-            ShowCP(SequenceIndex);
-        }
+        if (failOver != InterstitialAdNetwork.None)
+            return false;
+        ShowLog("Time to Show CP");
+        return ShowCP(SequenceIndex);
     }
 
     public void ShowBanner(int SequenceIndex)
@@ -207,7 +206,12 @@ public sealed partial class EMCaller : Behaviour
             LoadAllAds();
     }
 
-    private void OnSceneUnloaded(string sceneName) => UnsubscribeFromCompletions();
+    /// <summary>Both ways of changing scene pass here: a banner belongs to the screen that asked for it and goes with it.</summary>
+    private void OnSceneUnloaded(string sceneName)
+    {
+        UnsubscribeFromCompletions();
+        HideBanner();
+    }
 
     private void SubscribeToCompletions()
     {
@@ -225,7 +229,7 @@ public sealed partial class EMCaller : Behaviour
 
     private void OnInterstitialCompleted(InterstitialAdNetwork network, AdPlacement placement) => LoadAllAds();
 
-    private void OnRewardedCompleted(RewardedAdNetwork network, AdPlacement placement) => OnRewardedVideoCompleted?.Invoke();
+    private void OnRewardedCompleted(RewardedAdNetwork network, AdPlacement placement) => adverts?.RaiseRewardedVideoCompleted();
 
     private void LoadAllAds()
     {
@@ -256,11 +260,5 @@ public sealed partial class EMCaller : Behaviour
     {
         Log.Error($"EMCaller on '{SceneObject.Name}' has no ad configuration (DataHandler); it shows no adverts.");
         return new DataHandler();
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        OnRewardedVideoCompleted = null;
     }
 }

@@ -8,4 +8,6 @@ public sealed class SequenceInterstitial
     public InterstitialAdNetwork[] _networkList = [];
 
     public InterstitialAdNetwork failOver;
+
+    public InterstitialRule rule;
 }

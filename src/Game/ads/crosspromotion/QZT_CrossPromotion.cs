@@ -2,7 +2,7 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Our local cross-promotion: rotates through the games of one developer's list, one every few
-/// seconds, and opens the shown game's store page when clicked. The list is read once per run and
+/// seconds, and opens the shown game's store page when clicked. The list is read once per session and
 /// shared by every screen.
 /// </summary>
 public sealed class QZT_CrossPromotion : Behaviour
@@ -10,9 +10,13 @@ public sealed class QZT_CrossPromotion : Behaviour
     private const float FirstPromoDelay = 1f;
     private const string StorePage = "https://play.google.com/store/apps/details?id=";
 
-    public static bool Initialized;
+    public static bool Initialized
+    {
+        get => GameSession.Current.Adverts.PromoGamesRead;
+        set => GameSession.Current.Adverts.PromoGamesRead = value;
+    }
 
-    public static List<Games> PromoGames = [];
+    public static List<Games> PromoGames => GameSession.Current.Adverts.PromoGames;
 
     public bool EnabePromotion;
 
@@ -101,9 +105,4 @@ public sealed class QZT_CrossPromotion : Behaviour
             Log.Warning($"Cross-promotion games list '{name}' cannot be read ({error}); no games are promoted.");
     }
 
-    internal static void ResetStatics()
-    {
-        Initialized = false;
-        PromoGames = [];
-    }
 }

@@ -14,7 +14,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class AutoPlayer : Behaviour, IDemoPlayer
 {
-    private const string PlayerTag = "Player";
 
     /// <summary>The fighter played; the object tagged "Player" when unset.</summary>
     public SceneObject? fighter;
@@ -458,7 +457,7 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
             inputManager = SceneObject.FindComponent<InputManager>();
         if (fighter is not { IsDestroyed: false })
         {
-            fighter = SceneObject.FindWithTag(PlayerTag);
+            fighter = SceneObject.FindWithTag(UnitTags.Player);
             FindFighterParts();
         }
         return inputManager is not null && combat is not null && movement is not null && state is not null;

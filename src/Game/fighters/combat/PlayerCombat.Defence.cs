@@ -8,7 +8,6 @@ public sealed partial class PlayerCombat
 
     // A stagger always pushes by this much; the block's push is configurable.
     private const float StaggerPush = 1.5f;
-    private const float GroundRayMargin = 0.1f;
     private const float SoundHeight = 1f;
 
 
@@ -81,15 +80,7 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>A single ray down from the capsule's centre that sees only the environment.</summary>
-    public bool IsGrounded()
-    {
-        if (capsule is null)
-            return false;
-        var (min, max) = capsule.Bounds;
-        var length = (max.Y - min.Y) / 2f + GroundRayMargin;
-        return Physics.Raycast(Transform.Position + capsule.Center, -Vector3.UnitY, length,
-            LayerMask.Of(Layers.Environment), out _);
-    }
+    public bool IsGrounded() => UnitProbes.StandsOnGround(Transform, capsule);
 
     /// <summary>Heard from the fighter's health at zero: the fight is over and the level lost.</summary>
     public void Death()
@@ -122,7 +113,7 @@ public sealed partial class PlayerCombat
     {
         hitKnockDownCount = 0;
         StopRoutine(knockdownRoutine);
-        knockdownRoutine = StartRoutine(knockDownRun.With(d.inflictor));
+        knockdownRoutine = StartRoutine(knockdown.By(d.inflictor));
         PlayAtFighter(d.hitSFX, SoundHeight);
         PlayAtFighter(knockdownVoiceSFX, SoundHeight);
     }

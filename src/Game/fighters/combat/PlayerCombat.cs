@@ -133,7 +133,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
     private readonly Action pickupItemCall;
 
     // Knockdowns and jump kicks come with the fight: their runs are kept and reused.
-    private readonly KnockDownRun knockDownRun;
+    private readonly Knockdown knockdown;
     private readonly JumpKickRun jumpKickRun;
 
     public PlayerCombat()
@@ -142,7 +142,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         directionHandler = OnDirectionInputEvent;
         readyCall = Ready;
         pickupItemCall = pickupItem;
-        knockDownRun = new KnockDownRun(this);
+        knockdown = new Knockdown(this);
         jumpKickRun = new JumpKickRun(this);
     }
 
@@ -171,6 +171,13 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         if (!MovementStates.Contains(State) || inputVector.X == 0f)
             return;
         currentDirection = Facing.FromScreenX(inputVector.X);
+    }
+
+    // The first knockdown and jump kick of the fight must not allocate either.
+    protected override void OnCreate()
+    {
+        knockdown.Prepare(this);
+        jumpKickRun.Prepare(this);
     }
 
     protected override void OnEnable()

@@ -37,6 +37,6 @@ public readonly record struct InputKey
 
     public bool IsHeld() => IsGamepadButton ? Input.GetGamepadButton(Button) : Key != Key.None && Input.GetKey(Key);
 
-    /// <summary>The name the controls screen shows: the key's name, or "Pad" and the button's.</summary>
-    public override string ToString() => IsGamepadButton ? $"Pad {Button}" : Key == Key.None ? "nothing" : Key.ToString();
+    /// <summary>The name the controls screen shows: the key's name, or "Pad" and the button's (<see cref="ControlNames"/>).</summary>
+    public override string ToString() => IsGamepadButton ? "Pad " + ControlNames.Of(Button) : ControlNames.Of(this);
 }

@@ -3,23 +3,22 @@ using System.Numerics;
 namespace IronAlley.Game;
 
 /// <summary>
-/// Turns the player's controls into the two process-wide events fighters and menus listen to:
+/// Turns the player's controls into the two session-wide events fighters and menus listen to:
 /// an action (a control's name going down or up) and a direction. In keyboard and joypad modes it
 /// polls its bindings every frame; in touch mode the on-screen stick and buttons call in. The
-/// events and the defend flag are static, so listeners need no reference to the manager.
+/// events and the defend flag belong to the session, so listeners need no reference to the manager.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
     // A shorter vector is noise from the stick or the knob, not a direction.
     private const float ShortestDirection = 0.00001f;
 
-    private static InputEventHandler? inputHandlers;
-    private static Delegate[] inputHandlerList = [];
-    private static DirectionInputEventHandler? directionHandlers;
-    private static Delegate[] directionHandlerList = [];
-
     /// <summary>True while the defend control is held; combat reads it every frame to hold the guard.</summary>
-    public static bool defendKeyDown;
+    public static bool defendKeyDown
+    {
+        get => GameSession.Current.Input.DefendHeld;
+        set => GameSession.Current.Input.DefendHeld = value;
+    }
 
     /// <summary>The device polled each frame; touch from the first start on, until someone assigns it.</summary>
     public INPUTTYPE inputType;
@@ -38,50 +37,19 @@ public sealed class InputManager : Behaviour
     /// <summary>An action went down or came up; subscribers are called in the order they subscribed.</summary>
     public static event InputEventHandler? onInputEvent
     {
-        add
-        {
-            inputHandlers += value;
-            inputHandlerList = inputHandlers?.GetInvocationList() ?? [];
-        }
-        remove
-        {
-            inputHandlers -= value;
-            inputHandlerList = inputHandlers?.GetInvocationList() ?? [];
-        }
+        add => GameSession.Current.Input.Action += value;
+        remove => GameSession.Current.Input.Action -= value;
     }
 
     /// <summary>The steering direction changed or was polled.</summary>
     public static event DirectionInputEventHandler? onDirectionInputEvent
     {
-        add
-        {
-            directionHandlers += value;
-            directionHandlerList = directionHandlers?.GetInvocationList() ?? [];
-        }
-        remove
-        {
-            directionHandlers -= value;
-            directionHandlerList = directionHandlers?.GetInvocationList() ?? [];
-        }
+        add => GameSession.Current.Input.Direction += value;
+        remove => GameSession.Current.Input.Direction -= value;
     }
 
     /// <summary>Raises the direction event.</summary>
-    public static void DirectionEvent(Vector2 dir, bool doubleTapActive)
-    {
-        // The list is swapped, never changed, on (un)subscription: a handler leaving mid-call is still called this time.
-        var handlers = directionHandlerList;
-        for (var i = 0; i < handlers.Length; i++)
-        {
-            try
-            {
-                ((DirectionInputEventHandler)handlers[i])(dir, doubleTapActive);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"A handler of InputManager.onDirectionInputEvent failed: {e}");
-            }
-        }
-    }
+    public static void DirectionEvent(Vector2 dir, bool doubleTapActive) => GameSession.Current.Input.RaiseDirection(dir, doubleTapActive);
 
     /// <summary>Entry point of the on-screen buttons.</summary>
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
@@ -101,15 +69,6 @@ public sealed class InputManager : Behaviour
         return length > ShortestDirection ? vector / length : Vector2.Zero;
     }
 
-    internal static void ResetStatics()
-    {
-        inputHandlers = null;
-        inputHandlerList = [];
-        directionHandlers = null;
-        directionHandlerList = [];
-        defendKeyDown = false;
-    }
-
     protected override void OnStart() => inputType = INPUTTYPE.TOUCHSCREEN;
 
     protected override void OnUpdate()
@@ -121,31 +80,18 @@ public sealed class InputManager : Behaviour
             JoyPadControls();
     }
 
-    private static void InputEvent(string action, BUTTONSTATE buttonState)
-    {
-        var handlers = inputHandlerList;
-        for (var i = 0; i < handlers.Length; i++)
-        {
-            try
-            {
-                ((InputEventHandler)handlers[i])(action, buttonState);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"A handler of InputManager.onInputEvent failed: {e}");
-            }
-        }
-    }
+    private static void InputEvent(string action, BUTTONSTATE buttonState) => GameSession.Current.Input.RaiseAction(action, buttonState);
 
     private void KeyboardControls()
     {
+        var events = GameSession.Current.Input;
         var x = 0f;
         var y = 0f;
         var doubleTap = false;
         for (var i = 0; i < keyBoardControls.Count; i++)
         {
             // Nobody listening means no fighter to steer: not even the direction goes out.
-            if (inputHandlers is null)
+            if (!events.HasActionListeners)
                 return;
             var control = keyBoardControls[i];
             var action = control.Action;
@@ -186,7 +132,7 @@ public sealed class InputManager : Behaviour
 
     private void JoyPadControls()
     {
-        if (inputHandlers is null)
+        if (!GameSession.Current.Input.HasActionListeners)
             return;
         for (var i = 0; i < joypadControls.Count; i++)
         {

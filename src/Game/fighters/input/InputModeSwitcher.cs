@@ -10,7 +10,11 @@ namespace IronAlley.Game;
 public sealed class InputModeSwitcher : Behaviour
 {
     /// <summary>The mode every stage starts in; the host sets it from its command line before the first scene.</summary>
-    public static INPUTTYPE StartMode = INPUTTYPE.KEYBOARD;
+    public static INPUTTYPE StartMode
+    {
+        get => GameManager.Instance.InputMode;
+        set => GameManager.Instance.InputMode = value;
+    }
 
     /// <summary>The manager whose mode is set; the one on this object, else the scene's, when not set.</summary>
     public InputManager? inputManager;
@@ -24,8 +28,6 @@ public sealed class InputModeSwitcher : Behaviour
 
     /// <summary>The mode chosen so far.</summary>
     public INPUTTYPE Mode => mode;
-
-    internal static void ResetStatics() => StartMode = INPUTTYPE.KEYBOARD;
 
     protected override void OnStart()
     {

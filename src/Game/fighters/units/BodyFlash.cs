@@ -27,12 +27,6 @@ public sealed class BodyFlash : Behaviour
             return;
         if (!Lit)
         {
-            // Gathered at the first blow: the model is complete by then and stays so.
-            if (renderers.Length == 0)
-            {
-                renderers = [.. SceneObject.GetComponentsInChildren<MeshRenderer>()];
-                materials = new Material[renderers.Length];
-            }
             for (var i = 0; i < renderers.Length; i++)
             {
                 materials[i] = renderers[i].Material;
@@ -40,6 +34,13 @@ public sealed class BodyFlash : Behaviour
             }
         }
         litFor = duration;
+    }
+
+    // Gathered as the unit starts: its model is complete by then, and a blow must not allocate.
+    protected override void OnStart()
+    {
+        renderers = [.. SceneObject.GetComponentsInChildren<MeshRenderer>()];
+        materials = new Material[renderers.Length];
     }
 
     protected override void OnUpdate()

@@ -9,12 +9,14 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class UnitAnimator : Behaviour
 {
-    private const string PlayerTag = "Player";
     private const float HitEffectHeight = 1.6f;
     private const float DefendEffectHeight = 1.3f;
     private const float DustEffectHeight = 0.13f;
     private const float SoundHeight = 1f;
     private const float PushRate = 8f;
+
+    // A push lasts an eighth of a second; blows that close together overlap at most this many.
+    private const int MostOverlappingPushes = 3;
     private const float SlowestBlink = 15f;
     private const float FastestBlink = 35f;
     private const float BlinkRate = 0.5f;
@@ -136,9 +138,10 @@ public sealed class UnitAnimator : Behaviour
     protected override void OnCreate()
     {
         animator ??= GetComponent<Animator>();
-        isplayer = SceneObject.Parent?.Tag == PlayerTag;
+        isplayer = SceneObject.Parent?.Tag == UnitTags.Player;
         currentDirection = DIRECTION.Right;
         flicker.SizeFor(SceneObject);
+        pushes.Fill(MostOverlappingPushes, this);
     }
 
     private void ShowEffect(string templateName, float height)

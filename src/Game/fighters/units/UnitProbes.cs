@@ -16,4 +16,18 @@ public static class UnitProbes
     /// for as long as it does.
     /// </summary>
     public const int MaxLaunchSteps = 4;
+
+    // The ground ray reaches this far below the capsule's bottom.
+    private const float GroundRayMargin = 0.1f;
+
+    /// <summary>A single ray down from the capsule's centre that sees only the environment.</summary>
+    public static bool StandsOnGround(Transform transform, CapsuleCollider? capsule)
+    {
+        if (capsule is null)
+            return false;
+        var (min, max) = capsule.Bounds;
+        var length = (max.Y - min.Y) / 2f + GroundRayMargin;
+        return Physics.Raycast(transform.Position + capsule.Center, -System.Numerics.Vector3.UnitY, length,
+            LayerMask.Of(Layers.Environment), out _);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace IronAlley.Game;
 
 /// <summary>
@@ -11,8 +9,13 @@ public sealed class HitStop : Behaviour
     /// <summary>The speed of the game while it is held; not 0, so a pause made meanwhile is told apart and kept.</summary>
     public const float HeldTimeScale = 0.02f;
 
+    private readonly HeldRun held;
     private Routine? hold;
     private int framesLeft;
+
+    public HitStop() => held = new HeldRun(this);
+
+    protected override void OnCreate() => held.Prepare(this);
 
     /// <summary>The main camera's hit-stop, looked up at each use; null when that camera has none.</summary>
     public static HitStop? OnMainCamera() => Camera.Main?.GetComponent<HitStop>();
@@ -37,7 +40,7 @@ public sealed class HitStop : Behaviour
         if (Time.Scale != 1f && Time.Scale != (Assets.Load<GameSettings>(GameSettings.AssetName)?.timeScale ?? 1f))
             return;
         framesLeft = frames;
-        hold = StartRoutine(Held());
+        hold = StartRoutine(held);
     }
 
     protected override void OnDisable()
@@ -48,16 +51,30 @@ public sealed class HitStop : Behaviour
         StopRoutine(hold);
     }
 
-    private IEnumerator Held()
+    // Kept from the start: a blow lands every few frames, and holding must not allocate.
+    private sealed class HeldRun(HitStop stop) : RoutineBody
     {
-        var before = Time.Scale;
-        Time.Scale = HeldTimeScale;
-        while (framesLeft > 0)
+        private const int Counting = 1;
+
+        private float before;
+
+        protected override bool Step()
         {
-            yield return null;
-            framesLeft--;
+            if (Phase == 0)
+            {
+                before = Time.Scale;
+                Time.Scale = HeldTimeScale;
+                Phase = Counting;
+            }
+            else
+            {
+                stop.framesLeft--;
+            }
+            if (stop.framesLeft > 0)
+                return NextFrame();
+            if (Time.Scale == HeldTimeScale)
+                Time.Scale = before;
+            return false;
         }
-        if (Time.Scale == HeldTimeScale)
-            Time.Scale = before;
     }
 }

@@ -57,7 +57,7 @@ public abstract partial class EnemyActions
         }
 
         if (d.inflictor is { } inflictor)
-            TurnToDir(position.X < inflictor.Transform.Position.X ? DIRECTION.Left : DIRECTION.Right);
+            TurnToDir(Facing.Toward(position, inflictor.Transform.Position));
 
         if (d.knockDown)
         {
@@ -91,7 +91,7 @@ public abstract partial class EnemyActions
     }
 
     /// <summary>Throws the enemy up and away from <paramref name="inflictor"/>, lets it lie, then stands it up.</summary>
-    public void KnockDownSequence(SceneObject? inflictor) => StartRoutine(knockDownRun.With(inflictor));
+    public void KnockDownSequence(SceneObject? inflictor) => StartRoutine(knockdown.By(inflictor));
 
     /// <summary>Struck while lying: plays the blow, then stands up unless dead.</summary>
     public void GroundHit() => StartRoutine(groundHitRun);

@@ -83,9 +83,12 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
     public List<UNITSTATE> defendableStates = [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND];
 
     /// <summary>Raised with the enemy's object when an enemy dies; the wave system counts these.</summary>
-    public static event UnitEventHandler? OnUnitDestroy;
+    public static event UnitEventHandler? OnUnitDestroy
+    {
+        add => GameSession.Current.Fight.UnitDestroyed += value;
+        remove => GameSession.Current.Fight.UnitDestroyed -= value;
+    }
 
-    private const string PlayerTag = "Player";
     private const int MaxNameDraws = 100;
     private const string MissingNamesMessage =
         "no list of names was found, please create 'EnemyNames.txt' that contains a list of enemy names and put it in the 'Resources' folder.";
@@ -103,7 +106,7 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
     private readonly List<Collider> wallHits = [];
 
     // Knockdowns and blows on the ground come with the fight: their runs are kept and reused.
-    private readonly KnockDownRun knockDownRun;
+    private readonly Knockdown knockdown;
     private readonly GroundHitRun groundHitRun;
 
     public void AddTo(ref StateFingerprint fingerprint) => fingerprint.Add((long)enemyState);
@@ -111,8 +114,15 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
     protected EnemyActions()
     {
         readyCall = Ready;
-        knockDownRun = new KnockDownRun(this);
+        knockdown = new Knockdown(this);
         groundHitRun = new GroundHitRun(this);
+    }
+
+    // The first knockdown of the fight must not allocate either.
+    protected override void OnCreate()
+    {
+        knockdown.Prepare(this);
+        groundHitRun.Prepare(this);
     }
 
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>
@@ -123,7 +133,7 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
             enemyName = GetRandomName();
         if (GetComponent<HealthSystem>() is { } health)
             health.PlayerName = enemyName;
-        target ??= SceneObject.FindWithTag(PlayerTag);
+        target ??= SceneObject.FindWithTag(UnitTags.Player);
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack)
             defendableStates.Add(UNITSTATE.ATTACK);
@@ -317,16 +327,13 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
     {
         if (t is null)
             return;
-        var dir = t.Position.X < Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
+        var dir = Facing.Toward(Transform, t);
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToward(Facing.EnemyLook(dir), rotationSpeed * Time.Delta);
     }
 
-    public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
-
-    /// <summary>Drops every listener; a scene's listeners must not outlive the engine they belong to.</summary>
-    public static void ResetStatics() => OnUnitDestroy = null;
+    public void DestroyUnit() => GameSession.Current.Fight.RaiseUnitDestroyed(SceneObject);
 
     // An enemy's model faces its root's +x, so looking along +z·dir puts its face toward +x·dir (the player's rig is turned the other way).
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.Zero;

@@ -1,7 +1,7 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// A unit's hit points. Every change is reported on one game-wide event, which the HUD tells apart
+/// A unit's hit points. Every change is reported on one session-wide event, which the HUD tells apart
 /// by the unit's object; reaching zero sends "Death" to the unit's own object.
 /// </summary>
 public sealed class HealthSystem : Behaviour, IFingerprinted
@@ -16,7 +16,27 @@ public sealed class HealthSystem : Behaviour, IFingerprinted
     public Texture? HUDPortrait;
     public string PlayerName = "";
 
-    public static event OnHealthChange? onHealthChange;
+    public static event OnHealthChange? onHealthChange
+    {
+        add => GameSession.Current.Fight.HealthChanged += value;
+        remove => GameSession.Current.Fight.HealthChanged -= value;
+    }
+
+    private Sprite? portraitSprite;
+
+    /// <summary>
+    /// <see cref="HUDPortrait"/> as a sprite for the HUD, made as the unit is created: a health bar
+    /// turns to a new unit in the middle of a blow.
+    /// </summary>
+    public Sprite? PortraitSprite
+    {
+        get
+        {
+            if (portraitSprite?.Texture != HUDPortrait)
+                portraitSprite = HUDPortrait is { } portrait ? new Sprite(portrait) : null;
+            return portraitSprite;
+        }
+    }
 
     /// <summary>Takes <paramref name="damage"/> off; a unit at zero, even one already there, is told "Death" again.</summary>
     public void SubstractHealth(int damage)
@@ -37,12 +57,11 @@ public sealed class HealthSystem : Behaviour, IFingerprinted
         SendHealthUpdateEvent();
     }
 
-    public void SendHealthUpdateEvent() => onHealthChange?.Invoke(CurrentHp * (1f / MaxHp), SceneObject);
+    public void SendHealthUpdateEvent() => GameSession.Current.Fight.RaiseHealthChanged(CurrentHp * (1f / MaxHp), SceneObject);
 
     public bool isDead() => CurrentHp == 0;
 
-    /// <summary>Drops every listener; a scene's listeners must not outlive the engine they belong to.</summary>
-    public static void ResetStatics() => onHealthChange = null;
+    protected override void OnCreate() => _ = PortraitSprite;
 
     protected override void OnStart() => SendHealthUpdateEvent();
 

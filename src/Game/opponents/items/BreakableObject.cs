@@ -37,8 +37,7 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
         var debris = TemplateSpawner.Spawn(destroyedGO, position, this);
         if (debris is not null && orientToImpactDir && d.inflictor is { } inflictor)
         {
-            var side = inflictor.Transform.Position.X - position.X >= 0f ? 1f : -1f;
-            debris.Transform.LookAlong(new Vector3(0f, 0f, side));
+            debris.Transform.LookAlong(new Vector3(0f, 0f, Facing.WorldX(Facing.Toward(position, inflictor.Transform.Position))));
         }
 
         if (spawnItem.Length > 0 && Rng.Range(0, ChanceRolls) < spawnChance)

@@ -5,7 +5,6 @@ namespace IronAlley.Game;
 /// <summary>Health lying on the stage: the first frame a player stands within reach, it heals them and is gone.</summary>
 public sealed class HealthPickup : Behaviour
 {
-    private const string PlayerTag = "Player";
 
     public int RestoreHP = 1;
     public string pickupSFX = "";
@@ -17,7 +16,7 @@ public sealed class HealthPickup : Behaviour
     /// <summary>The players on the stage when the pickup started.</summary>
     public SceneObject[] Players = [];
 
-    protected override void OnStart() => Players = [.. SceneObject.FindAllWithTag(PlayerTag)];
+    protected override void OnStart() => Players = [.. SceneObject.FindAllWithTag(UnitTags.Player)];
 
     protected override void OnLateUpdate()
     {

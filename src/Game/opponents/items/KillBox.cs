@@ -8,8 +8,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class KillBox : Behaviour
 {
-    private const string PlayerTag = "Player";
-    private const string EnemyTag = "Enemy";
     private const float FadeDuration = 0.7f;
 
     public bool RestartOnPlayerKill;
@@ -18,9 +16,9 @@ public sealed class KillBox : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var fallen = other.SceneObject;
-        if (RestartOnPlayerKill && fallen.Tag == PlayerTag)
+        if (RestartOnPlayerKill && fallen.Tag == UnitTags.Player)
             StartRoutine(RestartLevel());
-        if (RestartOnEnemyKill && fallen.Tag == EnemyTag)
+        if (RestartOnEnemyKill && fallen.Tag == UnitTags.Enemy)
             StartRoutine(RestartLevel());
         fallen.Destroy();
     }

@@ -5,7 +5,6 @@ namespace IronAlley.Game;
 /// <summary>A shot flying straight along the fighting axis; it strikes the enemies it passes through.</summary>
 public sealed class Projectile : Behaviour
 {
-    private const string EnemyTag = "Enemy";
     private static readonly Quaternion FacingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public float speed = 10f;
@@ -37,7 +36,7 @@ public sealed class Projectile : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
-        if (target.Tag != EnemyTag || target.GetComponent<IDamagable<DamageObject>>() is not { } damagable)
+        if (target.Tag != UnitTags.Enemy || target.GetComponent<IDamagable<DamageObject>>() is not { } damagable)
             return;
         damagable.Hit(damage);
         if (destroyOnHit)

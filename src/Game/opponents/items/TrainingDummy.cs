@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace IronAlley.Game;
@@ -6,18 +5,14 @@ namespace IronAlley.Game;
 /// <summary>
 /// A practice target: it flinches, sounds and is pushed away by every hit, and never dies. Its
 /// <see cref="mode"/> says what it does besides: stand, guard, walk in, strike back or get up at
-/// once. A knockdown blow throws it down for <see cref="lyingTime"/> (none when getting up at once).
+/// once. A knockdown blow throws it down as it throws every unit, to lie for <see cref="lyingTime"/>
+/// (none when getting up at once).
 /// Every blow that reaches it is told to <see cref="onStruck"/>, blocked or not.
 /// </summary>
-public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
+public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>, IKnockdownUnit
 {
-    private const string PlayerTag = "Player";
     private const string HitTrigger = "Hit";
     private const string DefendTrigger = "Defend";
-    private const string KnockDownTrigger = "KnockDown_Up";
-    private const string LandTrigger = "KnockDown_Down";
-    private const string ImpactTrigger = "KnockDown_End";
-    private const string StandUpTrigger = "StandUp";
     private const string MovementSpeedParameter = "MovementSpeed";
 
     public string HitSound = "";
@@ -53,8 +48,10 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
     /// <summary>Seconds it reels after a blow, during which the next one carries a combo on.</summary>
     public float reelTime = 0.6f;
 
-    /// <summary>Seconds in the air after a knockdown blow before it lands.</summary>
-    public float airTime = 0.5f;
+    /// <summary>Speed away from the attacker, and up, a knockdown throws it with.</summary>
+    public float knockdownAwaySpeed = 4f;
+
+    public float knockdownRiseSpeed = 5f;
 
     /// <summary>Seconds it lies after landing, unless it gets up at once.</summary>
     public float lyingTime = 1.5f;
@@ -62,10 +59,16 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
     /// <summary>Seconds the stand-up takes.</summary>
     public float standUpTime = 0.8f;
 
+    private readonly Knockdown knockdown;
     private RigidBody? body;
+    private CapsuleCollider? capsule;
+    private Vector3? knockdownVelocity;
+    private DIRECTION facing = DIRECTION.Right;
     private float busyUntil = float.NegativeInfinity;
     private float nextCounter;
     private bool down;
+
+    public TrainingDummy() => knockdown = new Knockdown(this);
 
     /// <summary>Told every blow that reaches it, and whether it was blocked.</summary>
     public event Action<DamageObject, bool>? onStruck;
@@ -83,11 +86,15 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
         nextCounter = Time.Now + counterInterval;
     }
 
+    // The first knockdown in the room must not allocate either.
+    protected override void OnCreate() => knockdown.Prepare(this);
+
     protected override void OnStart()
     {
         animator ??= GetComponent<Animator>() ?? SceneObject.GetComponentInChildren<Animator>();
         body = GetComponent<RigidBody>();
-        target ??= SceneObject.FindWithTag(PlayerTag);
+        capsule = GetComponent<CapsuleCollider>();
+        target ??= SceneObject.FindWithTag(UnitTags.Player);
         if (body is null)
             Log.Warning($"TrainingDummy '{SceneObject.Name}' has no RigidBody; hits will not push it.");
     }
@@ -110,16 +117,13 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
 
         // A hit with no known attacker has no side to push away from.
         if (d.inflictor is { } inflictor)
-        {
-            var attackerSide = inflictor.Transform.Position.X < position.X ? -1f : 1f;
-            addForce = new Vector3(-attackerSide * d.knockBackForce, 0f, 0f);
-        }
+            addForce = new Vector3(-Facing.WorldX(Facing.Toward(position, inflictor.Transform.Position)) * d.knockBackForce, 0f, 0f);
 
         foreach (var emitter in Particles)
             emitter.Play();
 
         if (d.knockDown && !down)
-            StartRoutine(KnockDown());
+            StartRoutine(knockdown.By(d.inflictor));
         else if (!down)
             busyUntil = MathF.Max(busyUntil, Time.Now + reelTime);
     }
@@ -144,6 +148,13 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
     {
         if (body is null)
             return;
+        if (knockdownVelocity is { } thrown)
+        {
+            body.Velocity = thrown;
+            knockdownVelocity = null;
+            addForce = Vector3.Zero;
+            return;
+        }
         if (addForce.Length() > 0f)
         {
             body.Velocity = addForce;
@@ -185,25 +196,55 @@ public sealed class TrainingDummy : Behaviour, IDamagable<DamageObject>
         target.GetComponent<IDamagable<DamageObject>>()?.Hit(blow);
     }
 
-    private IEnumerator KnockDown()
-    {
-        down = true;
-        animator!.SetTrigger(KnockDownTrigger);
-        busyUntil = float.PositiveInfinity;
-        yield return Wait.Seconds(airTime);
-        animator.SetTrigger(LandTrigger);
-        animator.SetTrigger(ImpactTrigger);
-        if (mode != DummyMode.GetUpAtOnce && lyingTime > 0f)
-            yield return Wait.Seconds(lyingTime);
-        animator.SetTrigger(StandUpTrigger);
-        yield return Wait.Seconds(standUpTime);
-        down = false;
-        busyUntil = Time.Now;
-    }
-
     private void FaceTowards(float gap)
     {
         if (gap != 0f)
-            Transform.LookAlong(Vector3.UnitZ * MathF.Sign(gap));
+            Face(gap > 0f ? DIRECTION.Left : DIRECTION.Right);
+    }
+
+    // Its rig is an enemy's, turned to world z with the facing sign.
+    private void Face(DIRECTION direction)
+    {
+        facing = direction;
+        Transform.LookAlong(Facing.EnemyLook(direction));
+    }
+
+    public bool IsGrounded() => UnitProbes.StandsOnGround(Transform, capsule);
+
+    DIRECTION IKnockdownUnit.KnockdownFacing => facing;
+
+    RigidBody? IKnockdownUnit.KnockdownBody => body;
+
+    float IKnockdownUnit.KnockdownAwaySpeed => knockdownAwaySpeed;
+
+    float IKnockdownUnit.KnockdownRiseSpeed => knockdownRiseSpeed;
+
+    float IKnockdownUnit.KnockdownLyingTime => mode == DummyMode.GetUpAtOnce ? 0f : lyingTime;
+
+    float IKnockdownUnit.KnockdownStandUpTime => standUpTime;
+
+    void IKnockdownUnit.SetKnockdownVelocity(Vector3 velocity) => knockdownVelocity = velocity;
+
+    void IKnockdownUnit.SetKnockdownTrigger(string trigger) => animator?.SetTrigger(trigger);
+
+    void IKnockdownUnit.KnockdownBegan()
+    {
+        down = true;
+        busyUntil = float.PositiveInfinity;
+    }
+
+    void IKnockdownUnit.KnockdownThrown(DIRECTION direction) => Face(direction);
+
+    void IKnockdownUnit.KnockdownLanded() => GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, Transform.Position);
+
+    // Lying or getting up, it is busy all the same.
+    void IKnockdownUnit.KnockdownStandingUp()
+    {
+    }
+
+    void IKnockdownUnit.KnockdownStoodUp()
+    {
+        down = false;
+        busyUntil = Time.Now;
     }
 }

@@ -8,7 +8,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class WeaponPickup : Behaviour
 {
-    private const string PlayerTag = "Player";
     private const string InRangeMessage = "ItemInRange";
     private const string OutOfRangeMessage = "ItemOutOfRange";
 
@@ -25,7 +24,7 @@ public sealed class WeaponPickup : Behaviour
     /// <summary>The player who was told this item is in reach, until told otherwise.</summary>
     public SceneObject? playerinRange;
 
-    protected override void OnStart() => Players = [.. SceneObject.FindAllWithTag(PlayerTag)];
+    protected override void OnStart() => Players = [.. SceneObject.FindAllWithTag(UnitTags.Player)];
 
     protected override void OnLateUpdate()
     {

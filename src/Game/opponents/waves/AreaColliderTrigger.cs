@@ -3,7 +3,6 @@ namespace IronAlley.Game;
 /// <summary>Marks a wave's fighting area and keeps track of whether the player is standing in it.</summary>
 public sealed class AreaColliderTrigger : Behaviour
 {
-    private const string PlayerTag = "Player";
 
     public EnemyWaveSystem? EnemyWaveSystem;
 
@@ -15,13 +14,13 @@ public sealed class AreaColliderTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == PlayerTag)
+        if (other.SceneObject.Tag == UnitTags.Player)
             playerCollidersInside++;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Tag == PlayerTag && playerCollidersInside > 0)
+        if (other.SceneObject.Tag == UnitTags.Player && playerCollidersInside > 0)
             playerCollidersInside--;
     }
 

@@ -7,7 +7,6 @@ public sealed class EnemyWaveSystem : Behaviour
 {
     public const string LevelCompleteScreen = "LevelComplete";
 
-    private const string PlayerTag = "Player";
     private const float TacticsDelay = 0.1f;
     private const float CloseDelay = 1f;
     private const float FadeOutDuration = 2f;
@@ -165,7 +164,7 @@ public sealed class EnemyWaveSystem : Behaviour
                 yield break;
         }
 
-        foreach (var player in SceneObject.FindAllWithTag(PlayerTag))
+        foreach (var player in SceneObject.FindAllWithTag(UnitTags.Player))
             player.Destroy();
 
         if (taskCompleted)

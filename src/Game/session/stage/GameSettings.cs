@@ -2,7 +2,7 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// The "GameSettings" configuration asset: game speed and frame rate for the stage bootstrap,
-/// and the player's sound levels and display choices, which the settings screen changes and keeps
+/// and the player's sound levels and display choices (window mode and size among them), which the settings screen changes and keeps
 /// in the preferences: comfort (shake, flashes, slow motion, hit-stop, text size, outlines) and
 /// display (render scale, vsync, frame limit). The desktop host reads the display choices each frame.
 /// </summary>
@@ -16,14 +16,22 @@ public sealed class GameSettings
     /// <summary>Keep the frame-rate display on screen.</summary>
     public bool showFPSCounter;
 
+    /// <summary>Everything's volume factor over music and effects, 0..1.</summary>
+    public float MasterVolume = 1f;
+
     /// <summary>Music volume factor, 0..1.</summary>
     public float MusicVolume = 0.7f;
 
     /// <summary>Sound-effect volume factor, 0..1.</summary>
     public float SFXVolume = 0.9f;
 
-    /// <summary>The player asked for the full screen instead of a window.</summary>
-    public bool fullScreen;
+    /// <summary>A window, a borderless window over the screen, or the screen itself.</summary>
+    public DisplayMode displayMode = DisplayMode.Windowed;
+
+    /// <summary>The window's size in pixels when windowed; 0 keeps the size the game was started with.</summary>
+    public int windowWidth;
+
+    public int windowHeight;
 
     public ShakeLevel screenShake = ShakeLevel.Full;
 

@@ -7,9 +7,15 @@ namespace IronAlley.Game;
 /// </summary>
 public static class PlayerSettings
 {
+    public const string MasterVolumeKey = "MasterVolume";
     public const string MusicVolumeKey = "MusicVolume";
     public const string SFXVolumeKey = "SFXVolume";
+    public const string DisplayModeKey = "DisplayMode";
+
+    /// <summary>Kept by earlier versions: 1 was a borderless window over the screen.</summary>
     public const string FullScreenKey = "FullScreen";
+    public const string WindowWidthKey = "WindowWidth";
+    public const string WindowHeightKey = "WindowHeight";
     public const string ShowFPSCounterKey = "ShowFPSCounter";
     public const string ScreenShakeKey = "ScreenShake";
     public const string HitFlashesKey = "HitFlashes";
@@ -20,6 +26,9 @@ public static class PlayerSettings
     public const string RenderScaleKey = "RenderScale";
     public const string VSyncKey = "VSync";
     public const string FrameLimitKey = "FrameLimit";
+
+    private const int MinimumWindowSide = 180;
+    private const int LargestWindowSide = 16384;
 
     /// <summary>How much larger large interface text is drawn.</summary>
     public const float LargeTextScale = 1.25f;
@@ -36,9 +45,12 @@ public static class PlayerSettings
     /// <summary>Puts the saved choices into <paramref name="settings"/>.</summary>
     public static void Restore(GameSettings settings, PreferenceStore prefs)
     {
+        settings.MasterVolume = SavedVolume(prefs, MasterVolumeKey, settings.MasterVolume);
         settings.MusicVolume = SavedVolume(prefs, MusicVolumeKey, settings.MusicVolume);
         settings.SFXVolume = SavedVolume(prefs, SFXVolumeKey, settings.SFXVolume);
-        settings.fullScreen = SavedSwitch(prefs, FullScreenKey, settings.fullScreen);
+        var earlierMode = SavedSwitch(prefs, FullScreenKey, false) ? DisplayMode.Borderless : settings.displayMode;
+        settings.displayMode = (DisplayMode)SavedChoice(prefs, DisplayModeKey, (int)earlierMode, [(int)DisplayMode.Windowed, (int)DisplayMode.Borderless, (int)DisplayMode.FullScreen]);
+        (settings.windowWidth, settings.windowHeight) = SavedWindowSize(prefs) ?? (settings.windowWidth, settings.windowHeight);
         settings.showFPSCounter = SavedSwitch(prefs, ShowFPSCounterKey, settings.showFPSCounter);
         settings.screenShake = (ShakeLevel)SavedChoice(prefs, ScreenShakeKey, (int)settings.screenShake, [(int)ShakeLevel.Off, (int)ShakeLevel.Reduced, (int)ShakeLevel.Full]);
         settings.hitFlashes = SavedSwitch(prefs, HitFlashesKey, settings.hitFlashes);
@@ -53,9 +65,15 @@ public static class PlayerSettings
 
     public static void Save(GameSettings settings, PreferenceStore prefs)
     {
+        prefs.SetFloat(MasterVolumeKey, ClampVolume(settings.MasterVolume));
         prefs.SetFloat(MusicVolumeKey, ClampVolume(settings.MusicVolume));
         prefs.SetFloat(SFXVolumeKey, ClampVolume(settings.SFXVolume));
-        prefs.SetInt(FullScreenKey, settings.fullScreen ? 1 : 0);
+        prefs.SetInt(DisplayModeKey, (int)settings.displayMode);
+        if (settings.windowWidth > 0 && settings.windowHeight > 0)
+        {
+            prefs.SetInt(WindowWidthKey, settings.windowWidth);
+            prefs.SetInt(WindowHeightKey, settings.windowHeight);
+        }
         prefs.SetInt(ShowFPSCounterKey, settings.showFPSCounter ? 1 : 0);
         prefs.SetInt(ScreenShakeKey, (int)settings.screenShake);
         prefs.SetInt(HitFlashesKey, settings.hitFlashes ? 1 : 0);
@@ -68,9 +86,22 @@ public static class PlayerSettings
         prefs.SetInt(FrameLimitKey, settings.frameLimit);
     }
 
-    /// <summary>Hands the choices the engine draws by (text size, outlines) to <paramref name="engine"/>.</summary>
+    /// <summary>The window size the player chose, if one was saved and is a size a window can have.</summary>
+    public static (int Width, int Height)? SavedWindowSize(PreferenceStore prefs)
+    {
+        var (width, height) = (prefs.GetInt(WindowWidthKey, 0), prefs.GetInt(WindowHeightKey, 0));
+        if (width == 0 && height == 0)
+            return null;
+        if (width is >= MinimumWindowSide and <= LargestWindowSide && height is >= MinimumWindowSide and <= LargestWindowSide)
+            return (width, height);
+        Log.Warning($"The saved window size {width} × {height} is not one a window can have; keeping the size the game started with.");
+        return null;
+    }
+
+    /// <summary>Hands the choices the engine plays and draws by (master volume, text size, outlines) to <paramref name="engine"/>.</summary>
     public static void Apply(GameSettings settings, Engine engine)
     {
+        engine.Audio.Volume = ClampVolume(settings.MasterVolume);
         engine.Rendering.TextScale = settings.largeText ? LargeTextScale : 1f;
         engine.Rendering.OutlineUnits = settings.highContrastOutline;
     }

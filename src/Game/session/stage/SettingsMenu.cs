@@ -1,8 +1,8 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// The settings screen: music and effects volume, the display (full screen, frame-rate display,
-/// render scale, vsync, frame limit) and comfort (shake, flashes, slow motion, hit-stop, text size,
+/// The settings screen: master, music and effects volume, the display (window, borderless or full
+/// screen, window size, frame-rate display, render scale, vsync, frame limit) and comfort (shake, flashes, slow motion, hit-stop, text size,
 /// outlines). Every change goes into the "GameSettings" asset at once (the running sound player
 /// hears the volumes, the host and the camera see the rest straight away) and into the preferences
 /// when the player lets go of a slider, flips a switch or steps a choice.
@@ -13,11 +13,14 @@ public sealed class SettingsMenu : Behaviour
 {
     private static readonly string[] Percentages = BuildPercentages();
 
+    public VolumeSlider? MasterSlider;
     public VolumeSlider? MusicSlider;
     public VolumeSlider? SFXSlider;
+    public Text? MasterValue;
     public Text? MusicValue;
     public Text? SFXValue;
-    public Toggle? FullScreenToggle;
+    public OptionStepper? DisplayModeChoice;
+    public OptionStepper? WindowSizeChoice;
     public Toggle? FPSCounterToggle;
     public OptionStepper? RenderScaleChoice;
     public Toggle? VSyncToggle;
@@ -39,6 +42,9 @@ public sealed class SettingsMenu : Behaviour
 
     private static readonly int[] ShakeLevels = [(int)ShakeLevel.Off, (int)ShakeLevel.Reduced, (int)ShakeLevel.Full];
     private static readonly int[] TextSizes = [0, 1];
+    private static readonly int[] DisplayModes = [(int)DisplayMode.Windowed, (int)DisplayMode.Borderless, (int)DisplayMode.FullScreen];
+
+    private IReadOnlyList<(int Width, int Height)> windowSizes = WindowSizes.Fitting(default);
 
     private readonly List<Action> showChoices = [];
     private GameSettings? settings;
@@ -78,11 +84,14 @@ public sealed class SettingsMenu : Behaviour
             Log.Warning($"The settings screen '{SceneObject.Name}' finds no \"{GameSettings.AssetName}\" asset; its choices cannot be kept.");
             return;
         }
+        MasterSlider?.onValueChanged.AddListener(OnMasterVolumeChanged);
+        MasterSlider?.onValueCommitted.AddListener(OnVolumeCommitted);
         MusicSlider?.onValueChanged.AddListener(OnMusicVolumeChanged);
         MusicSlider?.onValueCommitted.AddListener(OnVolumeCommitted);
         SFXSlider?.onValueChanged.AddListener(OnSFXVolumeChanged);
         SFXSlider?.onValueCommitted.AddListener(OnVolumeCommitted);
-        FullScreenToggle?.onValueChanged.AddListener(OnFullScreenChanged);
+        BindChoice(DisplayModeChoice, DisplayModes, s => (int)s.displayMode, (s, v) => s.displayMode = (DisplayMode)v);
+        WindowSizeChoice?.onValueChanged.AddListener(OnWindowSizeChanged);
         FPSCounterToggle?.onValueChanged.AddListener(OnFPSCounterChanged);
         BindChoice(RenderScaleChoice, [.. PlayerSettings.RenderScales], s => s.renderScale, (s, v) => s.renderScale = v);
         BindSwitch(VSyncToggle, s => s.vsync, (s, on) => s.vsync = on);
@@ -125,14 +134,50 @@ public sealed class SettingsMenu : Behaviour
     {
         if (settings is null)
             return;
+        MasterSlider?.SetValueWithoutNotify(settings.MasterVolume);
         MusicSlider?.SetValueWithoutNotify(settings.MusicVolume);
         SFXSlider?.SetValueWithoutNotify(settings.SFXVolume);
-        FullScreenToggle?.SetIsOnWithoutNotify(settings.fullScreen);
         FPSCounterToggle?.SetIsOnWithoutNotify(settings.showFPSCounter);
         foreach (var show in showChoices)
             show();
+        ShowWindowSizes();
+        ShowPercentage(MasterValue, settings.MasterVolume);
         ShowPercentage(MusicValue, settings.MusicVolume);
         ShowPercentage(SFXValue, settings.SFXVolume);
+    }
+
+    // The sizes are read each time the screen opens: the window may have moved to another screen.
+    private void ShowWindowSizes()
+    {
+        if (WindowSizeChoice is null)
+            return;
+        windowSizes = WindowSizes.Fitting(Engine.Current.Application.DisplaySize);
+        WindowSizeChoice.Choices = [.. windowSizes.Select(WindowSizes.Label)];
+        var chosen = settings!.windowWidth > 0 ? (settings.windowWidth, settings.windowHeight) : WindowSizes.Default;
+        WindowSizeChoice.SetIndexWithoutNotify(Math.Max(0, IndexOf(windowSizes, chosen)));
+    }
+
+    private static int IndexOf(IReadOnlyList<(int Width, int Height)> sizes, (int Width, int Height) size)
+    {
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            if (sizes[i] == size)
+                return i;
+        }
+        return -1;
+    }
+
+    private void OnWindowSizeChanged(int index)
+    {
+        (settings!.windowWidth, settings.windowHeight) = windowSizes[index];
+        Save();
+    }
+
+    private void OnMasterVolumeChanged(float volume)
+    {
+        settings!.MasterVolume = volume;
+        ShowPercentage(MasterValue, volume);
+        PlayerSettings.Apply(settings, Engine.Current);
     }
 
     private void OnMusicVolumeChanged(float volume)
@@ -150,12 +195,6 @@ public sealed class SettingsMenu : Behaviour
     }
 
     private void OnVolumeCommitted(float volume) => Save();
-
-    private void OnFullScreenChanged(bool on)
-    {
-        settings!.fullScreen = on;
-        Save();
-    }
 
     private void OnFPSCounterChanged(bool on)
     {

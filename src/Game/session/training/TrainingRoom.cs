@@ -104,7 +104,7 @@ public sealed class TrainingRoom : Behaviour
     {
         if (combat is null || Dummy is null || Fighter is null)
             return;
-        var dir = Dummy.Transform.Position.X > Fighter.Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        var dir = Facing.Toward(Fighter.Transform, Dummy.Transform);
         combat.currentDirection = dir;
         combat.TurnToDir(dir);
         Fighter.GetComponent<PlayerMovement>()?.SetDirection(dir);

@@ -6,8 +6,6 @@ namespace IronAlley.Game;
 /// </summary>
 public sealed class UIHUDHealthBar : Behaviour
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
 
     /// <summary>Seconds after the first start before the unit is looked up: the spawn point makes the fighter in that time.</summary>
     public const float PortraitDelay = 0.1f;
@@ -23,7 +21,7 @@ public sealed class UIHUDHealthBar : Behaviour
     private OnHealthChange? listener;
     private HealthSystem? shownUnit;
 
-    private string WatchedTag => isPlayer ? PlayerTag : EnemyTag;
+    private string WatchedTag => isPlayer ? UnitTags.Player : UnitTags.Enemy;
 
     protected override void OnEnable()
     {
@@ -59,7 +57,7 @@ public sealed class UIHUDHealthBar : Behaviour
     {
         shownUnit = unit;
         if (playerPortrait is not null)
-            playerPortrait.Sprite = unit.HUDPortrait is { } portrait ? new Sprite(portrait, name: unit.PlayerName) : null;
+            playerPortrait.Sprite = unit.PortraitSprite;
         if (nameField is not null)
             nameField.Content = unit.PlayerName;
     }

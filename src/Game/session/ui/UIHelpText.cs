@@ -6,7 +6,7 @@ namespace IronAlley.Game;
 /// <summary>
 /// The keyboard help line: it shows for a while, then slides out of sight and goes: up by its own
 /// height when it hangs from the top edge, or out through the left edge when it stands at the side.
-/// It is for keyboard play only, so it leaves at once in any other input mode.
+/// It names keys or pad buttons, so it leaves at once when the on-screen controls take over.
 /// </summary>
 public sealed class UIHelpText : Behaviour
 {
@@ -29,7 +29,7 @@ public sealed class UIHelpText : Behaviour
 
     protected override void OnUpdate()
     {
-        if (inputmanager is { IsDestroyed: false } && inputmanager.inputType != INPUTTYPE.KEYBOARD)
+        if (inputmanager is { IsDestroyed: false } && inputmanager.inputType == INPUTTYPE.TOUCHSCREEN)
             SceneObject.Destroy();
     }
 

@@ -1,6 +1,8 @@
+using EM;
 using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Platform;
+using IronAlley.Platform.Ads;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Scenes.FrontEnd;
@@ -11,7 +13,6 @@ public sealed class AttractModeTests : IDisposable
 
     public AttractModeTests()
     {
-        GameStatics.Reset();
         world = new TestWorld();
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(MainMenuScene.Name);
@@ -21,7 +22,6 @@ public sealed class AttractModeTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private string ActiveScene => world.Engine.Scenes.ActiveSceneName;
@@ -73,7 +73,7 @@ public sealed class AttractModeTests : IDisposable
         ArriveAt(GamePlayScene.Name);
         world.RunSeconds(1f);
 
-        Assert.Equal([SceneObject.FindWithTag(FighterTemplates.PlayerTag)!], SeatRecorder.Seated);
+        Assert.Equal([SceneObject.FindWithTag(UnitTags.Player)!], SeatRecorder.Seated);
     }
 
     [Fact]
@@ -140,5 +140,79 @@ public sealed class AttractModeTests : IDisposable
         Assert.False(Banner().ActiveInHierarchy);
         Assert.Equal(GamePlayScene.Name, ActiveScene);
         Assert.False(SceneLoader.IsLoading);
+    }
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("promotion")]
+    [InlineData("alert")]
+    [InlineData("store")]
+    [InlineData("help")]
+    public void MainMenu_WithSomethingOpenOverIt_WaitsAsLongAsItIsOpen_ThenCountsAfresh(string open)
+    {
+        var close = Open(open);
+
+        world.RunSeconds(AttractMode.IdleSeconds * 2f);
+        Assert.Equal((MainMenuScene.Name, false), (ActiveScene, GameManager.Instance.DemoFight));
+
+        close();
+        world.RunFrames(3);
+        world.RunSeconds(AttractMode.IdleSeconds - 1f);
+        Assert.Equal(MainMenuScene.Name, ActiveScene);
+        world.RunSeconds(1.5f);
+        Assert.True(GameManager.Instance.DemoFight);
+    }
+
+    private Action Open(string what)
+    {
+        switch (what)
+        {
+            case "interstitial":
+                Advertising.Runtime.Network(InterstitialAdNetwork.Lumen)!.SetReady(true);
+                Assert.True(EMCaller.Instance!.ShowInterstitialAd(AdSequences.Result));
+                return () =>
+                {
+                    world.RunSeconds(FullScreenAd.InterstitialCloseDelay);
+                    Assert.True(Advertising.Runtime.CloseFullScreenAd());
+                };
+            case "promotion":
+                EMCaller.Instance!._handler!._interstitial = new Sprite(new Texture(64, 36));
+                Assert.True(EMCaller.Instance.ShowCP(AdSequences.Result));
+                return () => world.Click(EMCaller.Instance.CP.CP!.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Close").SceneObject);
+            case "alert":
+                NativeDialogs.ShowAlert("Consent Updated", "Later.");
+                return () => Advertising.Runtime.CloseNativeAlert();
+            case "store":
+                QZT_StoreManager.Open();
+                world.RunFrames(2);
+                return TapEscape;
+            default:
+                world.Click(SceneObject.Find("Help Button")!);
+                world.RunFrames(2);
+                return TapEscape;
+        }
+    }
+
+    private void TapEscape()
+    {
+        world.PressKey(Key.Escape);
+        world.RunFrames(2);
+        world.ReleaseKey(Key.Escape);
+    }
+
+    [Fact]
+    public void Demo_IsNeitherKeptAmongTheReplays_NorCountedInTheAnalytics()
+    {
+        world.RunSeconds(AttractMode.IdleSeconds + 0.5f);
+        ArriveAt(GamePlayScene.Name);
+        world.RunSeconds(5f);
+        world.PressKey(Key.A);
+        world.RunFrames();
+        world.ReleaseKey(Key.A);
+        ArriveAt(MainMenuScene.Name);
+
+        Assert.Null(ReplayDirector.Current.LastFight);
+        Assert.Empty(ReplayLibrary.All());
+        var analytics = File.ReadAllText(Path.Combine(world.DataDirectory, AnalyticsRecorder.FileName));
+        Assert.DoesNotContain(Analytics.LevelStartEvent, analytics, StringComparison.Ordinal);
     }
 }

@@ -23,7 +23,6 @@ public sealed class FrontDoorWalkTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        GameStatics.Reset();
     }
 
     private string ActiveScene => world.Engine.Scenes.ActiveSceneName;
@@ -56,6 +55,14 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Null(Advertising.Runtime.CurrentFullScreenAd);
     }
 
+    /// <summary>The fight's advert comes before its result: closed as a player would, then the result is up.</summary>
+    private void RunToResult(SceneObject dialog)
+    {
+        world.RunUntil(() => Advertising.Runtime.CurrentFullScreenAd is not null || dialog.ActiveInHierarchy, 900);
+        CloseAdvert();
+        world.RunUntil(() => dialog.ActiveInHierarchy, 300);
+    }
+
     private static string? Selected() => EventSystem.Current.Selected?.Name;
 
     private static QZT_LevelSelection LevelList() => SceneObject.FindComponent<QZT_LevelSelection>()!;
@@ -75,6 +82,16 @@ public sealed class FrontDoorWalkTests : IDisposable
         Tap(Key.Right);
         Assert.Equal("Decline", Selected());
         Tap(Key.Left);
+        // Both switches on, from the keys: what Accept grants is what they show.
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.True(Advertising.DefaultConsentDialog.IsToggleOn(ConsentDialog.PersonalisedAdsToggleId));
+        Assert.True(Advertising.DefaultConsentDialog.IsToggleOn(ConsentDialog.UsageAnalyticsToggleId));
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("Accept", Selected());
         Tap(Key.Enter);
         Assert.Equal((1, ConsentStatus.Granted), (Prefs.GetInt(Consent.ConsentKey), Advertising.DataPrivacyConsent));
 
@@ -99,7 +116,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         // The first level's waves are cleared.
         while (GameManager.Instance.Objectives > 0)
             GameManager.Instance.TaskComplete();
-        world.RunUntil(() => Level().Game_Elements.LevelComplete!.ActiveInHierarchy, 600);
+        RunToResult(Level().Game_Elements.LevelComplete!);
         Assert.Equal(2, SaveData.Instance!.Level);
         world.RunFrames(10);
         Tap(Key.Enter);
@@ -110,7 +127,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
         CloseAdvert();
         Assert.True(Level().Game_Elements.PauseMenu!.ActiveInHierarchy);
-        foreach (var _ in Enumerable.Range(0, 4))
+        foreach (var _ in Enumerable.Range(0, 3))
             Tap(Key.Down);
         Assert.Equal("Main Menu Button", Selected());
         Tap(Key.Enter);
@@ -200,10 +217,10 @@ public sealed class FrontDoorWalkTests : IDisposable
         Tap(Key.Enter);
         Assert.True(settings.SceneObject.ActiveInHierarchy);
         Assert.False(menuButtons.ActiveInHierarchy);
-        Assert.Same(settings.MusicSlider!.SceneObject, EventSystem.Current.Selected);
+        Assert.Same(settings.MasterSlider!.SceneObject, EventSystem.Current.Selected);
 
-        // Effects, full screen, FPS, render scale, vsync and the frame limit, then the buttons.
-        foreach (var _ in Enumerable.Range(0, 7))
+        // Music, effects, display, window size, render scale, vsync and the frame limit, then the buttons.
+        foreach (var _ in Enumerable.Range(0, 8))
             Tap(Key.Down);
         Assert.Same(settings.ControlsButton!.SceneObject, EventSystem.Current.Selected);
         Tap(Key.Enter);
@@ -245,17 +262,20 @@ public sealed class FrontDoorWalkTests : IDisposable
     }
 
     [Fact]
-    public void MainMenu_Privacy_ShowsOurDialogWithItsLinks_AndYesIsRemembered()
+    public void MainMenu_Privacy_ShowsTheStoredChoice_ItsLinks_AndAcceptKeepsWhatIsSwitchedOn()
     {
         world.Engine.Scenes.Load(MainMenuScene.Name);
         world.RunFrames(3);
 
-        Tap(Key.Down);
-        Tap(Key.Down);
-        Tap(Key.Right);
-        Tap(Key.Right);
+        OpenPrivacy();
+        Assert.Equal("Accept Button", Selected());
+        Assert.Equal((false, true), PrivacySwitches());
+        Tap(Key.Up);
+        Assert.Equal("Usage Analytics Toggle", Selected());
         Tap(Key.Enter);
-        Assert.Equal("Yes Button", Selected());
+        Tap(Key.Up);
+        Assert.Equal("Personalised Ads Toggle", Selected());
+        Tap(Key.Enter);
         Tap(Key.Up);
         Assert.Equal("Terms Button", Selected());
         Tap(Key.Enter);
@@ -266,12 +286,69 @@ public sealed class FrontDoorWalkTests : IDisposable
         Assert.Equal([MainMenuPanels.TermConditionsLink, MainMenuPanels.PrivacyPolicyLink], opener.Opened);
 
         Tap(Key.Down);
-        Assert.Equal("No Button", Selected());
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("Decline Button", Selected());
         Tap(Key.Right);
         Tap(Key.Enter);
-        Assert.Equal(1, Prefs.GetInt(QZT_ConsentScript.FirstTimeKey));
+        Assert.Equal((1, 1, 0), (Prefs.GetInt(QZT_ConsentScript.FirstTimeKey), Prefs.GetInt(PrivacyChoices.PersonalisedAdsKey), Prefs.GetInt(AnalyticsRecorder.UsageAnalyticsKey)));
+        Assert.Equal(ConsentStatus.Granted, Advertising.DataPrivacyConsent);
         ArriveAt(MainMenuScene.Name);
         Assert.Equal("Play Button", Selected());
+
+        OpenPrivacy();
+        Assert.Equal((true, false), PrivacySwitches());
+        Tap(Key.Left);
+        Tap(Key.Enter);
+        ArriveAt(MainMenuScene.Name);
+        Assert.Equal((0, 0), (Prefs.GetInt(PrivacyChoices.PersonalisedAdsKey), Prefs.GetInt(AnalyticsRecorder.UsageAnalyticsKey)));
+        Assert.Equal(ConsentStatus.Revoked, Advertising.DataPrivacyConsent);
+    }
+
+    [Fact]
+    public void FirstLaunch_Declined_WritesNoAnalytics_ThroughMenusAFightAndTheStore_NorAtTheNextLaunch()
+    {
+        var analytics = Path.Combine(world.DataDirectory, AnalyticsRecorder.FileName);
+        world.Engine.Scenes.Load(GameContent.FirstScene);
+        world.RunFrames(3);
+        Advertising.DefaultConsentDialog.SetToggle(ConsentDialog.UsageAnalyticsToggleId, true);
+        Advertising.DefaultConsentDialog.Press(ConsentDialog.DeclineButtonId);
+
+        ArriveAt(SplashScreenScene.Name);
+        Tap(Key.Space);
+        ArriveAt(MainMenuScene.Name);
+        QZT_StoreManager.Open();
+        world.RunFrames(2);
+        Tap(Key.Escape);
+        Tap(Key.Enter);
+        ArriveAt(LevelSelectionScene.Name);
+        Tap(Key.Enter);
+        ArriveAt(PlayerSelectionScene.Name);
+        Tap(Key.Enter);
+        ArriveAt(GamePlayScene.Name);
+        GameManager.Instance.GameLoose(0);
+        RunToResult(Level().Game_Elements.LevelFailed!);
+
+        Assert.False(File.Exists(analytics) && new FileInfo(analytics).Length > 0, "analytics were written after Decline");
+        Assert.Equal((0, 0), (Prefs.GetInt(PrivacyChoices.PersonalisedAdsKey), Prefs.GetInt(AnalyticsRecorder.UsageAnalyticsKey)));
+
+        using var nextLaunch = ContentWorld.Start(dataDirectory: world.DataDirectory);
+        nextLaunch.Engine.Scenes.Load(GameContent.FirstScene);
+        nextLaunch.RunUntil(() => nextLaunch.Engine.Scenes.ActiveSceneName == MainMenuScene.Name, 1200);
+        nextLaunch.RunFrames(5);
+        Assert.False(File.Exists(analytics) && new FileInfo(analytics).Length > 0, "analytics were written at the next launch");
+    }
+
+    private void OpenPrivacy()
+    {
+        world.Click(SceneObject.Find("Privacy Button")!);
+        world.RunFrames(2);
+    }
+
+    private static (bool PersonalisedAds, bool UsageAnalytics) PrivacySwitches()
+    {
+        var panel = SceneObject.FindComponent<PrivacyPanel>()!;
+        return (panel.PersonalisedAds!.IsOn, panel.UsageAnalytics!.IsOn);
     }
 
     [Fact]
@@ -285,7 +362,7 @@ public sealed class FrontDoorWalkTests : IDisposable
         world.Click(training.SceneObject);
         ArriveAt(TrainingRoomScene.Name);
 
-        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(FighterTemplates.PlayerTag)!.Name);
+        Assert.Equal(FighterTemplates.Roster[1].DisplayName, SceneObject.FindWithTag(UnitTags.Player)!.Name);
         Tap(Key.Escape);
         foreach (var _ in Enumerable.Range(0, 8))
             Tap(Key.Down);

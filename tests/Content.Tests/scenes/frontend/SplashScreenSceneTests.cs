@@ -70,7 +70,6 @@ public class SplashScreenSceneTests
         world.RunSeconds(0.4f);
 
         Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
-        GameStatics.Reset();
     }
 
     [Theory]
@@ -85,7 +84,6 @@ public class SplashScreenSceneTests
         world.RunFrames();
 
         Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
-        GameStatics.Reset();
     }
 
     [Fact]
@@ -111,6 +109,5 @@ public class SplashScreenSceneTests
 
         Assert.True(left, "the title card never left");
         world.RunUntil(() => !SceneLoader.IsLoading, 600);
-        GameStatics.Reset();
     }
 }

@@ -14,14 +14,13 @@ public sealed class TrainingRoomSceneTests
 
     private static Room Enter(int fighter = 0)
     {
-        GameStatics.Reset();
-        GameManager.Instance.CurrentPlayer = fighter;
         var world = new TestWorld();
+        GameManager.Instance.CurrentPlayer = fighter;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(TrainingRoomScene.Name);
         world.RunFrames(2);
         var training = SceneObject.FindComponent<TrainingRoom>()!;
-        var player = SceneObject.FindWithTag(FighterTemplates.PlayerTag)!;
+        var player = SceneObject.FindWithTag(UnitTags.Player)!;
         return new Room(world, training, training.Dummy!, player, player.GetComponent<PlayerCombat>()!);
     }
 
@@ -191,22 +190,31 @@ public sealed class TrainingRoomSceneTests
         Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
     }
 
-    [Theory]
-    [InlineData(DummyMode.Stand, true)]
-    [InlineData(DummyMode.GetUpAtOnce, false)]
-    public void KnockDown_LiesForAWhile_UnlessItGetsUpAtOnce(DummyMode mode, bool stillDown)
+    [Fact]
+    public void KnockDown_ThrowsTheDummyAwayFromTheFighter_ToLieAWhile_UnlessItGetsUpAtOnce()
+    {
+        var lying = KnockedDown(DummyMode.Stand);
+        var getsUp = KnockedDown(DummyMode.GetUpAtOnce);
+
+        Assert.True(lying.ThrownAway > 1f, $"thrown {lying.ThrownAway} m away from the fighter");
+        Assert.True(getsUp.ThrownAway > 1f, $"thrown {getsUp.ThrownAway} m away from the fighter");
+        Assert.InRange(lying.SecondsDown - getsUp.SecondsDown, lying.LyingTime - 0.1f, lying.LyingTime + 0.1f);
+    }
+
+    /// <summary>Knocks the dummy down in <paramref name="mode"/> and times it until it is up again.</summary>
+    private static (float ThrownAway, float SecondsDown, float LyingTime) KnockedDown(DummyMode mode)
     {
         var room = Enter();
         using var world = room.World;
         room.Training.SetMode(mode);
+        var gap = MathF.Abs(room.Dummy.Transform.Position.X - room.Fighter.Transform.Position.X);
 
         room.Dummy.Hit(Blow(room, 10, knockDown: true));
         Assert.True(room.Dummy.IsDown);
-        world.RunSeconds(room.Dummy.airTime + room.Dummy.standUpTime + 0.2f);
+        var frames = world.RunUntil(() => !room.Dummy.IsDown, maxFrames: 600);
 
-        Assert.Equal(stillDown, room.Dummy.IsDown);
-        world.RunSeconds(room.Dummy.lyingTime);
-        Assert.False(room.Dummy.IsDown);
+        var thrownAway = MathF.Abs(room.Dummy.Transform.Position.X - room.Fighter.Transform.Position.X) - gap;
+        return (thrownAway, frames * TestWorld.FrameTime, room.Dummy.lyingTime);
     }
 
     [Fact]

@@ -163,6 +163,24 @@ public class EMCallerCrossPromotionTests
         Assert.Equal(0f, Time.Scale);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Panel_OpenedAgainWhileOpen_StaysOne_AndClosingGivesBackThePaceFromBeforeTheFirst(float before)
+    {
+        using var f = new AdFixture(AdFixture.Sequence(SequenceLabel.Gameplay, [InterstitialAdNetwork.None], banner: BannerAdNetwork.Lumen));
+        f.Config._interstitial = AdFixture.Picture(16, 9);
+        var caller = f.Start();
+        Time.Scale = before;
+
+        Assert.True(caller.ShowInterstitialAd(0));
+        Assert.True(caller.ShowCP(0));
+        f.CloseButton.OnSubmit();
+
+        Assert.Equal((false, false, before), (caller.showingCP, f.Panel.ActiveSelf, Time.Scale));
+        Assert.Single(f.Ads.Banners);
+    }
+
     [Fact]
     public void Panel_OpensInPlaceOfAnInterstitial_AndClosingRunsTheGameAndShowsThatSequencesBanner()
     {

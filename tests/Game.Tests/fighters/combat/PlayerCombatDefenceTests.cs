@@ -214,6 +214,40 @@ public sealed class PlayerCombatDefenceTests
         Assert.Equal(UNITSTATE.IDLE, fixture.State);
     }
 
+    [Theory]
+    [InlineData(DIRECTION.Left, -1f)]
+    [InlineData(DIRECTION.Right, 1f)]
+    public void Knockdown_ByNobody_FallsBackwardsFromTheFacing(DIRECTION facing, float thrownToward)
+    {
+        var (fixture, _) = Fighter(withMovement: true);
+        using var __ = fixture;
+        fixture.Combat.currentDirection = facing;
+
+        fixture.Combat.Hit(new DamageObject(5, null) { knockDown = true });
+        fixture.World.RunUntil(() => fixture.Body.Velocity.Y > 1f, 10);
+
+        Assert.Equal(thrownToward * 4f, fixture.Body.Velocity.X, 2);
+        Assert.Equal(facing, fixture.Combat.currentDirection);
+    }
+
+    // The slide runs per physics step, so a fighter thrown at any frame rate comes to rest in the same place.
+    [Fact]
+    public void Knockdown_SlidesToTheSamePlace_AtSixtyAndAtAHundredAndFortyFourFramesASecond()
+    {
+        static float RestingX(float frameTime)
+        {
+            var (fixture, _) = Fighter(withMovement: true);
+            using var __ = fixture;
+            fixture.Combat.Hit(Strike(fixture, 1f, knockDown: true));
+            for (var frame = 0; frame < (int)(3f / frameTime) && fixture.State != UNITSTATE.STANDUP; frame++)
+                fixture.World.Engine.Step(frameTime);
+            Assert.Equal(UNITSTATE.STANDUP, fixture.State);
+            return fixture.Fighter.Transform.Position.X;
+        }
+
+        Assert.Equal(RestingX(1f / 60f), RestingX(1f / 144f), 3);
+    }
+
     // The ground ray sees only the environment; a knockdown landing on another body must end all the same.
     [Fact]
     public void Knockdown_OntoAnotherBody_StillEndsStandingUp()

@@ -23,7 +23,7 @@ public sealed class KeyBindingsTests
                 var keyboard = bindings.Rebind(INPUTTYPE.KEYBOARD, 1, Key.Q);
                 var joypad = bindings.Rebind(INPUTTYPE.JOYPAD, 0, GamepadButton.North);
                 Assert.Equal(new BindingChange(true, "\"Left\" is now on Q."), keyboard);
-                Assert.Equal(new BindingChange(true, "\"Punch\" is now on Pad North."), joypad);
+                Assert.Equal(new BindingChange(true, "\"Punch\" is now on Pad Y."), joypad);
             }
 
             using var nextRun = new GameTestWorld(dataDirectory: dataDirectory);
@@ -31,7 +31,7 @@ public sealed class KeyBindingsTests
             loaded.Load();
 
             Assert.Equal("Left = Left Left = Q Punch = J", Keys(loaded.Keyboard));
-            Assert.Equal("Punch = Pad North Defend = Pad East", Keys(loaded.Joypad));
+            Assert.Equal("Punch = Pad Y Defend = Pad B", Keys(loaded.Joypad));
             Assert.Empty(nextRun.Log.Entries);
         }
         finally
@@ -45,7 +45,7 @@ public sealed class KeyBindingsTests
         { INPUTTYPE.KEYBOARD, 1, InputKey.None, "\"Left\" needs a key: a binding cannot be left empty." },
         { INPUTTYPE.KEYBOARD, 1, Key.J, "J is already bound to \"Punch\": a key can be bound only once." },
         { INPUTTYPE.KEYBOARD, 1, Key.Left, "Left is already bound to \"Left\": a key can be bound only once." },
-        { INPUTTYPE.JOYPAD, 0, GamepadButton.East, "Pad East is already bound to \"Defend\": a key can be bound only once." },
+        { INPUTTYPE.JOYPAD, 0, GamepadButton.East, "Pad B is already bound to \"Defend\": a key can be bound only once." },
         { INPUTTYPE.KEYBOARD, 2, GamepadButton.South, "\"Punch\" is a keyboard binding: press a key on the keyboard." },
         { INPUTTYPE.JOYPAD, 1, Key.K, "\"Defend\" is a gamepad binding: press a button on the gamepad." },
         { INPUTTYPE.KEYBOARD, 3, Key.K, "There is no keyboard binding number 4." },
@@ -63,7 +63,7 @@ public sealed class KeyBindingsTests
 
         Assert.Equal(new BindingChange(false, message), change);
         Assert.Equal("Left = Left Left = A Punch = J", Keys(bindings.Keyboard));
-        Assert.Equal("Punch = Pad West Defend = Pad East", Keys(bindings.Joypad));
+        Assert.Equal("Punch = Pad X Defend = Pad B", Keys(bindings.Joypad));
         Assert.False(Prefs.HasKey(KeyBindings.KeyboardPrefsKey));
     }
 
@@ -115,7 +115,7 @@ public sealed class KeyBindingsTests
         bindings.Rebind(INPUTTYPE.KEYBOARD, 0, Key.Z);
 
         Assert.Equal("Left = Left Left = A Punch = J", Keys(manager.keyBoardControls));
-        Assert.Equal("Punch = Pad West Defend = Pad East", Keys(manager.joypadControls));
+        Assert.Equal("Punch = Pad X Defend = Pad B", Keys(manager.joypadControls));
         Assert.All(manager.joypadControls, b => Assert.Equal(INPUTTYPE.JOYPAD, b.inputType));
     }
 
@@ -151,7 +151,7 @@ public sealed class KeyBindingsTests
         });
 
         Assert.Equal("Left = Left Left = Q Punch = J", Keys(manager.keyBoardControls));
-        Assert.Equal("Punch = Pad West", Keys(manager.joypadControls));
+        Assert.Equal("Punch = Pad X", Keys(manager.joypadControls));
     }
 
     [Fact]

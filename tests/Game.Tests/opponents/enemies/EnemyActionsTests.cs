@@ -412,6 +412,33 @@ public sealed class EnemyActionsTests
         Assert.Equal(1, fixture.SoundsStarted("Drop"));
     }
 
+    [Theory]
+    [InlineData(DIRECTION.Left, -1f)]
+    [InlineData(DIRECTION.Right, 1f)]
+    public void EnemyActions_KnockedDownByNobody_FallsBackwardsFromItsFacing_WithOneDustCloud(DIRECTION facing, float thrownToward)
+    {
+        using var fixture = new EnemyFixture(playerAt: new Vector3(12f, 0f, 0f));
+        var dust = 0;
+        fixture.World.Engine.Templates.Register("Dust", () =>
+        {
+            dust++;
+            return new SceneObject("Dust");
+        });
+        var enemy = fixture.AddPassiveEnemy(Vector3.Zero, ai => ai.KnockdownTimeout = 0.3f);
+        enemy.SceneObject.GetComponentInChildren<UnitAnimator>()!.DustEffectLand = "Dust";
+        enemy.currentDirection = facing;
+        var blow = EnemyFixture.Blow(null);
+        blow.knockDown = true;
+
+        enemy.Hit(blow);
+        fixture.RunPhysicsSteps(10);
+        Assert.Equal(thrownToward, MathF.Sign(enemy.Transform.Position.X));
+        Assert.Equal(facing, enemy.currentDirection);
+        fixture.World.RunUntil(() => enemy.enemyState == UNITSTATE.KNOCKDOWNGROUNDED, 120);
+
+        Assert.Equal(1, dust);
+    }
+
     // Pressed against the back wall, its ground probe touches the wall: the throw must still be a throw, not a launch over it.
     [Fact]
     public void EnemyActions_KnockedDownAgainstAWall_IsThrownNoHigherThanInTheOpen()

@@ -56,7 +56,8 @@ public class BreakableObjectTests
 
     [Theory]
     [InlineData(5f, 1f)]
-    [InlineData(1f, 1f)]
+    // Level with the crate, the side is the one every blow takes then.
+    [InlineData(1f, -1f)]
     [InlineData(-3f, -1f)]
     public void Hit_TurnsTheDebrisAlongTheImpactSide_WhenAsked(float attackerX, float expectedForwardZ)
     {

@@ -7,14 +7,12 @@ namespace IronAlley.GameTests.Opponents.Items;
 /// <summary>Players, targets, recorded messages and counted templates for the stage-item tests.</summary>
 internal static class ItemsFixture
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
 
     /// <summary>A player standing at <paramref name="position"/>, hearing the item messages.</summary>
     public static SceneObject Player(GameTestWorld game, Vector3 position, string name = "Player", bool withHealth = true) =>
         game.World.Build(() =>
         {
-            var player = new SceneObject(name) { Tag = PlayerTag };
+            var player = new SceneObject(name) { Tag = UnitTags.Player };
             player.Transform.Position = position;
             player.AddComponent<MessageRecorder>();
             if (withHealth)

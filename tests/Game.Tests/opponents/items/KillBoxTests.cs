@@ -53,12 +53,12 @@ public class KillBoxTests
     });
 
     [Theory]
-    [InlineData(false, false, ItemsFixture.PlayerTag, false)]
-    [InlineData(false, false, ItemsFixture.EnemyTag, false)]
-    [InlineData(true, false, ItemsFixture.PlayerTag, true)]
-    [InlineData(true, false, ItemsFixture.EnemyTag, false)]
-    [InlineData(false, true, ItemsFixture.EnemyTag, true)]
-    [InlineData(false, true, ItemsFixture.PlayerTag, false)]
+    [InlineData(false, false, UnitTags.Player, false)]
+    [InlineData(false, false, UnitTags.Enemy, false)]
+    [InlineData(true, false, UnitTags.Player, true)]
+    [InlineData(true, false, UnitTags.Enemy, false)]
+    [InlineData(false, true, UnitTags.Enemy, true)]
+    [InlineData(false, true, UnitTags.Player, false)]
     [InlineData(true, true, SceneObject.Untagged, false)]
     public void KillBox_DestroysWhateverFallsIn_AndRestartsOnlyWhenAskedForThatKind(bool restartOnPlayer, bool restartOnEnemy, string tag, bool restarts)
     {
@@ -82,7 +82,7 @@ public class KillBoxTests
         using var game = new GameTestWorld();
         var stage = LoadStage(game, restartOnPlayer: true, restartOnEnemy: false, withFader: true);
         var curtain = stage.Curtain!;
-        var faller = Faller(game, ItemsFixture.PlayerTag);
+        var faller = Faller(game, UnitTags.Player);
         game.World.RunUntil(() => faller.IsDestroyed, maxFrames: 10);
         var fellAt = Time.Now;
 

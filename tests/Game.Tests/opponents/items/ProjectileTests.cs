@@ -54,7 +54,7 @@ public class ProjectileTests
         var shot = Shot(game, DIRECTION.Left, destroyOnHit);
         var attack = new DamageObject(7, null);
         shot.SetDamage(attack);
-        var enemy = Target(game, ItemsFixture.EnemyTag, 3f);
+        var enemy = Target(game, UnitTags.Enemy, 3f);
 
         game.World.RunSeconds(1f);
 
@@ -63,7 +63,7 @@ public class ProjectileTests
     }
 
     [Theory]
-    [InlineData(ItemsFixture.PlayerTag)]
+    [InlineData(UnitTags.Player)]
     [InlineData(SceneObject.Untagged)]
     public void Shot_FliesOnThroughAnythingNotTaggedEnemy(string tag)
     {
@@ -87,7 +87,7 @@ public class ProjectileTests
         var shot = Shot(game, DIRECTION.Left, destroyOnHit: true);
         game.World.Build(() =>
         {
-            var statue = new SceneObject("Statue") { Tag = ItemsFixture.EnemyTag };
+            var statue = new SceneObject("Statue") { Tag = UnitTags.Enemy };
             statue.Transform.Position = new Vector3(3f, 1f, 0f);
             return statue.AddComponent<BoxCollider>();
         });

@@ -36,7 +36,8 @@ public class TrainingDummyTests
     [Theory]
     [InlineData(-2f, 3f)]
     [InlineData(2f, -3f)]
-    [InlineData(0f, -3f)]
+    // Level with the attacker, it goes the way every unit goes then.
+    [InlineData(0f, 3f)]
     public void Hit_FlinchesSoundsSparks_AndPushesAwayFromTheAttackerAtTheNextPhysicsStep(float attackerX, float expectedPushX)
     {
         using var game = new GameTestWorld();

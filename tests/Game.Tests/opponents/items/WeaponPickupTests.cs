@@ -108,7 +108,7 @@ public class WeaponPickupTests
         var weapon = new Weapon { weaponName = "Bat" };
         var fighter = game.World.Build(() =>
         {
-            var root = new SceneObject("Fighter") { Tag = ItemsFixture.PlayerTag };
+            var root = new SceneObject("Fighter") { Tag = UnitTags.Player };
             root.Transform.Position = PickupPlace;
             return root.AddComponent<PlayerCombat>();
         });

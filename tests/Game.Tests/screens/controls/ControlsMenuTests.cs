@@ -148,8 +148,8 @@ public sealed class ControlsMenuTests
         world.PressGamepadButton(GamepadButton.North);
         world.RunFrames();
 
-        Assert.Equal("\"Punch\" is now on Pad North.", screen.Message.Content);
-        Assert.Equal("Pad North", screen.Keys[2].Content);
+        Assert.Equal("\"Punch\" is now on Pad Y.", screen.Message.Content);
+        Assert.Equal("Pad Y", screen.Keys[2].Content);
         Assert.Equal(GamepadButton.North, screen.Manager.joypadControls[0].key.Button);
     }
 

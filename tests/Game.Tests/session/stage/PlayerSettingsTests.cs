@@ -12,7 +12,8 @@ public class PlayerSettingsTests
 
         PlayerSettings.Restore(settings, game.World.Engine.Prefs);
 
-        Assert.Equal((0.7f, 0.9f, false, false), (settings.MusicVolume, settings.SFXVolume, settings.fullScreen, settings.showFPSCounter));
+        Assert.Equal((1f, 0.7f, 0.9f, DisplayMode.Windowed, false), (settings.MasterVolume, settings.MusicVolume, settings.SFXVolume, settings.displayMode, settings.showFPSCounter));
+        Assert.Equal((0, 0), (settings.windowWidth, settings.windowHeight));
     }
 
     [Fact]
@@ -41,9 +42,12 @@ public class PlayerSettingsTests
     /// <summary>Every choice away from its default, so that one left out of saving or restoring shows.</summary>
     private static GameSettings EveryChoiceChanged() => new()
     {
+        MasterVolume = 0.8f,
         MusicVolume = 0.25f,
         SFXVolume = 0.5f,
-        fullScreen = true,
+        displayMode = DisplayMode.FullScreen,
+        windowWidth = 1600,
+        windowHeight = 900,
         showFPSCounter = true,
         screenShake = ShakeLevel.Reduced,
         hitFlashes = false,
@@ -60,6 +64,8 @@ public class PlayerSettingsTests
     [InlineData(PlayerSettings.RenderScaleKey, 80)]
     [InlineData(PlayerSettings.FrameLimitKey, 30)]
     [InlineData(PlayerSettings.ScreenShakeKey, 7)]
+    [InlineData(PlayerSettings.DisplayModeKey, 3)]
+    [InlineData(PlayerSettings.WindowWidthKey, 90000)]
     public void Restore_KeepsTheDefaultAndSaysSo_WhenTheSavedChoiceIsNotOffered(string key, int saved)
     {
         using var game = new GameTestWorld();
@@ -70,7 +76,36 @@ public class PlayerSettingsTests
         PlayerSettings.Restore(settings, prefs);
 
         Assert.Equivalent(new GameSettings(), settings);
-        Assert.Contains(game.World.Log.MessagesAt(LogLevel.Warning), line => line.Contains($"{key} = {saved}"));
+        Assert.Contains(game.World.Log.MessagesAt(LogLevel.Warning), line => line.Contains($"{key} = {saved}") || line.Contains($"{saved} × "));
+    }
+
+    [Theory]
+    [InlineData(1, null, DisplayMode.Borderless)]
+    [InlineData(0, null, DisplayMode.Windowed)]
+    [InlineData(1, (int)DisplayMode.Windowed, DisplayMode.Windowed)]
+    [InlineData(0, (int)DisplayMode.FullScreen, DisplayMode.FullScreen)]
+    public void Restore_ReadsTheEarlierFullScreenSwitch_UntilADisplayModeIsSaved(int earlierFullScreen, int? savedMode, DisplayMode expected)
+    {
+        using var game = new GameTestWorld();
+        var prefs = game.World.Engine.Prefs;
+        prefs.SetInt(PlayerSettings.FullScreenKey, earlierFullScreen);
+        if (savedMode is { } mode)
+            prefs.SetInt(PlayerSettings.DisplayModeKey, mode);
+        var settings = new GameSettings();
+
+        PlayerSettings.Restore(settings, prefs);
+
+        Assert.Equal(expected, settings.displayMode);
+    }
+
+    [Fact]
+    public void Apply_SetsTheMasterVolumeOfEverySound()
+    {
+        using var game = new GameTestWorld();
+
+        PlayerSettings.Apply(new GameSettings { MasterVolume = 0.3f }, game.World.Engine);
+
+        Assert.Equal(0.3f, game.World.Engine.Audio.Volume);
     }
 
     [Fact]

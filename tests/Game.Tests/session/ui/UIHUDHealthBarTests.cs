@@ -43,8 +43,8 @@ public sealed class UIHUDHealthBarTests
         var dozerFace = new Texture(4, 4);
         var bar = BuildBar(world, isPlayer);
         world.RunFrames();
-        Unit(world, UIHUDHealthBar.PlayerTag, "Razor", razorFace);
-        Unit(world, UIHUDHealthBar.EnemyTag, "Dozer", dozerFace);
+        Unit(world, UnitTags.Player, "Razor", razorFace);
+        Unit(world, UnitTags.Enemy, "Dozer", dozerFace);
 
         world.RunSeconds(0.05f);
         var nameEarly = bar.Name.Content;
@@ -62,7 +62,7 @@ public sealed class UIHUDHealthBarTests
         var world = game.World;
         var withoutPortrait = BuildBar(world, isPlayer: true, withPortrait: false);
         var withoutUnit = BuildBar(world, isPlayer: false);
-        Unit(world, UIHUDHealthBar.PlayerTag, "Razor");
+        Unit(world, UnitTags.Player, "Razor");
 
         world.RunSeconds(0.5f);
 
@@ -78,9 +78,9 @@ public sealed class UIHUDHealthBarTests
         var world = game.World;
         var playerBar = BuildBar(world, isPlayer: true);
         var enemyBar = BuildBar(world, isPlayer: false);
-        var player = Unit(world, UIHUDHealthBar.PlayerTag, "Razor");
-        var thug = Unit(world, UIHUDHealthBar.EnemyTag, "Thug");
-        var dozer = Unit(world, UIHUDHealthBar.EnemyTag, "Dozer");
+        var player = Unit(world, UnitTags.Player, "Razor");
+        var thug = Unit(world, UnitTags.Enemy, "Thug");
+        var dozer = Unit(world, UnitTags.Enemy, "Dozer");
         var crate = Unit(world, SceneObject.Untagged, "Crate");
         world.RunFrames();
 
@@ -103,7 +103,7 @@ public sealed class UIHUDHealthBarTests
         using var game = new GameTestWorld();
         var world = game.World;
         var bar = BuildBar(world, isPlayer: true);
-        var player = Unit(world, UIHUDHealthBar.PlayerTag, "Razor");
+        var player = Unit(world, UnitTags.Player, "Razor");
 
         bar.HealthBar.UpdateHealth(percentage, player.SceneObject);
 
@@ -117,7 +117,7 @@ public sealed class UIHUDHealthBarTests
         using var game = new GameTestWorld();
         var world = game.World;
         var bar = BuildBar(world, isPlayer: true);
-        var player = Unit(world, UIHUDHealthBar.PlayerTag, "Razor");
+        var player = Unit(world, UnitTags.Player, "Razor");
         world.RunFrames();
 
         bar.HealthBar.Enabled = false;
@@ -132,7 +132,7 @@ public sealed class UIHUDHealthBarTests
         using var game = new GameTestWorld();
         var world = game.World;
         var bar = BuildBar(world, isPlayer: true);
-        Unit(world, UIHUDHealthBar.PlayerTag, "Razor");
+        Unit(world, UnitTags.Player, "Razor");
         world.RunSeconds(0.2f);
 
         bar.HealthBar.HideOnDestroy();

@@ -60,9 +60,9 @@ public sealed class UIHelpTextTests
     }
 
     [Theory]
-    [InlineData(INPUTTYPE.JOYPAD)]
-    [InlineData(INPUTTYPE.TOUCHSCREEN)]
-    public void HelpText_LeavesAtOnce_OutsideKeyboardPlay(INPUTTYPE mode)
+    [InlineData(INPUTTYPE.JOYPAD, false)]
+    [InlineData(INPUTTYPE.TOUCHSCREEN, true)]
+    public void HelpText_LeavesAtOnce_OnlyWhenTheOnScreenControlsTakeOver(INPUTTYPE mode, bool leaves)
     {
         using var game = new GameTestWorld();
         var input = Manager(game.World, INPUTTYPE.KEYBOARD);
@@ -72,6 +72,6 @@ public sealed class UIHelpTextTests
         input.inputType = mode;
         game.World.RunFrames();
 
-        Assert.True(help.IsDestroyed);
+        Assert.Equal(leaves, help.IsDestroyed);
     }
 }

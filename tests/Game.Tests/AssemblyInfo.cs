@@ -1,2 +1,0 @@
-// Game code keeps real process-wide state, so its tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
