@@ -71,7 +71,7 @@ public sealed class RecordedFightTests
         {
         }
 
-        SceneObject.FindWithTag(FighterTemplates.PlayerTag)!.GetComponent<HealthSystem>()!.CurrentHp--;
+        SceneObject.FindWithTag(UnitTags.Player)!.GetComponent<HealthSystem>()!.CurrentHp--;
         while (director.StepPlayback())
         {
         }

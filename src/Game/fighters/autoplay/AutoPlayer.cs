@@ -22,7 +22,7 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     public float reactionTime = 0.08f;
 
     /// <summary>At or below this share of full health the player goes for a health pack.</summary>
-    public float healthPackShare = 0.5f;
+    public float healthPackShare = 0.6f;
 
     /// <summary>This many enemies close around the fighter make it jump out.</summary>
     public int crowdSize = 3;
