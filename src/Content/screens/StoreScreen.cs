@@ -15,7 +15,7 @@ internal static class StoreScreen
 
     public const int VideoCoins = 250;
 
-    private static readonly Vector2 PanelSize = new(700f, 580f);
+    private static readonly Vector2 PanelSize = new(700f, 630f);
     private static readonly Vector2 ItemSize = new(620f, 104f);
     private static readonly Vector2 OfferSize = new(340f, 380f);
     private static readonly Color Dimming = Color.Black.WithAlpha(0.65f);
@@ -44,6 +44,7 @@ internal static class StoreScreen
             items[i].ItemButton = ItemButton(panel, items[i].Name, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 132f + i * 116f), ItemSize));
             buttons.Add(items[i].ItemButton!);
         }
+        var status = UiKit.Label(panel, "", UiPlacement.TopLeft(24f, 480f, PanelSize.X - 48f, 54f), LabelStyle.Caption, name: "Status", fontSize: 19f);
         var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), name: "Close Button");
         buttons.Add(close);
 
@@ -52,6 +53,7 @@ internal static class StoreScreen
             s.Coins = balance;
             s.VirtualItems = items;
             s.PurchaseSFX = SoundNames.ButtonStart;
+            s.Status = status;
         });
         close.onClick.AddListener(store.CloseStore);
         BuildOffer(root);

@@ -74,21 +74,38 @@ public sealed class PreferenceStore
 
     private void Read()
     {
-        if (!File.Exists(path) && !Directory.Exists(path))
+        SafeFile.RemoveStaleTemporary(path);
+        SafeFile.RemoveStaleTemporary(backupPath);
+        if (FileKinds.Of(path) == EntryKind.Missing)
+        {
+            RestoreBackup();
             return;
+        }
         var problem = ReadInto(path, stored);
         if (problem is null)
             return;
         fileIsDamaged = true;
         // The backup is one change older: it fills in what the damaged file lost, never overrides what it kept.
         var kept = new PreferenceValues();
-        if (File.Exists(backupPath) && ReadInto(backupPath, kept) is null)
+        if (ReadInto(backupPath, kept) is null)
         {
             Merge(kept.Ints, stored.Ints);
             Merge(kept.Floats, stored.Floats);
             Merge(kept.Strings, stored.Strings);
         }
         log.Warning($"Preferences in {path} cannot be read in full ({problem}); the values that still read are kept.");
+    }
+
+    /// <summary>A settings file lost while its backup survived (a crash between two renames, a clean-up tool) comes back whole.</summary>
+    private void RestoreBackup()
+    {
+        if (FileKinds.Of(backupPath) == EntryKind.Missing)
+            return;
+        var problem = ReadInto(backupPath, stored);
+        log.Warning(problem is null
+            ? $"Preferences were missing from {path}; they were restored from {backupPath}."
+            : $"Preferences were missing from {path} and their backup cannot be read in full ({problem}); the values that still read are restored.");
+        Write();
     }
 
     private static string? ReadInto(string file, PreferenceValues values)
@@ -122,7 +139,7 @@ public sealed class PreferenceStore
             }
             else
             {
-                SafeFile.WriteAllText(path, text, backupPath);
+                SafeFile.WriteAllText(path, text, backupPath, log);
             }
             fileIsDamaged = false;
         }

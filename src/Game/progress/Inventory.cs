@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IronAlley.Game;
 
 /// <summary>
@@ -15,8 +17,8 @@ public sealed class Inventory
     /// <summary>Longest item key, in characters.</summary>
     public const int MaxKeyLength = 64;
 
-    // A replay's inventory lives and dies with the watching: the player's file is never written from it.
-    private readonly bool savesToFile = true;
+    /// <summary>False for a replay's inventory, which lives and dies with the watching: the player's file is never written from it.</summary>
+    internal bool SavesToFile { get; } = true;
 
     /// <summary>Amount held per item key; an item used up is taken out.</summary>
     public Dictionary<string, int> Items = new(StringComparer.Ordinal);
@@ -27,7 +29,7 @@ public sealed class Inventory
 
     private Inventory(InventoryCounts counts)
     {
-        savesToFile = false;
+        SavesToFile = false;
         foreach (var (key, count) in counts.Items)
         {
             if (count > 0)
@@ -49,22 +51,36 @@ public sealed class Inventory
     /// <summary>What is held now, every kind in key order.</summary>
     public InventoryCounts Counts() => new(Items.Select(static i => new ItemCount(i.Key, i.Value)));
 
-    /// <summary>Adds <paramref name="amount"/> of <paramref name="itemKey"/> and saves at once.</summary>
+    /// <summary>Adds <paramref name="amount"/> of <paramref name="itemKey"/> and saves at once; more than the cap is not kept.</summary>
     public void Add(string itemKey, int amount)
     {
-        if (!IsKey(itemKey) || amount <= 0)
+        if (RefusalFor(itemKey, amount, whole: false) is { } refusal)
         {
-            Log.Warning($"Store item \"{itemKey}\" with amount {amount} gives nothing; the inventory is unchanged.");
+            Log.Warning(refusal);
             return;
         }
-        if (!Items.ContainsKey(itemKey) && Items.Count >= MaxKinds)
-        {
-            Log.Warning($"The inventory holds {MaxKinds} kinds of item already; \"{itemKey}\" is not added.");
-            return;
-        }
-        Items[itemKey] = (int)Math.Min((long)Count(itemKey) + amount, MaxCount);
+        Grant(itemKey, amount);
         Save();
     }
+
+    /// <summary>
+    /// Why <paramref name="amount"/> of <paramref name="itemKey"/> cannot be added, in words for the
+    /// player, or null when it can. With <paramref name="whole"/> an amount that would pass the cap is
+    /// refused rather than cut: a purchase is all or nothing.
+    /// </summary>
+    public string? RefusalFor(string itemKey, int amount, bool whole = true)
+    {
+        if (!IsKey(itemKey) || amount <= 0)
+            return $"Store item \"{itemKey}\" with amount {amount} gives nothing; the inventory is unchanged.";
+        if (!Items.ContainsKey(itemKey) && Items.Count >= MaxKinds)
+            return $"The inventory holds {MaxKinds} kinds of item already; \"{itemKey}\" is not added.";
+        if (whole && (long)Count(itemKey) + amount > MaxCount)
+            return $"You hold the most of this item there can be ({MaxCount.ToString("N0", CultureInfo.InvariantCulture)}).";
+        return null;
+    }
+
+    /// <summary>Adds in memory only, up to the cap: the caller saves, alone or with the coins paid.</summary>
+    internal void Grant(string itemKey, int amount) => Items[itemKey] = (int)Math.Min((long)Count(itemKey) + amount, MaxCount);
 
     /// <summary>Takes up to <paramref name="amount"/> of <paramref name="itemKey"/> and saves; returns how much was taken.</summary>
     public int Take(string itemKey, int amount)
@@ -86,7 +102,7 @@ public sealed class Inventory
 
     private void Save()
     {
-        if (savesToFile)
+        if (SavesToFile)
             InventoryFile.Save(this);
     }
 }

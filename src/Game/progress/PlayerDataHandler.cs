@@ -2,8 +2,8 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Brings the saved fighter list in line with the roster a version of the game ships: fighters
-/// added at the end are saved with their configured lock, fighters no longer shipped are dropped.
-/// The saved locks then go back onto the roster wherever the names at an index agree.
+/// added are saved with their configured lock, fighters no longer shipped are dropped. The saved
+/// locks then go back onto the roster by name, whatever order either list holds.
 /// </summary>
 public sealed class PlayerDataHandler
 {
@@ -29,14 +29,23 @@ public sealed class PlayerDataHandler
         }
         progress.Players = saved;
         QZT_SaveLoad.SaveProgress();
-
-        var shared = Math.Min(saved.Count, Players.Length);
-        for (var i = 0; i < shared; i++)
-        {
-            if (Players[i].Name == saved[i].Name)
-                Players[i].Locked = saved[i].Lock;
-        }
+        ApplySavedLocks(Players);
         return Players;
+    }
+
+    /// <summary>
+    /// Copies each saved lock onto the roster fighter of the same name, wherever either list holds it:
+    /// an unlock belongs to the fighter, not to a place in the list. A fighter the save does not name
+    /// keeps its configured lock.
+    /// </summary>
+    public void ApplySavedLocks(PlayerAttributes[] Players)
+    {
+        var saved = (SaveData.Instance ??= new SaveData()).Players;
+        foreach (var fighter in Players)
+        {
+            if (saved.Find(entry => string.Equals(entry.Name, fighter.Name, StringComparison.Ordinal)) is { } entry)
+                fighter.Locked = entry.Lock;
+        }
     }
 
     /// <summary>A copy of every entry of <paramref name="Big"/>, in its order, whose name is nowhere in <paramref name="Small"/>.</summary>
@@ -51,17 +60,15 @@ public sealed class PlayerDataHandler
         return unique;
     }
 
-    /// <summary>
-    /// The saved entry at roster index <paramref name="index"/>. A roster with repeated names can
-    /// leave the saved list shorter than the roster; the missing places are filled from the roster
-    /// first, so the entry lines up by index and survives the next reconciliation.
-    /// </summary>
-    public PlayerStats SavedEntryAt(PlayerAttributes[] Players, int index)
+    /// <summary>The saved entry of <paramref name="fighter"/>, found by name; one is added, with its configured lock, when the save has none.</summary>
+    public PlayerStats SavedEntryFor(PlayerAttributes fighter)
     {
         var saved = (SaveData.Instance ??= new SaveData()).Players;
-        for (var i = saved.Count; i <= index; i++)
-            saved.Add(new PlayerStats { Name = Players[i].Name, Lock = Players[i].Locked });
-        return saved[index];
+        if (saved.Find(entry => string.Equals(entry.Name, fighter.Name, StringComparison.Ordinal)) is { } entry)
+            return entry;
+        var added = new PlayerStats { Name = fighter.Name, Lock = fighter.Locked };
+        saved.Add(added);
+        return added;
     }
 
     private static List<PlayerStats> ConfiguredView(PlayerAttributes[] Players)

@@ -31,56 +31,36 @@ public static class QZT_SaveLoad
 
     /// <summary>
     /// Writes the current record with a fresh digest. The file it replaces becomes the backup only when
-    /// it is a good save no further behind than the backup; an unusable one is kept aside instead, once
-    /// the new file is on disk. A failed write is logged; the progress stays in memory.
+    /// it is a good save no further behind than the backup; an unusable or modified one is kept aside
+    /// instead, once the new file is on disk. A failed write is logged; the progress stays in memory.
     /// </summary>
     public static void SaveProgress()
     {
         // A replay replays a fight, not its rewards: the player's file stays as it is.
         if (ReplayDirector.Existing?.IsPlayingBack == true)
             return;
-        var record = CurrentRecord();
-        record.hashOfSaveData = HashGenerator(SaveObjectJSON());
-        var path = GetSavePath();
-        var text = Json.Serialize(record);
-        try
-        {
-            var replaced = SaveFileReader.Read(path);
-            if (replaced.State == SaveFileState.Unusable)
-            {
-                var aside = SafeFile.AsidePath(path);
-                SafeFile.WriteAllTextKeepingAside(path, text, aside);
-                Log.Warning($"The unreadable save file was kept as {aside}.");
-            }
-            else
-            {
-                SafeFile.WriteAllText(path, text, IsWorthKeeping(replaced) ? GetBackupPath() : null);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Progress could not be saved to {path} ({e.Message}); it is kept until the game ends.");
-        }
+        // An unfinished step still stands in the journal: this save must not be undone by it at the next start.
+        if (ProgressTransaction.IsPending)
+            ProgressTransaction.Commit(CurrentRecord(), Inventory.Instance);
+        else
+            TryWrite(TextOf(CurrentRecord()));
     }
 
     /// <summary>
-    /// Fills <see cref="SaveData.Instance"/> from the file, or starts and writes a new game. A missing or
-    /// unusable file gives way to the backup when that is a good save.
+    /// Fills <see cref="SaveData.Instance"/> from the file, or starts and writes a new game. A missing,
+    /// unusable or modified file gives way to the backup when that is a good save.
     /// </summary>
     public static void LoadProgress()
     {
+        var pending = ProgressTransaction.FinishPending();
         var path = GetSavePath();
-        var main = SaveFileReader.Read(path);
+        SafeFile.RemoveStaleTemporary(path);
+        SafeFile.RemoveStaleTemporary(GetBackupPath());
+        var main = pending is null ? SaveFileReader.Read(path) : SaveFileReader.Parse(pending.SavedGame);
         switch (main.State)
         {
             case SaveFileState.Good:
                 Fill(CurrentRecord(), main.Record!);
-                break;
-            case SaveFileState.Tampered:
-                // Replaced, not deleted first: the backup must outlive the reset.
-                SaveData.Instance = new SaveData();
-                SaveProgress();
-                Log.Warning("Save file modification detected, Resetting your progress !");
                 break;
             case SaveFileState.Missing when SaveFileReader.Read(GetBackupPath()).State == SaveFileState.Missing:
                 Log.Info("New Game Creation Successful --> " + path);
@@ -89,7 +69,7 @@ public static class QZT_SaveLoad
             default:
                 if (main.State == SaveFileState.Unusable)
                     Log.Warning($"The save file {path} cannot be used ({main.Problem}).");
-                RestoreBackupOrStartNewGame();
+                RestoreBackupOrStartNewGame(tampered: main.State == SaveFileState.Tampered);
                 break;
         }
         Log.Info("Game Load Successful --> " + path);
@@ -108,6 +88,44 @@ public static class QZT_SaveLoad
     /// <summary>The digest of a record's values, as <see cref="SaveProgress"/> writes it.</summary>
     internal static string DigestOf(SaveData record) =>
         HashGenerator(Json.Serialize(new SaveData(record.Level, record.Coins, record.Players)));
+
+    /// <summary>The file's text for <paramref name="record"/>, which takes its fresh digest on the way.</summary>
+    internal static string TextOf(SaveData record)
+    {
+        record.hashOfSaveData = DigestOf(record);
+        return Json.Serialize(record);
+    }
+
+    /// <summary>Puts <paramref name="text"/> in place of the save file, with the backup rules of <see cref="SaveProgress"/>.</summary>
+    /// <returns>False, with the reason logged, when it could not be written.</returns>
+    internal static bool TryWrite(string text)
+    {
+        var path = GetSavePath();
+        try
+        {
+            var replaced = SaveFileReader.Read(path);
+            if (replaced.State is SaveFileState.Unusable or SaveFileState.Tampered)
+            {
+                var aside = SafeFile.AsidePath(path);
+                SafeFile.WriteAllTextKeepingAside(path, text, aside);
+                Log.Warning($"The {(replaced.State == SaveFileState.Tampered ? "modified" : "unreadable")} save file was kept as {aside}.");
+            }
+            else if (IsWorthKeeping(replaced))
+            {
+                SafeFile.WriteAllText(path, text, GetBackupPath(), Engine.Current.Log);
+            }
+            else
+            {
+                SafeFile.WriteAllText(path, text);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Progress could not be saved to {path} ({e.Message}); it is kept until the game ends.");
+            return false;
+        }
+    }
 
     private static SaveData CurrentRecord() => SaveData.Instance ??= new SaveData();
 
@@ -129,19 +147,22 @@ public static class QZT_SaveLoad
     }
 
     /// <summary>The backup is the file before the last save; it counts only if it is still a good save.</summary>
-    private static void RestoreBackupOrStartNewGame()
+    private static void RestoreBackupOrStartNewGame(bool tampered)
     {
         var backup = SaveFileReader.Read(GetBackupPath());
+        SaveData.Instance = new SaveData();
         if (backup.State == SaveFileState.Good)
         {
-            SaveData.Instance = new SaveData();
             Fill(SaveData.Instance, backup.Record!);
-            Log.Warning("The previous progress was restored from the backup save file.");
+            Log.Warning(tampered
+                ? "Save file modification detected; the previous progress was restored from the backup save file."
+                : "The previous progress was restored from the backup save file.");
         }
         else
         {
-            SaveData.Instance = new SaveData();
-            Log.Warning("No readable progress was found; a new game starts.");
+            if (backup.State != SaveFileState.Missing)
+                Log.Warning($"The backup save file {GetBackupPath()} cannot be used ({backup.Problem ?? "its values no longer match their digest"}).");
+            Log.Warning(tampered ? "Save file modification detected, Resetting your progress !" : "No readable progress was found; a new game starts.");
         }
         SaveProgress();
     }

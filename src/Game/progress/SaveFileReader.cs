@@ -7,14 +7,28 @@ internal static class SaveFileReader
 {
     public static SaveFileReading Read(string path)
     {
-        if (!EntryExists(path))
+        // A dangling link or a folder counts: it stands where the file belongs and must be kept aside.
+        if (FileKinds.Of(path) == EntryKind.Missing)
             return new SaveFileReading(SaveFileState.Missing);
+        try
+        {
+            return Parse(SafeFile.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new SaveFileReading(SaveFileState.Unusable, Problem: e.Message);
+        }
+    }
+
+    /// <summary>Judges the text of a save file as <see cref="Read"/> judges the file.</summary>
+    public static SaveFileReading Parse(string text)
+    {
         var record = new SaveData();
         try
         {
-            Json.Populate(SafeFile.ReadAllText(path), record);
+            Json.Populate(text, record);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             return new SaveFileReading(SaveFileState.Unusable, Problem: e.Message);
         }
@@ -46,8 +60,4 @@ internal static class SaveFileReader
     }
 
     private static int Unlocked(SaveData record) => record.Players.Count(player => !player.Lock);
-
-    // A dangling link or a folder counts: it stands where the file belongs and must be kept aside.
-    private static bool EntryExists(string path) =>
-        File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 }

@@ -71,28 +71,23 @@ public static class ReplayFile
     public static Replay? TryRead(string path, out string problem)
     {
         var name = Path.GetFileName(path);
-        problem = "";
+        var kind = FileKinds.Of(path);
+        if (kind == EntryKind.Missing)
+            return Refuse(name, "it does not exist", out problem);
+        // A FIFO would wait for a writer for ever, a device never ends, a link leads out of the folder.
+        if (kind != EntryKind.RegularFile)
+            return Refuse(name, $"it {FileKinds.Describe(kind)}, not a regular file", out problem);
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint))
-                return Refuse(name, "it is not a file", out problem);
-            if (info.Length > MaxFileBytes)
-                return Refuse(name, $"it is {info.Length / 1024} KiB, more than a replay can be", out problem);
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (!stream.CanSeek)
-                return Refuse(name, "it is not a file", out problem);
-            // Counted against the size the folder reports: a device claims 0 bytes and never ends.
-            bytes = new byte[info.Length + 1];
-            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (length > info.Length)
-                return Refuse(name, "it is not a file", out problem);
-            bytes = bytes[..length];
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+                return Refuse(name, $"it is {length / 1024} KiB, more than a replay can be", out problem);
+            bytes = SafeFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse(name, e.Message, out problem);
+            return Refuse(name, e.Message.TrimEnd('.'), out problem);
         }
         return TryParse(name, bytes, out problem);
     }
@@ -137,6 +132,12 @@ public static class ReplayFile
         catch (InvalidDataException e)
         {
             return Refuse(name, e.Message, out problem);
+        }
+        catch (Exception e)
+        {
+            // Outside bytes: whatever the readers below make of them (a run-on number, a bad enum, an
+            // overflow), it is a refusal, never a crash and never the end of the replays list.
+            return Refuse(name, $"it cannot be read ({e.GetType().Name}: {e.Message.TrimEnd('.')})", out problem);
         }
     }
 

@@ -51,7 +51,7 @@ public static class ReplayLibrary
         }
         var stem = FileStem(name);
         var path = Path.Combine(folder, stem + ReplayFile.Extension);
-        for (var n = 2; File.Exists(path); n++)
+        for (var n = 2; FileKinds.Of(path) != EntryKind.Missing; n++)
             path = Path.Combine(folder, $"{stem} ({n}){ReplayFile.Extension}");
         if (!ReplayFile.TryWrite(path, fight))
             return null;
@@ -92,16 +92,34 @@ public static class ReplayLibrary
         return tidy.Length == 0 ? "replay" : tidy;
     }
 
-    // Regular files only: a link planted in the folder is not followed.
+    /// <summary>Removes the half-written replays a crash left in the folders: at start, before anything lists them.</summary>
+    public static void RemoveStaleTemporaries()
+    {
+        foreach (var folder in (ReadOnlySpan<string>)[RecentFolder, KeptFolder])
+        {
+            if (!IsUsable(folder))
+                continue;
+            try
+            {
+                foreach (var temporary in Directory.EnumerateFiles(folder, "*" + ReplayFile.Extension + SafeFile.TemporarySuffix))
+                    SafeFile.RemoveStaleTemporary(temporary[..^SafeFile.TemporarySuffix.Length]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The replays in {folder} cannot be listed ({e.Message}).");
+            }
+        }
+    }
+
+    // Regular files only, in a folder of the game's own: a link planted in or for the folder is not followed.
     private static List<FileInfo> Files(string folder)
     {
+        if (!IsUsable(folder))
+            return [];
         try
         {
-            var directory = new DirectoryInfo(folder);
-            if (!directory.Exists)
-                return [];
-            return [.. directory.EnumerateFiles("*" + ReplayFile.Extension)
-                .Where(static f => !f.Attributes.HasFlag(FileAttributes.ReparsePoint))
+            return [.. new DirectoryInfo(folder).EnumerateFiles("*" + ReplayFile.Extension)
+                .Where(static f => FileKinds.IsRegularFile(f.FullName))
                 .OrderByDescending(static f => f.LastWriteTimeUtc)
                 .ThenByDescending(static f => f.Name, StringComparer.Ordinal)];
         }
@@ -112,16 +130,34 @@ public static class ReplayLibrary
         }
     }
 
+    /// <summary>True when <paramref name="folder"/> and the replays folder above it are folders of their own; anything else standing there is said once.</summary>
+    private static bool IsUsable(string folder)
+    {
+        foreach (var level in (ReadOnlySpan<string>)[Folder, folder])
+        {
+            var kind = FileKinds.Of(level);
+            if (kind == EntryKind.Missing)
+                return false;
+            if (kind != EntryKind.Directory)
+            {
+                Engine.Current.Log.WarningOnce(level, $"{level} {FileKinds.Describe(kind)}, not a folder of the game's own; no replay is read from or written there.");
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static bool TryCreate(string folder)
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            SafeFile.EnsureOwnDirectory(Folder);
+            SafeFile.EnsureOwnDirectory(folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The replays folder {folder} cannot be made ({e.Message}); the fight is not kept.");
+            Log.Error($"The replays folder {folder} cannot be used ({e.Message}); the fight is not kept.");
             return false;
         }
     }

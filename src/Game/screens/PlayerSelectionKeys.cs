@@ -4,7 +4,7 @@ namespace IronAlley.Game;
 /// Keyboard and pad on the fighter-selection screen. Left and Right browse the roster and the
 /// highlight stays on what the fighter shown offers (Play, or Buy while locked), so Enter plays or
 /// opens the purchase; Esc backs out. With the purchase open, Left and Right move the highlight
-/// between its buttons and Esc closes it.
+/// round its buttons (the coin video's too while it is offered) and Esc closes it.
 /// </summary>
 public sealed class PlayerSelectionKeys : Behaviour
 {
@@ -50,12 +50,25 @@ public sealed class PlayerSelectionKeys : Behaviour
             return;
         }
         var coins = Shown(ui.PurchaseButtonWithCoins);
+        var video = Shown(ui.CoinVideo?.OfferWall?.GetComponent<Button>());
         var close = Shown(CloseDialogButton);
         var selected = EventSystem.Current.Selected;
-        if (Pressed(Key.Left, GamepadButton.DPadLeft) || Pressed(Key.Right, GamepadButton.DPadRight))
-            Highlight(selected == close?.SceneObject ? coins ?? close : close);
+        if (Pressed(Key.Left, GamepadButton.DPadLeft))
+            Highlight(Step(selected, -1, coins, video, close));
+        else if (Pressed(Key.Right, GamepadButton.DPadRight))
+            Highlight(Step(selected, 1, coins, video, close));
         else if (selected is null || !IsIn(selected, ui.PurchaseDialog!))
-            Highlight(coins ?? close);
+            Highlight(coins ?? video ?? close);
+    }
+
+    /// <summary>The shown button <paramref name="by"/> places on from <paramref name="selected"/>, round the ends.</summary>
+    private static Button? Step(SceneObject? selected, int by, params Button?[] buttons)
+    {
+        var shown = buttons.Where(static b => b is not null).ToArray();
+        if (shown.Length == 0)
+            return null;
+        var at = Array.FindIndex(shown, b => b!.SceneObject == selected);
+        return shown[((at < 0 ? 0 : at + by) % shown.Length + shown.Length) % shown.Length];
     }
 
     private static bool Pressed(Key key, GamepadButton button) => Input.GetKeyDown(key) || Input.GetGamepadButtonDown(button);

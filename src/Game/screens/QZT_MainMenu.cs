@@ -11,6 +11,8 @@ namespace IronAlley.Game;
 public sealed class QZT_MainMenu : Behaviour
 {
     public const string AdSceneName = "Main Menu";
+    public const string ResetDoneMessage = "Your progress was reset: you start again\nfrom level 1, with no coins and no store items.";
+    public const string ResetFailedMessage = "The reset could not be saved:\nyour progress is as it was.";
     public const string DefaultMorefunURL = "https://play.google.com/store/apps/developer?id=Quenfor+Games";
 
     /// <summary>Loaded by Play.</summary>
@@ -18,6 +20,11 @@ public sealed class QZT_MainMenu : Behaviour
 
     public SceneObject? HelpScreen;
     public SceneObject? ExitDialogue;
+
+    /// <summary>Shown after a reset, with <see cref="ResetResult"/> saying how it went.</summary>
+    public SceneObject? ResetResultDialog;
+
+    public Text? ResetResult;
     public string MorefunURL = DefaultMorefunURL;
     public int SequenceID;
 
@@ -36,6 +43,7 @@ public sealed class QZT_MainMenu : Behaviour
         GameManager.Instance.EnsureProgressLoaded();
         HelpScreen?.SetActive(false);
         ExitDialogue?.SetActive(false);
+        ResetResultDialog?.SetActive(false);
     }
 
     public void PlayBtn()
@@ -59,13 +67,14 @@ public sealed class QZT_MainMenu : Behaviour
         Application.Quit();
     }
 
-    /// <summary>Back to level 1 and the starting coins and fighters, at once and for good.</summary>
+    /// <summary>Back to level 1, no coins, the starting fighters and no store items, at once and for good; <see cref="ResetResult"/> says so.</summary>
     public void ResetSaveData()
     {
-        SaveData.Instance = null;
-        QZT_SaveLoad.DeleteProgress();
-        SaveData.Instance = new SaveData();
-        QZT_SaveLoad.LoadProgress();
+        GameManager.Instance.EnsureProgressLoaded();
+        var reset = ProgressTransaction.ResetProgress();
+        if (ResetResult is { } result)
+            result.Content = reset ? ResetDoneMessage : ResetFailedMessage;
+        ResetResultDialog?.SetActive(true);
     }
 
     public void MoreFunBtn() => Application.OpenUrl(MorefunURL);

@@ -30,6 +30,9 @@ public sealed class QZT_OfferWall : Behaviour
     /// <summary>Says why nothing happened when no video could be shown.</summary>
     public Text? Status;
 
+    /// <summary>Whether the offer shows by itself a moment after its screen opens; otherwise only <see cref="OfferNow"/> shows it.</summary>
+    public bool ShowsByItself = true;
+
     private readonly RewardedVideoCompleted completed;
     private bool awaitingReward;
 
@@ -47,6 +50,15 @@ public sealed class QZT_OfferWall : Behaviour
             Status.Content = awaitingReward ? "" : NoVideoMessage;
     }
 
+    /// <summary>Shows the offer at once, to a player short of coins, when a video is ready to be watched.</summary>
+    /// <returns>True when the offer is on screen.</returns>
+    public bool OfferNow()
+    {
+        if (OfferAvailable() && EMCaller.Instance!.IsRewardedVideoReady)
+            OfferWall?.SetActive(true);
+        return IsOffered;
+    }
+
     protected override void OnCreate()
     {
         OfferWall?.SetActive(false);
@@ -55,7 +67,7 @@ public sealed class QZT_OfferWall : Behaviour
 
     protected override void OnEnable()
     {
-        if (!IsOffered && OfferAvailable())
+        if (ShowsByItself && !IsOffered && OfferAvailable())
             StartRoutine(RevealAfterDelay());
     }
 

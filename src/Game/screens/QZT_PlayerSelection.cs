@@ -11,6 +11,7 @@ public sealed class QZT_PlayerSelection : Behaviour
 {
     public const string ScreenName = nameof(Scenes.PlayerSelection);
     public const string AdSceneName = "Player Selection";
+    public const string UnlockNotSavedMessage = "The unlock could not be saved; no coins were taken.";
 
     /// <summary>Loaded by the back button outside free play.</summary>
     public Scenes PreviousScene = Scenes.LevelSelection;
@@ -74,6 +75,8 @@ public sealed class QZT_PlayerSelection : Behaviour
         Fill(ui.Stamina_Bar, fighter.Stamina);
 
         ui.PurchaseDialog?.SetActive(false);
+        ui.CoinVideo?.OfferWall?.SetActive(false);
+        SayInDialog("");
         ui.PurchaseButtonWithCoins?.SceneObject.SetActive(false);
         if (fighter.UnlockThroughCoins && ui.PurchaseButtonWithCoins is { } coinButton)
         {
@@ -128,19 +131,42 @@ public sealed class QZT_PlayerSelection : Behaviour
 
     public void ClosePurchaseDialog() => Selection_UI.PurchaseDialog?.SetActive(false);
 
-    /// <summary>Unlocks the fighter shown for its price when the coins held cover it; too few coins change nothing.</summary>
+    /// <summary>
+    /// Unlocks the fighter shown for its price, the coins and the unlock saved as one step under the
+    /// fighter's name. Too few coins, or a step that cannot be saved, charge nothing and the dialog
+    /// says why; a player short of coins is offered the coin video when one is ready.
+    /// </summary>
     public void PurchaseWithCoins()
     {
-        if (Current is not { UnlockThroughCoins: true } fighter)
+        if (Current is not { UnlockThroughCoins: true, Locked: true } fighter)
             return;
         var progress = SaveData.Instance ??= new SaveData();
         if (progress.Coins < fighter.CoinsPrice)
+        {
+            var offered = Selection_UI.CoinVideo?.OfferNow() == true;
+            SayInDialog(QZT_StoreManager.NotEnoughCoins(fighter.CoinsPrice, progress.Coins, offered));
             return;
-        progress.Coins -= fighter.CoinsPrice;
-        new PlayerDataHandler().SavedEntryAt(Players, current).Lock = false;
-        fighter.Locked = false;
-        QZT_SaveLoad.SaveProgress();
+        }
+        var handler = new PlayerDataHandler();
+        if (!ProgressTransaction.TryRun(() =>
+        {
+            progress.Coins -= fighter.CoinsPrice;
+            handler.SavedEntryFor(fighter).Lock = false;
+        }))
+        {
+            SayInDialog(UnlockNotSavedMessage);
+            return;
+        }
+        handler.ApplySavedLocks(Players);
         GetPlayerInfo();
+    }
+
+    private void SayInDialog(string message)
+    {
+        if (message.Length > 0)
+            Log.Info("Fighter selection: " + message);
+        if (Selection_UI.PurchaseStatus is { } status)
+            status.Content = message;
     }
 
     private static void Fill(Image? bar, int stat)

@@ -13,6 +13,8 @@ public sealed class QZT_StoreManager : Behaviour
     /// <summary>The template the store is made from.</summary>
     public const string TemplateName = "StorePanel";
 
+    public const string NotSavedMessage = "The purchase could not be saved; no coins were taken.";
+
     private const string NameChild = "Name";
     private const string DescriptionChild = "Description";
     private const string PriceChild = "Price";
@@ -28,6 +30,9 @@ public sealed class QZT_StoreManager : Behaviour
 
     /// <summary>Sound of a purchase that went through.</summary>
     public string PurchaseSFX = "";
+
+    /// <summary>Says what the last purchase did, or why it did nothing.</summary>
+    public Text? Status;
 
     private readonly BalanceLabel balance = new();
     private Text?[] owned = [];
@@ -48,7 +53,11 @@ public sealed class QZT_StoreManager : Behaviour
         return store;
     }
 
-    /// <summary>Takes the price and hands the item to the inventory; with too few coins nothing happens.</summary>
+    /// <summary>
+    /// Takes the price and hands the item to the inventory in one saved step. An item the inventory
+    /// would refuse or cap, too few coins, or a step that cannot be saved charge nothing, and
+    /// <see cref="Status"/> says why; a player short of coins is offered the coin video when one is ready.
+    /// </summary>
     public void PurchaseVirtualItem(int id)
     {
         if ((uint)id >= (uint)VirtualItems.Length)
@@ -57,14 +66,35 @@ public sealed class QZT_StoreManager : Behaviour
             return;
         }
         var item = VirtualItems[id];
-        if (!CoinsCheck(item.Price))
+        if (Inventory.Instance.RefusalFor(item.ItemKey, item.AmountToGive) is { } refusal)
+        {
+            Say(refusal);
             return;
-        SaveData.Instance!.Coins -= item.Price;
-        QZT_SaveLoad.SaveProgress();
-        GameManager.Instance.UpdateInventory(item);
+        }
+        var progress = SaveData.Instance ??= new SaveData();
+        if (!CoinsCheck(item.Price))
+        {
+            Say(NotEnoughCoins(item.Price, progress.Coins, GetComponent<QZT_OfferWall>()?.OfferNow() == true));
+            return;
+        }
+        if (!ProgressTransaction.TryRun(() =>
+        {
+            progress.Coins -= item.Price;
+            GameManager.Instance.UpdateInventory(item);
+        }))
+        {
+            Say(NotSavedMessage);
+            return;
+        }
+        Say(item.Name + " bought.");
         GlobalAudioPlayer.PlaySFX(PurchaseSFX);
         ShowOwned(id);
     }
+
+    /// <summary>What a purchase the player cannot afford says.</summary>
+    public static string NotEnoughCoins(int price, int held, bool videoOffered) =>
+        $"Not enough coins: this costs {price.ToString("N0", CultureInfo.InvariantCulture)}, you have {held.ToString("N0", CultureInfo.InvariantCulture)}."
+        + (videoOffered ? " Watch a video for free coins." : "");
 
     public void UpdateCoins() => balance.Show(Coins);
 
@@ -88,6 +118,7 @@ public sealed class QZT_StoreManager : Behaviour
     protected override void OnEnable()
     {
         Analytics.StoreOpened(StoreType.Premium);
+        Say("");
         for (var i = 0; i < VirtualItems.Length; i++)
             ShowOwned(i);
         UpdateCoins();
@@ -123,13 +154,29 @@ public sealed class QZT_StoreManager : Behaviour
         button.onClick.AddListener(() => PurchaseVirtualItem(id));
     }
 
+    /// <summary>How many of the item are held, in purchases: one Extra Time is one, however many seconds it gives.</summary>
+    public int OwnedCount(int id)
+    {
+        var item = VirtualItems[id];
+        var held = Inventory.Instance.Count(item.ItemKey);
+        return item.AmountToGive > 1 ? (held + item.AmountToGive - 1) / item.AmountToGive : held;
+    }
+
     private void ShowOwned(int id)
     {
         if (owned[id] is { } label)
-            label.Content = "Owned: " + Inventory.Instance.Count(VirtualItems[id].ItemKey).ToString(CultureInfo.InvariantCulture);
+            label.Content = "Owned: " + OwnedCount(id).ToString(CultureInfo.InvariantCulture);
     }
 
     private static bool CoinsCheck(int amount) => SaveData.Instance is { } progress && progress.Coins >= amount;
+
+    private void Say(string message)
+    {
+        if (message.Length > 0)
+            Log.Info("Store: " + message);
+        if (Status is not null)
+            Status.Content = message;
+    }
 
     /// <summary>The descendant named <paramref name="name"/>, searched breadth-first, so labels may sit inside a layout holder.</summary>
     private static SceneObject? Child(SceneObject root, string name)

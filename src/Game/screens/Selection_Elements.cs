@@ -31,4 +31,10 @@ public sealed class Selection_Elements
 
     /// <summary>The coin purchase inside the dialog; its first text label shows the price.</summary>
     public Button? PurchaseButtonWithCoins;
+
+    /// <summary>Inside the dialog: why a purchase did nothing.</summary>
+    public Text? PurchaseStatus;
+
+    /// <summary>Inside the dialog: the coin video offered to a player short of coins.</summary>
+    public QZT_OfferWall? CoinVideo;
 }

@@ -105,8 +105,11 @@ public sealed class GameManager
 
     public void ResumeTimer() => SetTimerPaused(false);
 
-    /// <summary>Called by the store after a purchase: the item goes into the inventory the next fight draws on.</summary>
-    public void UpdateInventory(VirtualItem item) => Inventory.Instance.Add(item.ItemKey, item.AmountToGive);
+    /// <summary>
+    /// Called by the store inside a purchase: the item goes into the inventory the next fight draws on.
+    /// The purchase saves it together with the coins paid.
+    /// </summary>
+    public void UpdateInventory(VirtualItem item) => Inventory.Instance.Grant(item.ItemKey, item.AmountToGive);
 
     public void LoadURLS()
     {

@@ -166,16 +166,6 @@ public sealed partial class QZT_GameController
         }
     }
 
-    /// <summary>Raises and saves the highest unlocked level when the player has just won it.</summary>
-    public void UpdateLevel()
-    {
-        var progress = SaveData.Instance;
-        if (progress is null || currentLevel != progress.Level)
-            return;
-        progress.Level++;
-        QZT_SaveLoad.SaveProgress();
-    }
-
     public void ShowAds(int id)
     {
         QZT_AdsManager.ShowInterstitial(id, AdSceneName);
@@ -258,8 +248,7 @@ public sealed partial class QZT_GameController
         }
 
         var lost = session.GameStatus == GameManager.LostStatus;
-        if (!lost)
-            UpdateLevel();
+        LevelRewards.Pay(currentLevel, PlayableLevels, won: !lost, session.FreePlay, session.CoinsCollected);
         yield return Wait.Seconds(lost ? GameLooseDelay : GameWinDelay);
         // The fight's advert comes between the fight and its result, never over the result's buttons.
         QZT_AdsManager.ShowFightEndInterstitial(ResultSequenceID, AdSceneName);
@@ -271,7 +260,6 @@ public sealed partial class QZT_GameController
 
         session.FreePlay = false;
         session.FreePlayCompleted = false;
-        QZT_SaveLoad.SaveProgress();
         yield return Wait.Seconds(FreezeDelay);
 
         Time.Scale = 0f;
@@ -286,39 +274,20 @@ public sealed partial class QZT_GameController
         RevealResult();
         session.GameStatus = "";
         if (session.FreePlay)
-        {
-            LogCoins(session);
             Analytics.LevelFail("FreePlay");
-            AddCoins(session.CoinsCollected);
-        }
         else
-        {
             Analytics.LevelFail("Level" + currentLevel);
-        }
     }
 
     private void ShowWin(GameManager session)
     {
         if (currentLevel == PlayableLevels)
-        {
             Game_Elements.FinalComplete?.SetActive(true);
-        }
         else
-        {
             Game_Elements.LevelComplete?.SetActive(true);
-            LogCoins(session);
-            AddCoins(session.CoinsCollected);
-        }
         RevealResult();
         Analytics.LevelComplete(AnalyticsLevelName);
         if (!session.FreePlay)
             RateUs.CountLevelWin();
-    }
-
-    private static void LogCoins(GameManager session) => Log.Info("Coins collected: " + session.CoinsCollected);
-
-    private static void AddCoins(int coins)
-    {
-        SaveData.Instance?.AddCoins(coins);
     }
 }

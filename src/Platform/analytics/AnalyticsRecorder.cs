@@ -76,7 +76,7 @@ public sealed class AnalyticsRecorder
         try
         {
             FileRotation.RotateWhenFull(FilePath, line.Length + LineEnd.Length);
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = SafeFile.OpenAppend(FilePath);
             file.Write(line);
             file.Write(LineEnd);
         }

@@ -124,6 +124,44 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Prefs_WhoseFileIsMissing_ComeBackFromTheBackup_AndSaySo()
+    {
+        using (new TestWorld(dataDirectory: dataDirectory))
+        {
+            Prefs.SetInt("BestWave", 7);
+            Prefs.SetString("Fighter", "Boss");
+        }
+        File.Delete(PrefsPath);
+
+        using (var restarted = new TestWorld(dataDirectory: dataDirectory))
+        {
+            Assert.Equal((7, ""), (Prefs.GetInt("BestWave"), Prefs.GetString("Fighter")));
+            Assert.Contains(restarted.Log.MessagesAt(LogLevel.Warning), line => line == $"Preferences were missing from {PrefsPath}; they were restored from {PrefsPath}.bak.");
+        }
+
+        using var again = new TestWorld(dataDirectory: dataDirectory);
+        Assert.Equal(7, Prefs.GetInt("BestWave"));
+        Assert.Empty(again.Log.Entries);
+    }
+
+    [Fact]
+    public void Set_WithAFolderWhereTheBackupGoes_StillSaves_AndSaysSoOnce()
+    {
+        Directory.CreateDirectory(PrefsPath + ".bak");
+        using (var world = new TestWorld(dataDirectory: dataDirectory))
+        {
+            Prefs.SetInt("BestWave", 7);
+            Prefs.SetInt("BestWave", 8);
+            Prefs.SetInt("BestWave", 9);
+            Assert.Single(world.Log.MessagesAt(LogLevel.Warning), line => line.StartsWith($"The backup {PrefsPath}.bak cannot be replaced", StringComparison.Ordinal));
+        }
+
+        using var restarted = new TestWorld(dataDirectory: dataDirectory);
+        Assert.Equal(9, Prefs.GetInt("BestWave"));
+        Assert.Empty(Directory.GetFiles(dataDirectory, "*.tmp"));
+    }
+
+    [Fact]
     public void Set_KeepsThePreviousFileAsTheBackup_WhichFillsInUnderADamagedFile()
     {
         using (new TestWorld(dataDirectory: dataDirectory))

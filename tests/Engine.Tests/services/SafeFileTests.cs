@@ -6,6 +6,10 @@ namespace IronAlley.EngineTests;
 public sealed class SafeFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("ironalley-safefile-").FullName;
+    private readonly CaptureLogSink logged = new();
+    private readonly Logger log;
+
+    public SafeFileTests() => log = new Logger([logged]);
 
     private string Target => Path.Combine(folder, "SavedGame.json");
 
@@ -16,8 +20,8 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void WriteAllText_KeepsThePreviousFileAsTheBackup()
     {
-        SafeFile.WriteAllText(Target, "first", Target + ".bak");
-        SafeFile.WriteAllText(Target, "second", Target + ".bak");
+        SafeFile.WriteAllText(Target, "first", Target + ".bak", log);
+        SafeFile.WriteAllText(Target, "second", Target + ".bak", log);
 
         Assert.Equal("second", File.ReadAllText(Target));
         Assert.Equal("first", File.ReadAllText(Target + ".bak"));
@@ -36,7 +40,7 @@ public sealed class SafeFileTests : IDisposable
             File.Delete(Target);
         File.CreateSymbolicLink(Target + suffix, Victim);
 
-        SafeFile.WriteAllText(Target, "second", Target + ".bak");
+        SafeFile.WriteAllText(Target, "second", Target + ".bak", log);
 
         Assert.Equal("someone else's file", File.ReadAllText(Victim));
         Assert.Equal("second", File.ReadAllText(Target));

@@ -83,6 +83,24 @@ public class InventoryFileTests
     }
 
     [Fact]
+    public void MissingFile_WithAGoodBackup_RestoresTheBackup_AndSaysSo()
+    {
+        using var game = new GameTestWorld();
+        Inventory.Instance.Add("HealthPack", 2);
+        Inventory.Instance.Add("HealthPack", 1);
+        File.Delete(InventoryPath);
+
+        var restored = Restart();
+
+        Assert.Equal(2, restored.Count("HealthPack"));
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line.StartsWith("The inventory was restored from its backup file", StringComparison.Ordinal));
+        Assert.True(File.Exists(InventoryPath));
+        game.Log.Clear();
+        Assert.Equal(2, Restart().Count("HealthPack"));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Fact]
     public void HandEditedCounts_OutOfRange_AreDropped_TheRestKept()
     {
         using var game = new GameTestWorld();

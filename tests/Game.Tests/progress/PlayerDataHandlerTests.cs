@@ -28,10 +28,12 @@ public class PlayerDataHandlerTests
     [InlineData("A B+", "A+ B+ C+", "A B+ C+", "A B+ C+")]
     // A fighter no longer shipped leaves the save.
     [InlineData("A B X", "A+ B+", "A B", "A B")]
-    // Same length, new order: the save stays, and both fighters show their configured locks.
-    [InlineData("A B", "B+ A+", "A B", "B+ A+")]
-    // Inserted in the middle: appended to the save, so only A lines up.
-    [InlineData("A B", "A+ C+ B+", "A B C+", "A C+ B+")]
+    // Same length, new order: the save stays, and each fighter shows its own saved lock.
+    [InlineData("A B", "B+ A+", "A B", "B A")]
+    // Inserted in the middle: appended to the save; the locks still go by name.
+    [InlineData("A B", "A+ C+ B+", "A B C+", "A C+ B")]
+    // A renamed roster of the same length: a fighter the save does not name keeps its configured lock.
+    [InlineData("A B", "A+ C+", "A B", "A C+")]
     public void CheckSaveDataPlayers_ReconcilesSavesAndAppliesTheSavedLocks(string saved, string roster, string savedAfter, string shown)
     {
         using var game = new GameTestWorld();

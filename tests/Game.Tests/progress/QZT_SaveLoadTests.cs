@@ -216,6 +216,63 @@ public class QZT_SaveLoadTests
         Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
     }
 
+    [Theory]
+    [MemberData(nameof(Tampering))]
+    public void LoadProgress_TamperedFileWithAGoodBackup_KeepsItAside_RestoresTheBackup_AndSaysSo(string change, Func<JsonObject, JsonObject> edit)
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters(level: 5, coins: 700);
+        SaveTwoFighters(level: 6, coins: 800);
+        EditFile(edit);
+        var tampered = File.ReadAllText(SavePath);
+
+        LoadAsAtStart();
+
+        Assert.True(SaveData.Instance!.Level == 5 && SaveData.Instance.Coins == 700, change);
+        Assert.Contains("Save file modification detected; the previous progress was restored from the backup save file.", game.Log.MessagesAt(LogLevel.Warning));
+        var aside = Assert.Single(Directory.GetFiles(game.DataDirectory, "SavedGame.json.corrupt-*"));
+        Assert.Equal(tampered, File.ReadAllText(aside));
+        Assert.Contains(game.Log.MessagesAt(LogLevel.Warning), line => line == $"The modified save file was kept as {aside}.");
+        game.Log.Clear();
+        LoadAsAtStart();
+        Assert.Equal((5, 700), (SaveData.Instance!.Level, SaveData.Instance.Coins));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a folder with a file in it")]
+    public void SaveProgress_BackupThatCannotBeReplaced_NeverStopsTheSave_AndIsSaidOnce(string what)
+    {
+        using var game = new GameTestWorld();
+        Directory.CreateDirectory(SavePath + ".bak");
+        if (what.EndsWith("in it", StringComparison.Ordinal))
+            File.WriteAllText(Path.Combine(SavePath + ".bak", "x"), "x");
+
+        for (var coins = 100; coins <= 300; coins += 100)
+            SaveTwoFighters(level: 2, coins: coins);
+        LoadAsAtStart();
+
+        Assert.Equal(300, SaveData.Instance!.Coins);
+        Assert.Single(game.Log.MessagesAt(LogLevel.Warning), line => line.StartsWith($"The backup {SavePath}.bak cannot be replaced", StringComparison.Ordinal));
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
+    }
+
+    [Fact]
+    public void LoadProgress_RemovesWhatACrashLeftHalfWritten()
+    {
+        using var game = new GameTestWorld();
+        SaveTwoFighters();
+        foreach (var name in (string[])["SavedGame.json.tmp", "SavedGame.json.bak.tmp", "Progress.journal.tmp"])
+            File.WriteAllText(Path.Combine(game.DataDirectory, name), "{ \"Lev");
+
+        LoadAsAtStart();
+
+        Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
+        Assert.Equal(4, SaveData.Instance!.Level);
+    }
+
     [Fact]
     public void LoadProgress_MainFileMissing_RestoresTheBackupAndKeepsItThroughTheNextSaves()
     {

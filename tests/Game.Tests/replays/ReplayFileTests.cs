@@ -200,17 +200,17 @@ public sealed class ReplayFileTests : IDisposable
         File.CreateSymbolicLink(link, real);
 
         Assert.Null(ReplayFile.TryRead(folder, out var problem));
-        Assert.Equal("The replay 'folder.replay' cannot be played: it is not a file.", problem);
+        Assert.Equal("The replay 'folder.replay' cannot be played: it is a folder, not a regular file.", problem);
         Assert.Null(ReplayFile.TryRead(Path.Combine(game.DataDirectory, "missing.replay"), out problem));
-        Assert.Equal("The replay 'missing.replay' cannot be played: it is not a file.", problem);
+        Assert.Equal("The replay 'missing.replay' cannot be played: it does not exist.", problem);
         Assert.Null(ReplayFile.TryRead(huge, out problem));
         Assert.Equal("The replay 'huge.replay' cannot be played: it is 4096 KiB, more than a replay can be.", problem);
         Assert.Null(ReplayFile.TryRead(link, out problem));
-        Assert.Equal("The replay 'link.replay' cannot be played: it is not a file.", problem);
+        Assert.Equal("The replay 'link.replay' cannot be played: it is a link, not a regular file.", problem);
         if (File.Exists("/dev/zero"))
         {
             Assert.Null(ReplayFile.TryRead("/dev/zero", out problem));
-            Assert.Equal("The replay 'zero' cannot be played: it is not a file.", problem);
+            Assert.Equal("The replay 'zero' cannot be played: it is a FIFO, device or socket, not a regular file.", problem);
         }
     }
 

@@ -144,4 +144,26 @@ public class QZT_OfferWallTests
 
         Assert.Equal(100, SaveData.Instance!.Coins);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OfferNow_ForAPlayerShortOfCoins_ShowsTheOfferOnlyWhileAVideoIsReady(bool ready)
+    {
+        using var f = new AdFixture(AdFixture.Sequence(SequenceLabel.MainMenu));
+        f.Config.rewardedSequence._networkList = [RewardedAdNetwork.Lumen];
+        f.Start();
+        QZT_OfferWall? wall = null;
+        f.LoadScene("Dialog", () => wall = new SceneObject("Dialog").AddComponent<QZT_OfferWall>(w =>
+        {
+            w.OfferWall = new SceneObject("Watch");
+            w.ShowsByItself = false;
+        }));
+        f.World.RunSeconds(3f);
+        Assert.False(wall!.IsOffered);
+        f.Ads.Network(RewardedAdNetwork.Lumen)!.SetReady(ready);
+
+        Assert.Equal(ready, wall.OfferNow());
+        Assert.Equal(ready, wall.IsOffered);
+    }
 }

@@ -162,38 +162,55 @@ public class QZT_PlayerSelectionTests
         Assert.Equal(2000, File.GetLastWriteTimeUtc(QZT_SaveLoad.GetSavePath()).Year);
     }
 
-    [Fact]
-    public void CoinPurchase_ForAFighterTheSaveHasNoPlaceFor_FillsTheSaveUpToIt_AndSurvivesARestart()
+    public static TheoryData<string, string[]> Browsing => new()
     {
-        // A repeated name keeps the reconciliation from saving the third fighter.
-        static PlayerAttributes[] Repeated() =>
+        { "straight to it", ["Next"] },
+        { "past it and back", ["Next", "Next", "Previous"] },
+        { "both ways twice", ["Next", "Previous", "Next", "Next", "Previous", "Previous", "Next"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Browsing))]
+    public void CoinPurchase_OfAFighterInsertedInTheRoster_ChargesOnce_AndTheUnlockFollowsItsName(string how, string[] moves)
+    {
+        // The save knows A and B (B bought); the new roster puts C between them.
+        static PlayerAttributes[] Inserted() =>
         [
             new() { Name = "A" },
-            new() { Name = "B", Locked = true },
-            new() { Name = "A", Locked = true, UnlockThroughCoins = true, CoinsPrice = 100 },
+            new() { Name = "C", Locked = true, UnlockThroughCoins = true, CoinsPrice = 100 },
+            new() { Name = "B", Locked = true, UnlockThroughCoins = true, CoinsPrice = 300 },
         ];
         var folder = Directory.CreateTempSubdirectory("ironalley-selection-").FullName;
         try
         {
             using (var game = new GameTestWorld(dataDirectory: folder))
             {
-                SaveBeforehand(150, new PlayerStats { Name = "A", Lock = false }, new PlayerStats { Name = "B", Lock = true });
-                var screen = Open(game.World, Repeated);
-                Assert.Equal(2, SaveData.Instance!.Players.Count);
-                ShowFighter(screen, 2);
+                SaveBeforehand(1000, new PlayerStats { Name = "A", Lock = false }, new PlayerStats { Name = "B", Lock = false });
+                var screen = Open(game.World, Inserted);
+                Assert.Equal([false, true, false], screen.Selection.Players.Select(p => p.Locked));
+                foreach (var move in moves)
+                {
+                    if (move == "Next")
+                        screen.Selection.Next();
+                    else
+                        screen.Selection.Previous();
+                }
+                Assert.True(screen.Selection.current == 1, how);
 
-                screen.Selection.PurchaseWithCoins();
+                game.World.Click(screen.Ui.BuyButton!.SceneObject);
+                game.World.Click(screen.Ui.PurchaseButtonWithCoins!.SceneObject);
 
-                Assert.Equal(50, SaveData.Instance.Coins);
-                Assert.Equal(["A", "B", "A"], SaveData.Instance.Players.Select(p => p.Name));
-                Assert.Equal([false, true, false], SaveData.Instance.Players.Select(p => p.Lock));
+                Assert.Equal(900, SaveData.Instance!.Coins);
+                Assert.Equal(1, screen.Ui.PurchaseButtonWithCoins.onClick.ListenerCount);
             }
 
             using (var restarted = new GameTestWorld(dataDirectory: folder))
             {
-                var screen = Open(restarted.World, Repeated);
+                var screen = Open(restarted.World, Inserted);
 
-                Assert.Equal([false, true, false], screen.Selection.Players.Select(p => p.Locked));
+                Assert.Equal([false, false, false], screen.Selection.Players.Select(p => p.Locked));
+                Assert.Equal(900, SaveData.Instance!.Coins);
+                Assert.Equal([("A", false), ("B", false), ("C", false)], SaveData.Instance.Players.Select(p => (p.Name!, p.Lock)));
                 Assert.Empty(restarted.Log.MessagesAt(LogLevel.Error));
             }
         }

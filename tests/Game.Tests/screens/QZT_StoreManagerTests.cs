@@ -65,7 +65,8 @@ public class QZT_StoreManagerTests
 
         Assert.Equal(100, SaveData.Instance!.Coins);
         Assert.Equal(60, Inventory.Instance.Count(FightSupplies.ExtraTimeKey));
-        Assert.Equal("Owned: 60", f.Child(f.ItemButton(1), "Owned").Content);
+        // Two purchases of 30 seconds each: owned counts purchases, not seconds.
+        Assert.Equal("Owned: 2", f.Child(f.ItemButton(1), "Owned").Content);
     }
 
     [Theory]
@@ -142,5 +143,48 @@ public class QZT_StoreManagerTests
 
         Assert.Equal(1000, SaveData.Instance!.Coins);
         Assert.Equal([$"The store has no item {id}; it lists 2."], f.Game.Log.MessagesAt(LogLevel.Warning));
+    }
+
+    public static TheoryData<string, int, string> Refusals => new()
+    {
+        { "too few coins", StoreFixture.PackPrice - 1, QZT_StoreManager.NotEnoughCoins(StoreFixture.PackPrice, StoreFixture.PackPrice - 1, videoOffered: false) },
+        { "held at the cap", 1000, "You hold the most of this item there can be (1,000,000)." },
+        { "cannot be saved", 1000, QZT_StoreManager.NotSavedMessage },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Purchase_Refused_ChargesNothing_SaysWhy_AndTheFilesAgreeAfterARestart(string why, int coins, string said)
+    {
+        var folder = Directory.CreateTempSubdirectory("ironalley-store-").FullName;
+        try
+        {
+            var packsBefore = why == "held at the cap" ? Inventory.MaxCount : 0;
+            using (var f = new StoreFixture(coins, folder))
+            {
+                if (packsBefore > 0)
+                {
+                    Inventory.Instance.Items[FightSupplies.HealthPackKey] = packsBefore;
+                    InventoryFile.Save(Inventory.Instance);
+                }
+                if (why == "cannot be saved")
+                    Directory.CreateDirectory(ProgressTransaction.JournalPath + ".tmp");
+                f.Open();
+
+                f.World.Click(f.ItemButton(0).SceneObject);
+
+                Assert.Equal(said, f.Status);
+                Assert.Equal((coins, packsBefore), (SaveData.Instance!.Coins, Inventory.Instance.Count(FightSupplies.HealthPackKey)));
+                Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Store.Coins!.Content);
+            }
+
+            using var restarted = new GameTestWorld(dataDirectory: folder);
+            GameManager.Instance.EnsureProgressLoaded();
+            Assert.Equal((coins, packsBefore), (SaveData.Instance!.Coins, Inventory.Instance.Count(FightSupplies.HealthPackKey)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

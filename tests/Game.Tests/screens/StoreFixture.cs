@@ -39,6 +39,9 @@ internal sealed class StoreFixture : IDisposable
 
     public Button ItemButton(int id) => Store.VirtualItems[id].ItemButton!;
 
+    /// <summary>What the store says about the last purchase.</summary>
+    public string Status => Store.Status!.Content;
+
     public Button CloseButton => Store.SceneObject.GetChild(Store.SceneObject.ChildCount - 1).GetComponent<Button>()!;
 
     public Text Child(Button button, string name) => Enumerable.Range(0, button.SceneObject.ChildCount)
@@ -62,11 +65,13 @@ internal sealed class StoreFixture : IDisposable
             new() { Name = "Health Pack", ItemKey = FightSupplies.HealthPackKey, Price = PackPrice, AmountToGive = 1, ItemButton = ItemButtonAt(root, "Pack", 100f) },
             new() { Name = "Extra Time", ItemKey = FightSupplies.ExtraTimeKey, Price = TimePrice, AmountToGive = 30, ItemButton = ItemButtonAt(root, "Time", 220f) },
         ];
+        var status = Label(root, "Status").GetComponent<Text>()!;
         var close = Clickable(root, "Close", new Vector2(600f, 400f), new Vector2(200f, 60f)).AddComponent<Button>();
         var store = root.AddComponent<QZT_StoreManager>(s =>
         {
             s.Coins = balance;
             s.VirtualItems = items;
+            s.Status = status;
         });
         close.onClick.AddListener(store.CloseStore);
         root.AddComponent<MenuLayer>();

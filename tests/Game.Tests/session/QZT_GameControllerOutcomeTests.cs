@@ -72,19 +72,21 @@ public class QZT_GameControllerOutcomeTests
     }
 
     [Fact]
-    public void Win_HighestLevel_RaisesAndSavesTheLevelBeforeTheDialog()
+    public void Win_HighestLevel_SavesTheLevelAndTheCoinsTogether_BeforeTheDialog()
     {
         using var game = StartAt(level: 2);
         SaveProgress(level: 2, coins: 0);
         var level = LevelFixture.Load(game, [(1, 0, 0), (1, 0, 0), (1, 0, 0)], c => c.GameWinDelay = 1f);
+        GameManager.Instance.CoinsCollected = 300;
 
         GameManager.Instance.TaskComplete();
         game.World.RunFrames();
 
+        // A game killed from here on finds the level and its coins, or neither.
         Assert.False(level.Dialogs.LevelComplete!.ActiveSelf);
         SaveData.Instance = new SaveData();
         QZT_SaveLoad.LoadProgress();
-        Assert.Equal(3, SaveData.Instance.Level);
+        Assert.Equal((3, 300), (SaveData.Instance.Level, SaveData.Instance.Coins));
     }
 
     [Fact]

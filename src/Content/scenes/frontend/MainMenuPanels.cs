@@ -58,7 +58,11 @@ internal sealed class MainMenuPanels
         menu.HelpScreen = Hidden(help.SceneObject);
 
         menu.ExitDialogue = YesNoQuestion.Build(canvas, "QUIT THE GAME?", "Your progress is saved.", menu.Exit);
-        panels.Reset = YesNoQuestion.Build(canvas, "RESET PROGRESS?", "Every level you opened and every coin\nyou won will be gone for good.", menu.ResetSaveData);
+        panels.Reset = YesNoQuestion.Build(canvas, "RESET PROGRESS?", "Every level you opened, every coin you won\nand every store item will be gone for good.", menu.ResetSaveData);
+        var resetResult = UiKit.Dialog(canvas, "PROGRESS RESET", QZT_MainMenu.ResetDoneMessage, ["OK"]);
+        Closable(resetResult, resetResult.Buttons[0]);
+        menu.ResetResultDialog = Hidden(resetResult.SceneObject);
+        menu.ResetResult = resetResult.Body;
 
         panels.Settings = SettingsScreen.Build(canvas);
         panels.Privacy = Hidden(PrivacyDialog(canvas));

@@ -30,6 +30,9 @@ internal sealed class SelectionScreen
     public Selection_Elements Elements { get; } = new();
     public Button BackButton { get; private set; } = null!;
     public Button CloseDialogButton { get; private set; } = null!;
+
+    /// <summary>In the purchase dialog: shown to a player short of coins while a coin video is ready.</summary>
+    public Button CoinVideoButton { get; private set; } = null!;
     public Text Coins { get; private set; } = null!;
 
     public static SelectionScreen Build()
@@ -87,9 +90,21 @@ internal sealed class SelectionScreen
     private void BuildPurchaseDialog()
     {
         var dialog = UiNodes.Image("Purchase Dialog", Canvas, UiPlacement.Fill(), null, Color.Black.WithAlpha(0.6f), raycastTarget: true).SceneObject;
-        var frame = UiKit.Panel(dialog, "Purchase Frame", UiPlacement.Centred(new Vector2(560f, 300f)), DialogHeading);
+        var frame = UiKit.Panel(dialog, "Purchase Frame", UiPlacement.Centred(new Vector2(600f, 420f)), DialogHeading);
         Elements.PurchaseButtonWithCoins = WithSounds(UiKit.Button(frame, "0", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(300f, 80f)),
             GameSprites.Get(SpriteNames.Coin), name: "Coins Purchase Button"));
+        Elements.PurchaseStatus = UiKit.Label(frame, "", UiPlacement.TopLeft(24f, 184f, 552f, 56f), LabelStyle.Caption, name: "Purchase Status", fontSize: 19f);
+        CoinVideoButton = WithSounds(UiKit.Button(frame, $"Watch a video: +{StoreScreen.VideoCoins}", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 248f), new Vector2(380f, 64f)),
+            GameSprites.Get(SpriteNames.Coin), name: "Coin Video Button"));
+        Elements.CoinVideo = dialog.AddComponent<QZT_OfferWall>(offer =>
+        {
+            offer.OfferWall = CoinVideoButton.SceneObject;
+            offer.RewardCoins = StoreScreen.VideoCoins;
+            offer.SequenceID = AdSequences.RewardedVideo;
+            offer.Status = Elements.PurchaseStatus;
+            offer.ShowsByItself = false;
+        });
+        CoinVideoButton.onClick.AddListener(Elements.CoinVideo.ShowRewardedVideo);
         CloseDialogButton = WithSounds(UiKit.Button(frame, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(200f, 64f)),
             style: ButtonStyle.Secondary, name: "Close Button"));
         dialog.SetActive(false);

@@ -2,7 +2,8 @@ namespace IronAlley;
 
 /// <summary>
 /// Appends time-stamped lines to a file, opened at the first line and rotated when it reaches its
-/// cap (<see cref="FileRotation"/>). A file that cannot be opened or written throws from
+/// cap (<see cref="FileRotation"/>). A file that cannot be opened or written (a link, a FIFO or a
+/// device standing in its place included) throws from
 /// <see cref="Write"/>, and the <see cref="Logger"/> then turns this sink off.
 /// </summary>
 public sealed class FileLogSink(string path, long capBytes = FileRotation.DefaultCapBytes) : ILogSink, IDisposable
@@ -40,7 +41,7 @@ public sealed class FileLogSink(string path, long capBytes = FileRotation.Defaul
         Dispose();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         FileRotation.RotateWhenFull(path, nextWriteBytes, capBytes);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        var stream = SafeFile.OpenAppend(path);
         length = stream.Length;
         writer = new StreamWriter(stream) { AutoFlush = true };
     }

@@ -8,6 +8,7 @@ public sealed class Logger : IDisposable
 {
     private readonly List<ILogSink> sinks;
     private readonly TextWriter? console;
+    private readonly HashSet<string> saidOnce = new(StringComparer.Ordinal);
 
     /// <param name="console">Where a sink's failure is reported; the standard error stream when not given.</param>
     public Logger(IEnumerable<ILogSink> sinks, TextWriter? console = null)
@@ -23,6 +24,13 @@ public sealed class Logger : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>A warning said only the first time for <paramref name="topic"/>: a failure that repeats at every save is news once.</summary>
+    public void WarningOnce(string topic, string message)
+    {
+        if (saidOnce.Add(topic))
+            Warning(message);
+    }
 
     public void Write(LogLevel level, string message)
     {

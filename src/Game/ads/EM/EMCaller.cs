@@ -152,6 +152,21 @@ public sealed partial class EMCaller : Behaviour
         }
     }
 
+    /// <summary>True when one of the rewarded order's networks, or its failover, has a video ready.</summary>
+    public bool IsRewardedVideoReady
+    {
+        get
+        {
+            var rewarded = config.rewardedSequence;
+            foreach (var network in rewarded._networkList)
+            {
+                if (Advertising.IsRewardedAdReady(network, AdPlacement.Default))
+                    return true;
+            }
+            return Advertising.IsRewardedAdReady(rewarded.failOver, AdPlacement.Default);
+        }
+    }
+
     public void ShowRewardedVideo()
     {
         var rewarded = config.rewardedSequence;

@@ -1,0 +1,9 @@
+namespace IronAlley.SaveKillCheck;
+
+/// <summary>The kinds of step the transacting child takes.</summary>
+internal enum LedgerStep
+{
+    Purchase,
+    Win,
+    Reset,
+}
