@@ -2,7 +2,7 @@ using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.fighters.units;
+namespace IronAlley.GameTests.Fighters.Units;
 
 public sealed class UnitAnimatorTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Opponents;
+namespace IronAlley.GameTests.Opponents.Camera;
 
 public class CameraFollowTests
 {
