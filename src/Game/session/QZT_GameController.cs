@@ -81,7 +81,10 @@ public sealed partial class QZT_GameController : Behaviour, IScreenArrival
             InitializeGame();
 
         if (session.FreePlay)
+        {
             FreePlay?.SetActive(true);
+            StartFreePlayClock();
+        }
         else if (numberedLevel)
             InitializeLevel();
 
