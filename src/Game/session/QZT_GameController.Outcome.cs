@@ -185,24 +185,52 @@ public sealed partial class QZT_GameController
         AudioListener.Paused = false;
     }
 
-    public void RetryLevel() => SceneLoader.Load(SceneDirector.ActiveSceneName);
+    public void RetryLevel() => Navigation.Reload();
 
     public void NextLevel()
     {
         if (currentLevel == PlayableLevels)
             return;
         // Counted only for a change that will happen, so a second press during the fade skips no level.
-        if (SceneLoader.Load(NextScene.ToString()))
+        if (Navigation.Go(NextScene))
             GameManager.Instance.CurrentLevel++;
     }
 
-    public void MainMenu() => SceneLoader.Load(PreviousScene.ToString());
+    public void MainMenu() => Navigation.Go(PreviousScene);
 
     private void StartClock()
     {
         clockTick = GameTimer;
         GameTimer();
         ScheduleRepeating(clockTick, ClockTick, ClockTick);
+    }
+
+    /// <summary>Seconds fought so far in free play, which has no clock to beat.</summary>
+    public int SecondsFought { get; private set; }
+
+    /// <summary>Free play's clock counts the time fought up, instead of standing at 00:00.</summary>
+    private void StartFreePlayClock()
+    {
+        Game_Elements.Timer?.SetActive(true);
+        SecondsFought = 0;
+        ShowTimeFought();
+        clockTick = CountTimeFought;
+        ScheduleRepeating(clockTick, ClockTick, ClockTick);
+    }
+
+    private void CountTimeFought()
+    {
+        if (TimerPaused)
+            return;
+        SecondsFought++;
+        ShowTimeFought();
+    }
+
+    private void ShowTimeFought()
+    {
+        time = (SecondsFought / 60).ToString("00") + ":" + (SecondsFought % 60).ToString("00");
+        if (Game_Elements.Timer_txt is { } clock)
+            clock.Content = time;
     }
 
     private void ArmNextObjective()

@@ -36,7 +36,7 @@ public sealed class EnemyKindsFightTests
         using var _ = world;
 
         Assert.True(world.TryRunUntil(() => enemy.enemyState == UNITSTATE.ATTACK, 60 * 4), "It never attacked the fighter in front of it.");
-        var windUp = world.Engine.World.Objects.Count(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed);
+        var windUp = world.Engine.World.Objects.Count(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed && o.ActiveInHierarchy);
         Assert.True(world.TryRunUntil(() => Struck(combat), 60), "Its blow never landed.");
         var lead = world.Engine.Clock.Now - enemy.lastAttackTime;
 

@@ -7,7 +7,7 @@ namespace IronAlley.Game;
 /// decides — walking to a kept distance, facing, attacking — and every reaction to being struck.
 /// Velocities are never written to the body outside the physics step: they wait as a pending velocity.
 /// </summary>
-public abstract partial class EnemyActions : Behaviour
+public abstract partial class EnemyActions : Behaviour, IFingerprinted
 {
     public SceneObject? target;
     public UnitAnimator? animator;
@@ -109,6 +109,8 @@ public abstract partial class EnemyActions : Behaviour
     private readonly Knockdown knockdown;
     private readonly GroundHitRun groundHitRun;
 
+    public void AddTo(ref StateFingerprint fingerprint) => fingerprint.Add((long)enemyState);
+
     protected EnemyActions()
     {
         readyCall = Ready;
@@ -117,8 +119,8 @@ public abstract partial class EnemyActions : Behaviour
         rushRun = new RushRun(this);
     }
 
-    // The first knockdown of the fight must not allocate either.
-    protected override void OnCreate()
+    // Made as the enemy is built: its first knockdown, even after coming in from a reserve, allocates nothing.
+    protected override void OnBuilt()
     {
         knockdown.Prepare(this);
         groundHitRun.Prepare(this);

@@ -4,7 +4,7 @@ namespace IronAlley.Game;
 /// A unit's hit points. Every change is reported on one session-wide event, which the HUD tells apart
 /// by the unit's object; reaching zero sends "Death" to the unit's own object.
 /// </summary>
-public sealed class HealthSystem : Behaviour
+public sealed class HealthSystem : Behaviour, IFingerprinted
 {
     private const string DeathMessage = "Death";
 
@@ -61,10 +61,16 @@ public sealed class HealthSystem : Behaviour
 
     public bool isDead() => CurrentHp == 0;
 
-    protected override void OnCreate() => _ = PortraitSprite;
+    protected override void OnBuilt() => _ = PortraitSprite;
 
     protected override void OnStart() => SendHealthUpdateEvent();
 
     // Math.Clamp throws when a template sets MaxHp below zero; such a unit simply has no health.
     private int WithinRange(int hp) => Math.Max(0, Math.Min(hp, MaxHp));
+
+    public void AddTo(ref StateFingerprint fingerprint)
+    {
+        fingerprint.Add(CurrentHp);
+        fingerprint.Add(MaxHp);
+    }
 }
