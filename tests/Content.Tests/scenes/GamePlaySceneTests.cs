@@ -201,8 +201,11 @@ public class GamePlaySceneTests
     {
         using var world = Play(3);
 
+        var packs = LevelCatalog.Load(new Logger([new CaptureLogSink()])).Levels.Single(level => level.Number == 3).Items.Count(item => item.Kind == ItemKinds.HealthPack);
+
         Assert.NotEmpty(SceneObject.FindComponents<BreakableObject>());
         Assert.Single(SceneObject.FindComponents<WeaponPickup>());
-        Assert.Single(SceneObject.FindComponents<HealthPickup>());
+        Assert.Equal(2, packs);
+        Assert.Equal(packs, SceneObject.FindComponents<HealthPickup>().Count);
     }
 }

@@ -170,8 +170,5 @@ public sealed class EnemyAI : EnemyActions, IDamagable<DamageObject>
         }
         if (distanceToTarget.Length() < sightDistance)
             targetSpotted = true;
-        // Not yet on the fighter's trail, it stands: nothing else would take back a shove it was given.
-        else if (ActiveAIStates.Contains(enemyState))
-            Move(Vector3.Zero, 0f);
     }
 }
