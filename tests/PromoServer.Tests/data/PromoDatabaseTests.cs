@@ -84,7 +84,7 @@ public abstract class PromoDatabaseTests(TestStores stores)
             await admin.StoreLinksAsync("com.example.other", Platform.Google, 3));
         foreach (var (name, bytes) in files)
             Assert.Equal(bytes, await admin.GetByteArrayAsync($"/pictures/{name}"));
-        Assert.Contains(service.Logs.Entries, e => e.Message.EndsWith(" migrated from version 1 to 2.", StringComparison.Ordinal));
+        Assert.Contains(service.Logs.Entries, e => e.Message.EndsWith(" migrated from version 1 to 3.", StringComparison.Ordinal));
         Assert.Contains($"Picture {Lost} is listed but its file is not in {service.PictureFolder}; it cannot be served.", service.Logs.Warnings);
         Assert.Contains(service.Logs.Entries, e => e.Message == $"2 of 3 picture files moved into the database from {service.PictureFolder}.");
         Assert.DoesNotContain(service.Logs.Entries, e => e.Message.EndsWith(" created and seeded.", StringComparison.Ordinal));
@@ -99,7 +99,7 @@ public abstract class PromoDatabaseTests(TestStores stores)
 
         var error = Assert.ThrowsAny<Exception>(service.Restart);
 
-        Assert.Matches("The campaign database .+ has schema version 7; this service knows versions up to 2 only\\.", Flatten(error));
+        Assert.Matches("The campaign database .+ has schema version 7; this service knows versions up to 3 only\\.", Flatten(error));
         Assert.Equal(7, SchemaVersion(service));
     }
 
@@ -160,7 +160,7 @@ public abstract class PromoDatabaseTests(TestStores stores)
         Assert.Equal(4, inTurn.Distinct().Count());
     }
 
-    private static int LatestVersion => 2;
+    private static int LatestVersion => 3;
 
     private sealed class FolderRemoval(string folder) : IDisposable
     {

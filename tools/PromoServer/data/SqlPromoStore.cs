@@ -14,20 +14,6 @@ public abstract class SqlPromoStore(ILogger log, string pictureFolder) : IPromoS
 {
     private const string Columns = "id, game_name, package_name, platform, store_link, icon_picture, interstitial_picture, active, served_count";
 
-    // The campaign served longest ago goes next and becomes the one served last; the order is the
-    // database's, read and changed in one statement under the store's rotation lock.
-    private const string ServeStatement = """
-        UPDATE campaigns
-        SET served_count = served_count + 1,
-            last_served = (SELECT MAX(last_served) + 1 FROM campaigns)
-        WHERE id = (
-            SELECT id FROM campaigns
-            WHERE platform = @platform AND active AND lower(package_name) <> lower(@package)
-            ORDER BY last_served, id
-            LIMIT 1)
-        RETURNING icon_picture, interstitial_picture, store_link;
-        """;
-
     public abstract StoreProvider Provider { get; }
 
     public abstract string Location { get; }
@@ -96,9 +82,9 @@ public abstract class SqlPromoStore(ILogger log, string pictureFolder) : IPromoS
     public async Task<IReadOnlyList<ServedCampaign?>> ServeAsync(IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
     {
         await using var write = await BeginWriteAsync(WriteKind.Rotation, cancel);
-        var answers = write.Connection.CanCreateBatch
-            ? await ServeInOneBatchAsync(write, requests, cancel)
-            : await ServeOneByOneAsync(write, requests, cancel);
+        var rotation = await RotationState.ReadAsync(write, cancel);
+        var answers = rotation.Serve(requests);
+        await rotation.SaveAsync(write, cancel);
         await write.Transaction.CommitAsync(cancel);
         return answers;
     }
@@ -188,54 +174,6 @@ public abstract class SqlPromoStore(ILogger log, string pictureFolder) : IPromoS
             ("@data", picture.Data));
         return stored;
     }
-
-    private static async Task<ServedCampaign?[]> ServeOneByOneAsync(WriteScope write, IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
-    {
-        var answers = new ServedCampaign?[requests.Count];
-        await using var command = Sql.Command(write.Connection, write.Transaction, ServeStatement, ("@platform", 0), ("@package", ""));
-        for (var i = 0; i < requests.Count; i++)
-        {
-            command.Parameters[0].Value = (int)requests[i].Platform;
-            command.Parameters[1].Value = requests[i].AskingPackage;
-            await using var reader = await command.ExecuteReaderAsync(cancel);
-            answers[i] = await ReadServedAsync(reader, cancel);
-        }
-        return answers;
-    }
-
-    // One round trip to the server for the whole batch; the statements still run in order.
-    private static async Task<ServedCampaign?[]> ServeInOneBatchAsync(WriteScope write, IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
-    {
-        await using var batch = write.Connection.CreateBatch();
-        batch.Transaction = write.Transaction;
-        foreach (var request in requests)
-        {
-            var command = batch.CreateBatchCommand();
-            command.CommandText = ServeStatement;
-            command.Parameters.Add(BatchParameter(command, "@platform", (int)request.Platform));
-            command.Parameters.Add(BatchParameter(command, "@package", request.AskingPackage));
-            batch.BatchCommands.Add(command);
-        }
-        var answers = new ServedCampaign?[requests.Count];
-        await using var reader = await batch.ExecuteReaderAsync(cancel);
-        for (var i = 0; i < requests.Count; i++)
-        {
-            answers[i] = await ReadServedAsync(reader, cancel);
-            await reader.NextResultAsync(cancel);
-        }
-        return answers;
-    }
-
-    private static DbParameter BatchParameter(DbBatchCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        return parameter;
-    }
-
-    private static async Task<ServedCampaign?> ReadServedAsync(DbDataReader reader, CancellationToken cancel) =>
-        await reader.ReadAsync(cancel) ? new ServedCampaign(reader.GetString(0), reader.GetString(1), reader.GetString(2)) : null;
 
     private static async Task<Campaign?> FindCampaignAsync(WriteScope write, long id, CancellationToken cancel)
     {

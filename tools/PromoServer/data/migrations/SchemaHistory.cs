@@ -28,5 +28,8 @@ public static class SchemaHistory
             CREATE INDEX campaigns_by_platform ON campaigns (platform, active, last_served);
             """),
         new(2, "pictures kept in the database", $"ALTER TABLE pictures ADD COLUMN data {types.Bytes};", PictureFilesIntoDatabase.MoveAsync),
+        // The rotation reads every active campaign at once; an index on the stamp it rewrites
+        // with every serving only kept the database from updating those rows in place.
+        new(3, "no index on when a campaign was served", "DROP INDEX campaigns_by_platform;"),
     ];
 }

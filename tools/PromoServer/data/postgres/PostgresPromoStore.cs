@@ -44,8 +44,10 @@ public sealed class PostgresPromoStore : SqlPromoStore
         {
             var transaction = await connection.BeginTransactionAsync(cancel);
             var write = new WriteScope(connection, transaction, connection.DisposeAsync);
+            // A crash may forget the last moments' serve counts, never a campaign or an admin's
+            // change; so the rotation does not wait for its commit to reach the disk.
             if (kind == WriteKind.Rotation)
-                await Sql.ExecuteAsync(connection, transaction, "SELECT pg_advisory_xact_lock(@key);", cancel, ("@key", RotationLock));
+                await Sql.ExecuteAsync(connection, transaction, "SET LOCAL synchronous_commit TO OFF; SELECT pg_advisory_xact_lock(@key);", cancel, ("@key", RotationLock));
             if (kind == WriteKind.Schema)
             {
                 // The lock comes first: instances starting together then create the version table
