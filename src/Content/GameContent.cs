@@ -39,7 +39,7 @@ public static class GameContent
         engine.Scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         engine.Scenes.Register(UiKitShowcase.Name, UiKitShowcase.Build);
         engine.Scenes.Register(ContentGalleryScene.Name, () => ContentGalleryScene.Build(alley));
-        StageGalleryScene.Register(engine);
+        StageGalleryScene.Register(engine, levels);
         engine.Scenes.Register(AdPreviewScene.ConsentName, () => AdPreviewScene.Build(alley, interstitial: false));
         engine.Scenes.Register(AdPreviewScene.InterstitialName, () => AdPreviewScene.Build(alley, interstitial: true));
         engine.Scenes.Register(StorePreviewScene.StoreName, () => StorePreviewScene.Build(alley, ratePrompt: false));
@@ -47,7 +47,7 @@ public static class GameContent
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
         engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, MainMenuScene.Name));
-        engine.Scenes.Register(TrainingRoomScene.Name, TrainingRoomScene.Build);
+        engine.Scenes.Register(TrainingRoomScene.Name, () => TrainingRoomScene.Build(levels));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
         DummyTemplate.Register(engine.Templates);

@@ -50,6 +50,7 @@ public static class EnemyTemplates
         var model = HumanoidRig.Build(look, root, UnitAnimations.EnemyController);
         model.AddComponent<BodyFlash>();
         BlobShadows.AddUnderUnit(root, model, kind.Radius, height);
+        LyingClearance.AddTo(root, model);
         model.Transform.LocalRotation = ModelTurn;
         model.GetComponent<Animator>()!.Speed = kind.Tempo;
         var bridge = model.AddComponent<UnitAnimator>(b =>

@@ -60,6 +60,7 @@ public static class FighterTemplates
         var model = HumanoidRig.Build(look, root, UnitAnimations.PlayerController);
         model.AddComponent<BodyFlash>();
         BlobShadows.AddUnderUnit(root, model, handling.Radius, height);
+        LyingClearance.AddTo(root, model);
         model.Transform.LocalRotation = ModelTurn;
         model.GetComponent<Animator>()!.Speed = attacks.Tempo;
         var weaponBone = HumanoidRig.FindBone(model, RigBones.WeaponBone)!.Transform;

@@ -1,11 +1,13 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
 /// <summary>
-/// One stage dressing seen as the fight sees it, for checking how it looks: a plain camera at
-/// fighting distance walks along the stage. <c>--scene StageGallery</c> shows the streets,
-/// <c>--scene StageGalleryHarbour</c> the harbour front.
+/// One level's stage seen as the fight sees it, for checking how it looks: a plain camera at
+/// fighting distance walks along the stage in the level's light. <c>--scene StageGallery</c> shows
+/// the level <c>--level</c> picks (the first unless it does), <c>--scene StageGalleryHarbour</c>
+/// the first level on the harbour front.
 /// </summary>
 internal static class StageGalleryScene
 {
@@ -14,18 +16,19 @@ internal static class StageGalleryScene
 
     private static readonly Vector3 CameraStart = new(StageBoundary.LaneLeftX, 3f, 9f);
 
-    public static void Register(Engine engine)
+    public static void Register(Engine engine, LevelCatalog levels)
     {
-        engine.Scenes.Register(StreetsName, () => Build(engine, StageEnvironments.Streets));
-        engine.Scenes.Register(HarbourName, () => Build(engine, StageEnvironments.Harbour));
+        engine.Scenes.Register(StreetsName, () => Build(engine, levels.Levels.FirstOrDefault(level => level.Number == GameManager.Instance.CurrentLevel) ?? levels.Levels.FirstOrDefault()));
+        engine.Scenes.Register(HarbourName, () => Build(engine, levels.Levels.FirstOrDefault(level => level.Environment == StageEnvironments.Harbour)));
     }
 
-    /// <param name="environment">Which dressing to show, one of <see cref="StageEnvironments.All"/>.</param>
-    public static void Build(Engine engine, string environment)
+    /// <param name="level">The level to show; null (no level file loaded) shows the bare stage.</param>
+    public static void Build(Engine engine, LevelDefinition? level)
     {
         var kit = StageKit.Of(engine);
         var stage = new SceneObject("Stage Gallery");
-        StageDressings.Build(kit, stage, environment);
+        var dressing = StageDressings.Build(kit, stage, level?.Environment ?? StageEnvironments.Streets, level?.Stage ?? []);
+        StageLighting.Apply(dressing, StageLighting.For(level?.Number ?? 1));
 
         var camera = new SceneObject("Main Camera", stage) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = CameraStart;

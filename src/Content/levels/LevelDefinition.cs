@@ -22,4 +22,7 @@ public sealed record LevelDefinition
     [JsonPropertyName("maxAttackers")] public int MaxAttackers { get; init; } = 3;
 
     [JsonPropertyName("waves")] public IReadOnlyList<WaveDefinition> Waves { get; init; } = [];
+
+    /// <summary>What the stage is built from, nearest the camera first: its ground, facades, props, landmarks and backdrop.</summary>
+    [JsonPropertyName("stage")] public IReadOnlyList<StagePartDefinition> Stage { get; init; } = [];
 }

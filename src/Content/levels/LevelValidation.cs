@@ -33,7 +33,25 @@ internal static class LevelValidation
             Text(wave.Name, path + ".name")
             ?? Finite(wave.AreaMinX, path + ".areaMinX")
             ?? Finite(wave.AreaMaxX, path + ".areaMaxX")
-            ?? Each(wave.Enemies, path + ".enemies", static (enemy, enemyPath) => Text(enemy.Kind, enemyPath + ".kind") ?? Position(enemy.X, enemy.Z, enemyPath)));
+            ?? Each(wave.Enemies, path + ".enemies", static (enemy, enemyPath) => Text(enemy.Kind, enemyPath + ".kind") ?? Position(enemy.X, enemy.Z, enemyPath)))
+        ?? Each(level.Stage, "stage", static (part, path) => StagePart(part, path));
+
+    /// <summary>A stage part with numbers the builders can use; an unknown kind is only logged when the stage is built.</summary>
+    private static string? StagePart(StagePartDefinition part, string path) =>
+        Text(part.Kind, path + ".kind")
+        ?? Text(part.Style, path + ".style")
+        ?? Text(part.Front, path + ".front")
+        ?? Text(part.Text, path + ".text")
+        ?? Finite(part.X, path + ".x") ?? Finite(part.To, path + ".to") ?? Finite(part.Y, path + ".y") ?? Finite(part.Z, path + ".z")
+        ?? Finite(part.Yaw, path + ".yaw") ?? Finite(part.Height, path + ".height") ?? Finite(part.Step, path + ".step")
+        ?? (part.Count is < 0 or > StagePartDefinition.MaxCount ? $"{path}.count: {part.Count} is outside 0..{StagePartDefinition.MaxCount}" : null)
+        ?? (part.Step < 0f ? $"{path}.step: {part.Step} is not a distance" : null)
+        ?? Rgb(part.Rgb, path + ".color") ?? Rgb(part.AccentRgb, path + ".accent") ?? Rgb(part.GlowRgb, path + ".glow")
+        ?? Each(part.Spans, path + ".spans", static (span, spanPath) => span.Length == 2 && float.IsFinite(span[0]) && float.IsFinite(span[1])
+            ? null : $"{spanPath} is not a [left x, right x] pair");
+
+    private static string? Rgb(float[]? rgb, string path) =>
+        rgb is null || (rgb.Length == 3 && rgb.All(float.IsFinite)) ? null : $"{path} is not three numbers for red, green and blue";
 
     private static string? Nonsense(LevelDefinition level)
     {

@@ -14,12 +14,10 @@ internal static class HarbourFarShore
     private const float PierDepth = 24f;
     private const float SkylineZ = -105f;
     private const float SkyZ = -135f;
-    private const float TowerWindowScale = 0.5f;
 
     /// <summary>Over the second open stretch, in a gap of the skyline and just in front of it, so no tower covers it.</summary>
     private static readonly Vector3 MoonPosition = new(-69.5f, 21f, SkylineZ + 2f);
     private static readonly Color MoonLight = new(0.85f, 0.9f, 1f);
-    private static readonly Color TowerWall = new(0.09f, 0.09f, 0.14f);
 
     /// <summary>Far sheds: left x, right x, height, cladding.</summary>
     private static readonly (float LeftX, float RightX, float Height, Color Cladding)[] Sheds =
@@ -30,24 +28,15 @@ internal static class HarbourFarShore
         (-84f, -120f, 8.5f, new Color(0.38f, 0.36f, 0.42f)),
     ];
 
-    /// <summary>The three shapes of tower the city is built from: width and height; each shares one window mesh.</summary>
-    private static readonly (float Width, float Height)[] TowerShapes = [(10f, 34f), (14f, 26f), (18f, 30f)];
-
-    /// <summary>The towers beyond the harbour: middle x and shape.</summary>
-    private static readonly (float X, int Shape)[] Towers =
-    [
-        (48f, 1), (30f, 0), (12f, 2), (-6f, 0), (-24f, 2), (-47f, 0), (-58f, 0), (-83f, 1), (-100f, 2), (-122f, 1),
-    ];
-
     /// <summary>Every far shed shows the same strip of lit and dark windows.</summary>
     private const int ShedWindowColumns = 20;
 
-    public static void Build(StageKit kit, SceneObject root)
+    public static void Build(StageKit kit, SceneObject root, StagePartDefinition part)
     {
         var shore = new SceneObject("Far Shore", root);
         AddPier(kit, shore);
         AddCranes(kit, shore);
-        AddSkyline(kit, shore);
+        CitySkyline.Add(kit, shore, 0f, SkylineZ);
         AddSky(kit, shore);
     }
 
@@ -76,7 +65,7 @@ internal static class HarbourFarShore
             StageProps.Place(shore, "Far Shed", kit.Meshes.Box, kit.Surface(kit.Textures.Corrugated, cladding, new Vector2(MathF.Round(width / 2.2f), 2f)),
                 new Vector3(middleX, PierTop + shedHeight / 2f, HarbourLayout.FarPierZ - 4f - 7f), new Vector3(width, shedHeight, 14f));
             StageProps.Place(shore, "Far Windows", kit.Meshes.WindowGrid(ShedWindowColumns, 1, 0),
-                kit.Glow(Color.White, kit.Textures.Windows), new Vector3(middleX, PierTop + shedHeight * 0.6f, HarbourLayout.FarPierZ - 3.98f), new Vector3(TowerWindowScale));
+                kit.Glow(Color.White, kit.Textures.Windows), new Vector3(middleX, PierTop + shedHeight * 0.6f, HarbourLayout.FarPierZ - 3.98f), new Vector3(CitySkyline.WindowScale));
         }
         // Stacks waiting between the sheds.
         var z = HarbourLayout.FarPierZ - 3f;
@@ -101,20 +90,5 @@ internal static class HarbourFarShore
             StageProps.Place(shore, "Gantry Crane", kit.Meshes.GantryCrane, palette, new Vector3(x, deck, HarbourLayout.FarPierZ - 8f), new Vector3(0.8f), yaw);
         var crane = StageProps.Place(shore, "Harbour Crane", kit.Meshes.LuffingCrane, palette, new Vector3(-62f, deck, HarbourLayout.FarPierZ - 5f), new Vector3(0.62f));
         StageProps.Place(crane, "Crane Lights", kit.Meshes.LuffingCraneLights, lights, Vector3.Zero, Vector3.One);
-    }
-
-    private static void AddSkyline(StageKit kit, SceneObject shore)
-    {
-        var wall = kit.Paint(TowerWall);
-        var glass = kit.Glow(new Color(0.9f, 0.9f, 0.85f), kit.Textures.Windows);
-        foreach (var (x, shape) in Towers)
-        {
-            var (width, height) = TowerShapes[shape];
-            StageProps.Place(shore, "Tower", kit.Meshes.Box, wall, new Vector3(x, height / 2f, SkylineZ - 6f), new Vector3(width, height, 12f));
-            var columns = WindowGridModel.ColumnsFor((width - 1f) / TowerWindowScale);
-            var rows = (int)((height - 6f) / (WindowGridModel.RowSpacing * TowerWindowScale));
-            StageProps.Place(shore, "Tower Windows", kit.Meshes.WindowGrid(columns, rows, shape), glass,
-                new Vector3(x, 4f, SkylineZ + 0.02f), new Vector3(TowerWindowScale));
-        }
     }
 }

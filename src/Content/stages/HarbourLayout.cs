@@ -2,8 +2,8 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// Where the harbour front's parts lie. Along x it alternates between stretches where the quay
-/// runs back to sheds and container stacks and open stretches where the lane looks out over the
-/// water to the far pier.
+/// runs back to sheds and container stacks and open stretches, given by each level, where the lane
+/// looks out over the water.
 /// </summary>
 internal static class HarbourLayout
 {
@@ -18,10 +18,25 @@ internal static class HarbourLayout
     /// <summary>The near edge of the pier across the water.</summary>
     public const float FarPierZ = -46f;
 
-    /// <summary>The open stretches, screen left to right (x falling): the lane looks over the water here.</summary>
-    public static readonly (float LeftX, float RightX)[] OpenWater = [(2f, -26f), (-50f, -74f)];
+    /// <summary>The part's open stretches, each clipped to the dressed stage, ordered screen left to right (x falling).</summary>
+    public static IReadOnlyList<(float LeftX, float RightX)> OpenStretches(IReadOnlyList<float[]> spans) =>
+        [.. spans.Select(span => (LeftX: MathF.Min(MathF.Max(span[0], span[1]), StageBoundary.DressedLeftX), RightX: MathF.Max(MathF.Min(span[0], span[1]), StageBoundary.DressedRightX)))
+            .Where(span => span.LeftX > span.RightX)
+            .OrderByDescending(span => span.LeftX)];
 
-    /// <summary>The stretches where the quay runs deep: the sheds, the container yard and the far shed.</summary>
-    public static readonly (float LeftX, float RightX)[] DeepQuay =
-        [(StageBoundary.DressedLeftX, 2f), (-26f, -50f), (-74f, StageBoundary.DressedRightX)];
+    /// <summary>Where the quay runs deep: the dressed stage less the open stretches (which must not overlap).</summary>
+    public static IReadOnlyList<(float LeftX, float RightX)> DeepStretches(IReadOnlyList<(float LeftX, float RightX)> open)
+    {
+        var deep = new List<(float, float)>();
+        var left = StageBoundary.DressedLeftX;
+        foreach (var (openLeft, openRight) in open)
+        {
+            if (openLeft < left)
+                deep.Add((left, openLeft));
+            left = MathF.Min(left, openRight);
+        }
+        if (left > StageBoundary.DressedRightX)
+            deep.Add((left, StageBoundary.DressedRightX));
+        return deep;
+    }
 }

@@ -3,9 +3,8 @@ using System.Numerics;
 namespace IronAlley.Content;
 
 /// <summary>
-/// What stands on the deep stretches of the quay: the fish sheds and the harbour office on the
-/// left, the container yard in the middle, the far shed and its stacks on the right, with pallets,
-/// crates and drums on the apron in front of them.
+/// What stands on the deep stretches of the quay: sheds with their loading doors, and the pallets,
+/// rope and drums on the apron in front of them.
 /// </summary>
 internal static class HarbourYard
 {
@@ -13,47 +12,47 @@ internal static class HarbourYard
     private const float ShedDepth = 16f;
     private const float DoorWidth = 4.2f;
     private const float DoorHeight = 4f;
-    private const float ApronZ = -4.3f;
 
     /// <summary>
-    /// The yard's containers, rows from the front: centre x, long or short, tier, livery. Every box
-    /// stands on the deck or on boxes below it, inside the deep stretch; the gap in the front row
-    /// shows the stacks behind.
+    /// A corrugated shed between the part's x and its end, its front at the part's z (the quay's
+    /// back unless given): <see cref="StagePartDefinition.Count"/> loading doors, door number
+    /// <see cref="StagePartDefinition.Variant"/> rolled up on the lit hall (−1 for none), its dock's name painted on.
     /// </summary>
-    private static readonly (float X, bool Long, int Tier, int Livery)[][] YardRows =
-    [
-        [(-32.5f, true, 0, 0), (-32.5f, true, 1, 1), (-46.4f, false, 0, 3), (-46.4f, false, 1, 4)],
-        [(-32.3f, true, 0, 5), (-32.3f, true, 1, 6), (-32.3f, true, 2, 3), (-43.2f, false, 0, 7), (-43.2f, false, 1, 0), (-43.2f, false, 2, 1)],
-        [(-36f, true, 0, 4), (-36f, true, 1, 2), (-36f, true, 2, 5), (-45.8f, false, 0, 6), (-45.8f, false, 1, 2)],
-    ];
+    public static void Shed(StageKit kit, SceneObject root, StagePartDefinition part) =>
+        AddShed(kit, root, part.X, part.To, part.Z < 0f ? part.Z : ShedFrontZ, part.Height > 0f ? part.Height : 8f,
+            part.ColorOr(new Color(0.42f, 0.55f, 0.5f)), Math.Max(part.Count, 1), part.Variant, part.Text);
 
-    private static readonly (float X, bool Long, int Tier, int Livery)[] FarStack =
-        [(-97.6f, true, 0, 1), (-97.6f, true, 1, 3), (-97f, false, 2, 0)];
+    /// <summary>A quay's gantry crane straddling the yard at the part's place, scaled by its height (1 unless given), turned its yaw.</summary>
+    public static void Crane(StageKit kit, SceneObject root, StagePartDefinition part) =>
+        StageProps.Place(root, "Gantry Crane", kit.Meshes.GantryCrane, kit.Palette(), new Vector3(part.X, part.Y, part.Z), new Vector3(part.Height > 0f ? part.Height : 1f), part.Yaw);
 
-    public static void Build(StageKit kit, SceneObject root)
+    /// <summary>A stack of five pallets, or a single one (style "Single").</summary>
+    public static void Pallets(StageKit kit, SceneObject root, StagePartDefinition part)
     {
-        var yard = new SceneObject("Yard", root);
-        AddShed(kit, yard, StageBoundary.DressedLeftX, 10f, 9f, new Color(0.42f, 0.55f, 0.5f), doors: 3, openDoor: 2, "DOCK 7");
-        StreetFacade.Build(kit, yard, new StreetBuilding(10f, 2f, 8.5f, FacadeFinish.Brick, new Color(0.85f, 0.8f, 0.78f),
-            new Storefront(StorefrontKind.Shop, "FISH", new Color(0.3f, 0.9f, 1f), new Color(0.8f, 0.95f, 1f)), 2), ShedFrontZ, ShedDepth);
-        AddShed(kit, yard, -76f, -91f, 8f, new Color(0.62f, 0.32f, 0.24f), doors: 2, openDoor: -1, "DOCK 4");
-        for (var row = 0; row < YardRows.Length; row++)
-        {
-            var z = ApronZ - ShippingContainer.Width / 2f - row * (ShippingContainer.Width + 0.3f);
-            foreach (var (x, longBox, tier, livery) in YardRows[row])
-                ShippingContainer.Place(kit, yard, x, 0f, z, longBox, tier, livery);
-        }
-        foreach (var (x, longBox, tier, livery) in FarStack)
-            ShippingContainer.Place(kit, yard, x, 0f, ApronZ - ShippingContainer.Width / 2f - 0.4f, longBox, tier, livery);
-        AddApron(kit, yard);
+        var single = part.Style == "Single";
+        StageProps.Place(root, single ? "Pallet" : "Pallets", single ? kit.Meshes.Pallet : kit.Meshes.PalletStack, kit.Palette(),
+            new Vector3(part.X, part.Y, part.Z), Vector3.One, part.Yaw);
+    }
+
+    public static void RopeCoil(StageKit kit, SceneObject root, StagePartDefinition part) =>
+        StageProps.Place(root, "Rope Coil", kit.Meshes.RopeCoil, kit.Palette(), new Vector3(part.X, part.Y, part.Z), Vector3.One, part.Yaw);
+
+    /// <summary><see cref="StagePartDefinition.Count"/> oil drums side by side in the part's colour, every second one rusted.</summary>
+    public static void Drums(StageKit kit, SceneObject root, StagePartDefinition part)
+    {
+        var drum = kit.Paint(part.ColorOr(new Color(0.2f, 0.32f, 0.55f)));
+        var rusty = kit.Paint(new Color(0.5f, 0.24f, 0.12f));
+        for (var i = 0; i < part.Count; i++)
+            StageProps.Place(root, "Drum", kit.Meshes.Cylinder, i % 2 == 1 ? rusty : drum,
+                new Vector3(part.X - i * 0.68f, part.Y + 0.45f, part.Z - (i % 2) * 0.35f), new Vector3(0.6f, 0.9f, 0.6f));
     }
 
     /// <summary>A corrugated shed with loading doors along its front, lamps over them and its dock number painted between.</summary>
-    private static void AddShed(StageKit kit, SceneObject parent, float leftX, float rightX, float height, Color cladding, int doors, int openDoor, string dockName)
+    private static void AddShed(StageKit kit, SceneObject parent, float leftX, float rightX, float frontZ, float height, Color cladding, int doors, int openDoor, string dockName)
     {
         var shed = new SceneObject("Shed", parent);
         var width = leftX - rightX;
-        shed.Transform.LocalPosition = new Vector3((leftX + rightX) / 2f, 0f, ShedFrontZ);
+        shed.Transform.LocalPosition = new Vector3((leftX + rightX) / 2f, 0f, frontZ);
         StageProps.Place(shed, "Cladding", kit.Meshes.Box, kit.Surface(kit.Textures.Corrugated, cladding, new Vector2(MathF.Round(width / 2.2f), height / 2.6f)),
             new Vector3(0f, height / 2f, -ShedDepth / 2f), new Vector3(width, height, ShedDepth));
         StageProps.Place(shed, "Roof Edge", kit.Meshes.Box, kit.Paint(new Color(0.22f, 0.22f, 0.24f)),
@@ -72,7 +71,7 @@ internal static class HarbourYard
                 StageProps.Place(shed, "Door Post", kit.Meshes.Box, postMaterial, new Vector3(x + side * (DoorWidth / 2f + 0.12f), DoorHeight / 2f, 0.1f), new Vector3(0.24f, DoorHeight, 0.2f));
             StagePieces.WallLamp(kit, shed, new Vector3(x, DoorHeight + 0.5f, 0f));
             // The dock's number goes on the wall between the last two doors, where the fight's camera sees it.
-            if (i == doors - 2)
+            if (i == doors - 2 && dockName.Length > 0)
             {
                 const float letterHeight = 0.9f;
                 StagePieces.Decal(kit, shed, kit.Lettering(dockName, neon: false), new Vector3(x - spacing / 2f, DoorHeight * 0.62f, 0.03f),
@@ -89,25 +88,5 @@ internal static class HarbourYard
         StagePieces.Crates(kit, shed, new Vector3(x + 1f, 0f, 0.7f), 3, 4f);
         StageProps.Place(shed, "Rolled Door", kit.Meshes.Cylinder, kit.Paint(new Color(0.55f, 0.55f, 0.6f)), new Vector3(x, DoorHeight + 0.15f, 0.2f), new Vector3(0.4f, DoorWidth, 0.4f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
-    }
-
-    /// <summary>The working clutter on the apron between the lane and the sheds.</summary>
-    private static void AddApron(StageKit kit, SceneObject yard)
-    {
-        var palette = kit.Palette();
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(24f, 0f, ApronZ), Vector3.One, 8f);
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-3.5f, 0f, -3.05f), Vector3.One, -6f);
-        StageProps.Place(yard, "Pallet", kit.Meshes.Pallet, palette, new Vector3(-22f, 0f, -3.05f), Vector3.One, 8f);
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-60f, 0f, -3.05f), Vector3.One, 5f);
-        StageProps.Place(yard, "Pallets", kit.Meshes.PalletStack, palette, new Vector3(-40.6f, 0f, -4.4f), Vector3.One, -4f);
-        StageProps.Place(yard, "Pallet", kit.Meshes.Pallet, palette, new Vector3(-41.9f, 0f, -3.7f), Vector3.One, 25f);
-        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-15.5f, 0f, -3.1f), Vector3.One);
-        StageProps.Place(yard, "Rope Coil", kit.Meshes.RopeCoil, palette, new Vector3(-66f, 0f, -3.1f), Vector3.One, 60f);
-        StagePieces.Crates(kit, yard, new Vector3(29f, 0f, ApronZ - 0.3f), 3);
-        StagePieces.Crates(kit, yard, new Vector3(-80f, 0f, ApronZ - 0.3f), 2, 8f);
-        var drum = kit.Paint(new Color(0.2f, 0.32f, 0.55f));
-        var rusty = kit.Paint(new Color(0.5f, 0.24f, 0.12f));
-        foreach (var (x, z, rust) in (ReadOnlySpan<(float, float, bool)>)[(13f, -4.1f, false), (13.7f, -4.5f, true), (-29.3f, -3.8f, true), (-48.6f, -3.35f, false), (-86f, -4.2f, true), (-86.7f, -4.6f, false)])
-            StageProps.Place(yard, "Drum", kit.Meshes.Cylinder, rust ? rusty : drum, new Vector3(x, 0.45f, z), new Vector3(0.6f, 0.9f, 0.6f));
     }
 }

@@ -24,12 +24,24 @@ internal static class ShippingContainer
         new(0.45f, 0.15f, 0.2f),
     ];
 
+    /// <summary>
+    /// <see cref="StagePartDefinition.Count"/> containers stacked at the part's place on its floor (y),
+    /// long unless its style is "Short", the lowest in livery <see cref="StagePartDefinition.Variant"/>
+    /// and each above in another, turned the part's yaw (0 or 90: along x or across).
+    /// </summary>
+    public static void Stack(StageKit kit, SceneObject stage, StagePartDefinition part)
+    {
+        var longBox = part.Style != "Short";
+        for (var tier = 0; tier < part.Count; tier++)
+            Place(kit, stage, part.X, part.Y, part.Z, longBox, tier, part.Variant + tier * 3, part.Yaw);
+    }
+
     /// <summary>A container standing on <paramref name="floor"/> at tier <paramref name="tier"/> (0 on the ground), in livery <paramref name="livery"/>.</summary>
-    public static void Place(StageKit kit, SceneObject parent, float centreX, float floor, float centreZ, bool longBox, int tier, int livery)
+    public static void Place(StageKit kit, SceneObject parent, float centreX, float floor, float centreZ, bool longBox, int tier, int livery, float yawDegrees = 0f)
     {
         var length = longBox ? LongLength : ShortLength;
         var color = Liveries[((livery % Liveries.Length) + Liveries.Length) % Liveries.Length];
         StageProps.Place(parent, "Container", kit.Meshes.Box, kit.Surface(kit.Textures.Corrugated, color, new Vector2(MathF.Round(length / RibTile), 1f)),
-            new Vector3(centreX, floor + Height * (tier + 0.5f), centreZ), new Vector3(length, Height, Width));
+            new Vector3(centreX, floor + Height * (tier + 0.5f), centreZ), new Vector3(length, Height, Width), yawDegrees);
     }
 }

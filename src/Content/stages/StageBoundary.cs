@@ -33,7 +33,8 @@ internal static class StageBoundary
     private const float GroundThickness = 1f;
     private const float GroundBackZ = -6f;
     private const float GroundFrontZ = 8f;
-    private const float EndGap = 1.5f;
+    /// <summary>How far past each end of the lane its end walls stand.</summary>
+    public const float EndGap = 1.5f;
 
     public static void Build(SceneObject root)
     {

@@ -39,9 +39,17 @@ internal sealed class StageKit
     /// <summary>A self-lit colour or picture; an alpha below 1 blends it over what lies behind.</summary>
     public Material Glow(Color color, Texture? texture = null, Vector2? tiling = null) => Material(texture, color, tiling ?? Vector2.One, unlit: true);
 
-    /// <summary>The lettering picture of <paramref name="text"/>: neon tube or stencilled paint.</summary>
+    /// <summary>
+    /// The lettering picture of <paramref name="text"/>: neon tube or stencilled paint. Letters the
+    /// signs have no glyph for are logged and left out, so a level's sign never stops its stage.
+    /// </summary>
     public Texture Lettering(string text, bool neon)
     {
+        if (!text.All(SignGlyphs.Has))
+        {
+            Log.Error($"Sign text \"{text}\" has letters no sign can show; they are left out.");
+            text = string.Concat(text.Where(SignGlyphs.Has));
+        }
         if (!lettering.TryGetValue((text, neon), out var texture))
         {
             texture = neon ? SignTextures.Neon(text) : SignTextures.Stencil(text);

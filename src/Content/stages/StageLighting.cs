@@ -1,11 +1,11 @@
+using System.Numerics;
 using IronAlley.Game;
 
 namespace IronAlley.Content;
 
 /// <summary>
-/// The hour and the light each level is fought in. The two dressings are shared by six levels
-/// each; the light on them and the colour of their sky tell the levels apart: the market in the
-/// late afternoon, the rooftops under the moon, the lighthouse at dawn.
+/// The hour and the light each level is fought in, over its own layout: the market in the late
+/// afternoon, the rooftops under the moon, the lighthouse at dawn.
 /// </summary>
 internal static class StageLighting
 {
@@ -33,6 +33,26 @@ internal static class StageLighting
 
     /// <summary>The look of level <paramref name="number"/> (1 to 12); free play and unknown numbers keep the harbour night.</summary>
     public static Look For(int number) => number >= 1 && number <= Levels.Length ? Levels[number - 1] : HarbourNight;
+
+    /// <summary>
+    /// The family's key light under <paramref name="root"/>. In the streets it comes from above and in
+    /// front, a little from the screen's left, so faces towards the camera are lit and the street's
+    /// depth reads in the shading; on the harbour the quay's floodlights stand behind the camera, high
+    /// up and to the screen's right, so the fighters' faces catch them.
+    /// </summary>
+    public static void AddFamilyLight(SceneObject root, string family)
+    {
+        var harbour = family == StageEnvironments.Harbour;
+        var look = harbour ? HarbourNight : Dusk;
+        var light = new SceneObject(harbour ? "Quay Floodlights" : "City Glow", root);
+        light.Transform.LookAlong(harbour ? new Vector3(0.4f, -0.78f, -0.5f) : new Vector3(-0.35f, -0.75f, -0.56f));
+        light.AddComponent<Light>(l =>
+        {
+            l.Color = look.Key;
+            l.Intensity = look.Intensity;
+            l.Ambient = look.Ambient;
+        });
+    }
 
     /// <summary>Puts <paramref name="look"/> on the dressing: its light, and the tint of every sky in it.</summary>
     public static void Apply(SceneObject dressing, Look look)

@@ -36,6 +36,13 @@ internal sealed class StageMeshes
         LuffingCrane = CraneModels.LuffingCrane(primitives);
         LuffingCraneLights = CraneModels.LuffingCraneLights(primitives);
         GantryCrane = CraneModels.GantryCrane(primitives);
+        StairwellRailing = LandmarkModels.StairwellRailing(primitives);
+        StallFrames = [.. Enumerable.Range(0, LandmarkModels.StallVariants).Select(variant => LandmarkModels.StallFrame(primitives, variant))];
+        WaterTank = LandmarkModels.WaterTank(primitives);
+        AcUnit = LandmarkModels.AcUnit(primitives);
+        FishCounter = LandmarkModels.FishCounter(primitives);
+        RackBay = LandmarkModels.RackBay(primitives);
+        PierRailing = LandmarkModels.PierRailing(primitives);
     }
 
     /// <summary>Size 1, centred on the origin.</summary>
@@ -73,6 +80,14 @@ internal sealed class StageMeshes
     public Mesh LuffingCrane { get; }
     public Mesh LuffingCraneLights { get; }
     public Mesh GantryCrane { get; }
+    public Mesh StairwellRailing { get; }
+    /// <summary>Market stalls, one per heap pattern of produce.</summary>
+    public IReadOnlyList<Mesh> StallFrames { get; }
+    public Mesh WaterTank { get; }
+    public Mesh AcUnit { get; }
+    public Mesh FishCounter { get; }
+    public Mesh RackBay { get; }
+    public Mesh PierRailing { get; }
 
     /// <summary>The window grid of that size in lit pattern <paramref name="variant"/> (taken modulo <see cref="WindowVariants"/>).</summary>
     public Mesh WindowGrid(int columns, int rows, int variant)

@@ -40,6 +40,26 @@ internal static class StagePieces
     public static void Reflection(StageKit kit, SceneObject parent, Vector3 centre, Vector2 size, Color light, float alpha = 0.6f) =>
         StageProps.Place(parent, "Reflection", kit.Meshes.Plane, kit.Glow(light.WithAlpha(alpha), kit.Textures.Reflection), centre, new Vector3(size.X, 1f, size.Y));
 
+    /// <summary>Street lamps every <see cref="StagePartDefinition.Step"/> metres (14 unless given) from the part's x to its end, standing at its y and z, their light pooling on the ground.</summary>
+    public static void LampRow(StageKit kit, SceneObject stage, StagePartDefinition part)
+    {
+        var step = part.Step > 0.5f ? part.Step : 14f;
+        for (var x = part.X; x > part.To; x -= step)
+            StreetLamp(kit, stage, new Vector3(x, part.Y, part.Z), part.Yaw);
+    }
+
+    /// <summary>A parked car where the part says, in its colour.</summary>
+    public static void Car(StageKit kit, SceneObject stage, StagePartDefinition part) =>
+        Car(kit, stage, new Vector3(part.X, part.Y, part.Z), part.ColorOr(new Color(0.7f, 0.12f, 0.12f)), part.Yaw);
+
+    /// <summary>A row of crates where the part says.</summary>
+    public static void Crates(StageKit kit, SceneObject stage, StagePartDefinition part) =>
+        Crates(kit, stage, new Vector3(part.X, part.Y, part.Z), part.Count, part.Yaw);
+
+    /// <summary>A road barrier where the part says.</summary>
+    public static void Barrier(StageKit kit, SceneObject stage, StagePartDefinition part) =>
+        Barrier(kit, stage, new Vector3(part.X, part.Y, part.Z), part.Yaw);
+
     /// <summary>A parked car in <paramref name="paint"/>, nose towards −x unless turned.</summary>
     public static void Car(StageKit kit, SceneObject parent, Vector3 position, Color paint, float yawDegrees = 0f)
     {

@@ -17,4 +17,7 @@ internal enum StorefrontKind
 
     /// <summary>A wide loading door with a small side door.</summary>
     Garage,
+
+    /// <summary>The back of a block: a steel door, a drainpipe and a fire escape up the wall.</summary>
+    BackDoor,
 }

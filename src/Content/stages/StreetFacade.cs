@@ -21,6 +21,32 @@ internal static class StreetFacade
     private static readonly Color Plinth = new(0.2f, 0.2f, 0.22f);
     private static readonly Color ShutterTint = new(0.62f, 0.66f, 0.72f);
 
+    private const float DefaultDepth = 14f;
+
+    /// <summary>
+    /// The building the part describes: its span, height, finish (style "Brick" or "Stucco"), wall
+    /// tint, what it shows at ground level (front) with its sign, accent and glow, its window
+    /// pattern (variant) and where its facade stands (z).
+    /// </summary>
+    public static void Build(StageKit kit, SceneObject stage, StagePartDefinition part)
+    {
+        var finish = Parse(part.Style, FacadeFinish.Brick, "style");
+        var front = Parse(part.Front, StorefrontKind.Doorway, "front");
+        var storefront = new Storefront(front, part.Text, part.GlowOr(new Color(0.3f, 0.9f, 1f)), part.AccentOr(new Color(0.9f, 0.85f, 0.7f)));
+        var height = part.Height > 0f ? part.Height : 8f;
+        Build(kit, stage, new StreetBuilding(part.X, part.To, height, finish, part.ColorOr(Color.White), storefront, part.Variant), part.Z, DefaultDepth);
+    }
+
+    private static T Parse<T>(string name, T fallback, string member) where T : struct, Enum
+    {
+        if (name.Length == 0)
+            return fallback;
+        if (Enum.TryParse<T>(name, ignoreCase: false, out var value) && Enum.IsDefined(value))
+            return value;
+        Log.Error($"Building {member} '{name}' is unknown; it is built as {fallback}.");
+        return fallback;
+    }
+
     public static SceneObject Build(StageKit kit, SceneObject parent, StreetBuilding building, float facadeZ, float depth)
     {
         var root = new SceneObject("Building", parent);
@@ -50,6 +76,9 @@ internal static class StreetFacade
                 break;
             case StorefrontKind.Doorway:
                 AddDoorway(kit, root, width, front);
+                break;
+            case StorefrontKind.BackDoor:
+                AddBackDoor(kit, root, width, height, front);
                 break;
             default:
                 AddGarage(kit, root, width, front);
@@ -133,5 +162,19 @@ internal static class StreetFacade
         StagePieces.Decal(kit, root, kit.Textures.TagBlue, new Vector3(doorX, 1.8f, 0.14f), new Vector2(MathF.Min(6f, doorWidth - 0.4f), 2.4f));
         if (front.Sign.Length > 0)
             StagePieces.NeonSign(kit, root, front.Sign, front.SignColor, new Vector3(doorX, 3.85f, 0.25f), 0.6f);
+    }
+
+    /// <summary>The back of a block on an alley: a steel door under a caged lamp, a drainpipe, a fire escape climbing the wall and the odd tag.</summary>
+    private static void AddBackDoor(StageKit kit, SceneObject root, float width, float height, Storefront front)
+    {
+        var doorX = width / 4f;
+        StageProps.Place(root, "Steel Door", kit.Meshes.Box, kit.Paint(Color.Lerp(front.Accent, DarkDoor, 0.5f)), new Vector3(doorX, 1.15f, 0.06f), new Vector3(1.2f, 2.3f, 0.12f));
+        StageProps.Place(root, "Door Step", kit.Meshes.Box, kit.Paint(Plinth), new Vector3(doorX, 0.08f, 0.3f), new Vector3(1.6f, 0.16f, 0.5f));
+        StagePieces.WallLamp(kit, root, new Vector3(doorX, 2.7f, 0f));
+        StageProps.Place(root, "Drainpipe", kit.Meshes.Cylinder, kit.Paint(new Color(0.22f, 0.24f, 0.26f)), new Vector3(-width / 2f + 0.5f, height / 2f, 0.12f), new Vector3(0.16f, height, 0.16f));
+        StageProps.Place(root, "Fire Escape", kit.Meshes.FireEscape, kit.Palette(), new Vector3(-width / 6f, 0f, 0f), Vector3.One);
+        StagePieces.Decal(kit, root, kit.Textures.TagBlue, new Vector3(-width / 4f, 1.4f, 0.03f), new Vector2(MathF.Min(4f, width / 2.5f), 1.8f));
+        if (front.Sign.Length > 0)
+            StagePieces.NeonSign(kit, root, front.Sign, front.SignColor, new Vector3(doorX, 3.5f, 0.25f), 0.5f);
     }
 }

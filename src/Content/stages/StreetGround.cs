@@ -5,7 +5,7 @@ namespace IronAlley.Content;
 /// <summary>
 /// The street surface across the whole stage: the road the fight is on, a parking strip along its
 /// far side, kerbs and pavements on both sides, the centre line, a zebra crossing and the odd
-/// manhole and drain.
+/// manhole and drain; or, where no traffic comes, paving slabs from the shop fronts to the camera.
 /// </summary>
 internal static class StreetGround
 {
@@ -23,7 +23,8 @@ internal static class StreetGround
     private static readonly Color KerbStone = new(0.52f, 0.52f, 0.5f);
     private static readonly Color ManholeIron = new(0.16f, 0.16f, 0.17f);
 
-    public static void Build(StageKit kit, SceneObject root)
+    /// <summary>The road, its zebra crossing at the part's x.</summary>
+    public static void Build(StageKit kit, SceneObject root, StagePartDefinition part)
     {
         var ground = new SceneObject("Street", root);
         var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
@@ -38,7 +39,7 @@ internal static class StreetGround
         // The crossing's bars run with the traffic, so the dash picture is turned to repeat across the road.
         var crossingLength = RoadFrontZ - StageBoundary.BackWallZ - 0.4f;
         StageProps.Place(ground, "Zebra Crossing", kit.Meshes.Plane, kit.Surface(kit.Textures.RoadDash, new Color(1f, 1f, 1f, 0.9f), new Vector2(MathF.Round(crossingLength), 1f)),
-            new Vector3(-26f, 0.007f, (RoadFrontZ + StageBoundary.BackWallZ) / 2f), new Vector3(crossingLength, 1f, 3f), 90f);
+            new Vector3(part.X, 0.007f, (RoadFrontZ + StageBoundary.BackWallZ) / 2f), new Vector3(crossingLength, 1f, 3f), 90f);
 
         var kerb = kit.Paint(KerbStone);
         StageProps.Place(ground, "Back Kerb", kit.Meshes.Box, kerb, new Vector3(middleX, KerbHeight / 2f, RoadBackZ - KerbWidth / 2f), new Vector3(length, KerbHeight, KerbWidth));
@@ -54,5 +55,24 @@ internal static class StreetGround
             StageProps.Place(ground, "Manhole", kit.Meshes.Cylinder, iron, new Vector3(x, 0.004f, -1.2f + TextureNoise.At((int)x, 0, 3) * 2.4f), new Vector3(0.9f, 0.008f, 0.9f));
         foreach (var x in (ReadOnlySpan<float>)[13f, -8f, -36f, -60f, -90f])
             StageProps.Place(ground, "Drain", kit.Meshes.Box, iron, new Vector3(x, 0.005f, RoadFrontZ - 0.25f), new Vector3(0.9f, 0.01f, 0.4f));
+    }
+
+    /// <summary>
+    /// A paved square or market street from the facades at the part's z to the camera, slabs of the
+    /// part's colour and size (height, 2 m unless given) or, for style "Asphalt", a worn yard of tar; a gutter along it.
+    /// </summary>
+    public static void Paving(StageKit kit, SceneObject root, StagePartDefinition part)
+    {
+        var ground = new SceneObject("Paving", root);
+        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
+        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        var backZ = part.Z;
+        var depth = RoadFrontZ + KerbWidth + FrontPavementDepth - backZ;
+        var slabs = part.Height > 0f ? part.Height : SlabTile;
+        var surface = part.Style == "Asphalt" ? kit.Textures.Asphalt : kit.Textures.Paving;
+        StageProps.Place(ground, "Slabs", kit.Meshes.Plane, kit.Surface(surface, part.ColorOr(new Color(0.8f, 0.76f, 0.72f)), new Vector2(length / slabs, depth / slabs)),
+            new Vector3(middleX, 0f, backZ + depth / 2f), new Vector3(length, 1f, depth));
+        StageProps.Place(ground, "Gutter", kit.Meshes.Plane, kit.Paint(ManholeIron),
+            new Vector3(middleX, 0.005f, RoadFrontZ - 0.15f), new Vector3(length, 1f, 0.25f));
     }
 }

@@ -69,6 +69,14 @@ public class LevelCatalogTests
         { "area too large", Level("\"waves\": [{ \"name\": \"W\", \"areaMinX\": -1e39, \"areaMaxX\": 0, \"enemies\": [{ \"kind\": \"Thug\" }] }]"), "waves[0].areaMinX" },
         { "spawn z too large", Level("\"spawn\": { \"x\": 0, \"z\": -1e39 }"), "spawn.z" },
         { "item x too large", Level("\"items\": [{ \"kind\": \"Crate\", \"x\": 1e39, \"z\": 0 }]"), "items[0].x" },
+        { "stage null", Level("\"stage\": null"), "stage is null" },
+        { "stage part null", Level("\"stage\": [null]"), "stage[0] is null" },
+        { "stage part kind null", Level("\"stage\": [{ \"kind\": null }]"), "stage[0].kind is null" },
+        { "stage part height too large", Level("\"stage\": [{ \"kind\": \"Road\", \"height\": 1e39 }]"), "stage[0].height" },
+        { "stage part count", Level("\"stage\": [{ \"kind\": \"Crates\", \"count\": 100000 }]"), "stage[0].count: 100000 is outside 0..64" },
+        { "stage part step", Level("\"stage\": [{ \"kind\": \"Lamps\", \"step\": -2 }]"), "stage[0].step: -2 is not a distance" },
+        { "stage part colour", Level("\"stage\": [{ \"kind\": \"Car\", \"color\": [1, 0] }]"), "stage[0].color is not three numbers" },
+        { "stage part span", Level("\"stage\": [{ \"kind\": \"Quay\", \"spans\": [[2]] }]"), "stage[0].spans[0] is not a [left x, right x] pair" },
     };
 
     [Fact]

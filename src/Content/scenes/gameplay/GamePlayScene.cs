@@ -29,10 +29,12 @@ internal static class GamePlayScene
         var levelNumber = session.CurrentLevel >= 1 && session.CurrentLevel <= catalog.Levels.Count ? session.CurrentLevel : 1;
         var stageKit = StageKit.Of(Engine.Current);
         var dressing = EnvironmentWorking.DressingFor(session.FreePlay, levelNumber);
-        var streets = dressing == EnvironmentWorking.Dressing.First ? Dressing("Streets", root => StreetsDressing.Build(stageKit, root)) : null;
-        var harbour = dressing == EnvironmentWorking.Dressing.Second ? Dressing("Harbour", root => HarbourDressing.Build(stageKit, root)) : null;
+        var stageLevel = session.FreePlay ? catalog.FreePlay : catalog.Levels.FirstOrDefault(level => level.Number == levelNumber);
+        var parts = stageLevel?.Stage ?? [];
+        var streets = dressing == EnvironmentWorking.Dressing.First ? Dressing(StageEnvironments.Streets, root => StageDressings.Build(stageKit, root, StageEnvironments.Streets, parts)) : null;
+        var harbour = dressing == EnvironmentWorking.Dressing.Second ? Dressing(StageEnvironments.Harbour, root => StageDressings.Build(stageKit, root, StageEnvironments.Harbour, parts)) : null;
         new SceneObject("Stage Dressing").AddComponent<EnvironmentWorking>(working => { working.EnvA = streets; working.EnvB = harbour; });
-        // Only the chosen level's dressing is built; it takes that level's hour and light.
+        // Only the chosen level's stage is built, from its own parts; it takes that level's hour and light.
         var dressed = streets ?? harbour;
         if (dressed is not null)
             StageLighting.Apply(dressed, StageLighting.For(session.FreePlay ? LevelCatalog.FreePlayNumber : levelNumber));

@@ -4,7 +4,7 @@ using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
-/// The training room: the streets dressing without waves or clock, the fighter chosen last
+/// The training room: the first level's street without waves or clock, the fighter chosen last
 /// (<see cref="GameManager.CurrentPlayer"/>) facing the training dummy, the stage's usual
 /// services (sound, input, HUD, camera) and the training readouts.
 /// </summary>
@@ -17,10 +17,12 @@ internal static class TrainingRoomScene
 
     private const string Music = "Music";
 
-    public static void Build()
+    /// <param name="levels">The room is dressed as the first level's street.</param>
+    public static void Build(LevelCatalog levels)
     {
         var room = new SceneObject("Training Room");
-        StageDressings.Build(StageKit.Of(Engine.Current), room, StageEnvironments.Streets);
+        var street = levels.Levels.FirstOrDefault();
+        StageDressings.Build(StageKit.Of(Engine.Current), room, street?.Environment ?? StageEnvironments.Streets, street?.Stage ?? []);
         room.AddComponent<LevelInit>(init =>
         {
             init.createAudioPlayer = true;
