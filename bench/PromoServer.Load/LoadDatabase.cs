@@ -1,6 +1,6 @@
 using System.Data.Common;
 using IronAlley.PromoServer.Data;
-using IronAlley.PromoServer.Tests;
+using IronAlley.PromoServer.Tests.Support;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 

@@ -78,7 +78,7 @@ public sealed class AdScreensTests : IDisposable
         var sequence = OpenForBanner(screen);
         var network = Config._scenes[sequence]._banner._network;
 
-        Assert.True(world.RunUntil(() => Advertising.Runtime.Banners.Any(b => b.Network.Name == network.ToString() && b.IsVisible), 600) >= 0, "the banner never showed");
+        Assert.True(world.TryRunUntil(() => Advertising.Runtime.Banners.Any(b => b.Network.Name == network.ToString() && b.IsVisible), 600), "the banner never showed");
         world.RunFrames(2);
 
         var banner = SceneObject.Find("Banner " + network)!.GetComponent<UiRect>()!.ReferenceRect;

@@ -2,7 +2,7 @@ using System.Reflection;
 using IronAlley.Content;
 using IronAlley.Game;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Audio;
 
 public class SoundKitTests(SoundKitFixture fixture) : IClassFixture<SoundKitFixture>
 {

@@ -2,7 +2,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Enemies;
 
 public sealed class EnemyTemplatesTests
 {
@@ -11,7 +11,7 @@ public sealed class EnemyTemplatesTests
     private static SceneObject Make(TestWorld world, string id)
     {
         EnemyTemplates.Register(world.Engine.Templates);
-        return Templates.Create(EnemyTemplates.Prefix + id)!;
+        return IronAlley.Templates.Create(EnemyTemplates.Prefix + id)!;
     }
 
     [Theory]

@@ -18,9 +18,9 @@ public sealed class EnemyWindUpTests
         var health = fighter.GetComponent<HealthSystem>()!;
         EnemyAI? attacker = null;
 
-        var started = world.RunUntil(() => (attacker = EnemyManager.activeEnemies.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(b => b is { enemyState: UNITSTATE.ATTACK })) is not null, 60 * 30);
+        var started = world.TryRunUntil(() => (attacker = EnemyManager.activeEnemies.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(b => b is { enemyState: UNITSTATE.ATTACK })) is not null, 60 * 30);
 
-        Assert.True(started >= 0, "No enemy ever struck at the standing fighter.");
+        Assert.True(started, "No enemy ever struck at the standing fighter.");
         var warning = world.Engine.World.Objects.SingleOrDefault(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed);
         Assert.NotNull(warning);
         Assert.InRange(warning!.Transform.Position.Y - attacker!.Transform.Position.Y, 1.6f, 2.4f);

@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Fighters;
 
 public sealed class FighterTemplatesTests
 {
@@ -123,7 +123,7 @@ public sealed class FighterTemplatesTests
         FighterTemplates.Register(world.Engine);
         var look = FighterLooks.Find(id)!;
 
-        var spawned = Templates.Create(FighterTemplates.NameOf(look))!;
+        var spawned = IronAlley.Templates.Create(FighterTemplates.NameOf(look))!;
         var placed = world.Build(() => FighterTemplates.Build(look));
 
         Assert.Equal(UNITSTATE.FIGHTSTART, spawned.GetComponent<UnitState>()!.currentState);

@@ -3,7 +3,7 @@ using IronAlley.ContentTests.Animation;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Galleries;
 
 public class ContentGalleryTests
 {

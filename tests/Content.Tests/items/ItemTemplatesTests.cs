@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Items;
 
 public sealed class ItemTemplatesTests
 {
@@ -28,7 +28,7 @@ public sealed class ItemTemplatesTests
     {
         using var world = World();
 
-        Assert.All(ItemTemplates.Names, name => Assert.NotNull(Templates.Create(name)));
+        Assert.All(ItemTemplates.Names, name => Assert.NotNull(IronAlley.Templates.Create(name)));
         Assert.All(ItemKinds.All, kind => Assert.Contains(kind, ItemTemplates.Names));
     }
 
@@ -37,7 +37,7 @@ public sealed class ItemTemplatesTests
     public void Breakable_StandsSolidOnTheBreakableLayer_AndBreaksIntoDebrisAtOneBlow(string kind)
     {
         using var world = World();
-        var item = Templates.Create(kind)!;
+        var item = IronAlley.Templates.Create(kind)!;
         var breakable = item.GetComponent<BreakableObject>()!;
         world.RunFrames(2);
 
@@ -54,13 +54,13 @@ public sealed class ItemTemplatesTests
     public void Crate_SometimesLeavesAHealthPack_ThatCanBeTossedUp()
     {
         using var world = World();
-        var crate = Templates.Create(ItemKinds.Crate)!.GetComponent<BreakableObject>()!;
-        var pack = Templates.Create(crate.spawnItem)!;
+        var crate = IronAlley.Templates.Create(ItemKinds.Crate)!.GetComponent<BreakableObject>()!;
+        var pack = IronAlley.Templates.Create(crate.spawnItem)!;
 
         Assert.InRange(crate.spawnChance, 1f, 99f);
         Assert.NotNull(pack.GetComponent<HealthPickup>());
         Assert.NotNull(pack.GetComponent<RigidBody>());
-        Assert.Equal("", Templates.Create(ItemKinds.Barrel)!.GetComponent<BreakableObject>()!.spawnItem);
+        Assert.Equal("", IronAlley.Templates.Create(ItemKinds.Barrel)!.GetComponent<BreakableObject>()!.spawnItem);
     }
 
     [Theory]
@@ -68,8 +68,8 @@ public sealed class ItemTemplatesTests
     public void Weapon_LiesReadyWithItsOwnRecord_SwungWithTheWeaponClip(string kind, DEGENERATETYPE wear)
     {
         using var world = World();
-        var first = Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
-        var second = Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
+        var first = IronAlley.Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
+        var second = IronAlley.Templates.Create(kind)!.GetComponent<WeaponPickup>()!.weapon;
 
         Assert.NotSame(first, second);
         Assert.NotSame(first.damageObject, second.damageObject);
@@ -92,7 +92,7 @@ public sealed class ItemTemplatesTests
             p.AddComponent<HealthSystem>(h => { h.MaxHp = 100; h.CurrentHp = 50; });
             return p;
         });
-        var pack = Templates.Create(ItemKinds.HealthPack, new Vector3(5f, 0f, 0f), Quaternion.Identity)!;
+        var pack = IronAlley.Templates.Create(ItemKinds.HealthPack, new Vector3(5f, 0f, 0f), Quaternion.Identity)!;
         pack.GetComponent<RigidBody>()!.UseGravity = false;
         world.RunFrames(2);
 

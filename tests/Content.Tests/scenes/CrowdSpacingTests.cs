@@ -29,7 +29,7 @@ public sealed class CrowdSpacingTests
         return (world, fighter);
     }
 
-    private static EnemyAI Spawn(TestWorld world, EnemyKind kind, Vector3 at) => world.Build(() => Templates.Create(kind.TemplateName, at, Quaternion.Identity)!).GetComponent<EnemyAI>()!;
+    private static EnemyAI Spawn(TestWorld world, EnemyKind kind, Vector3 at) => world.Build(() => IronAlley.Templates.Create(kind.TemplateName, at, Quaternion.Identity)!).GetComponent<EnemyAI>()!;
 
     private static float Apart(Component a, Component b) => Apart(a.Transform, b.Transform);
 
@@ -106,12 +106,12 @@ public sealed class CrowdSpacingTests
         walker.enemyTactic = ENEMYTACTIC.ENGAGE;
         var contact = blocker.capsule!.Radius + walker.capsule!.Radius + EnemyActions.BodyGap + 0.05f;
 
-        var touched = world.RunUntil(() => Apart(walker, blocker) < contact, 60 * 4);
-        Assert.True(touched >= 0, "The walker never came up against the body in its way.");
-        var steppedAside = world.RunUntil(() => MathF.Abs(walker.Transform.Position.Z - blocker.Transform.Position.Z) > 0.5f, 60);
+        var touched = world.TryRunUntil(() => Apart(walker, blocker) < contact, 60 * 4);
+        Assert.True(touched, "The walker never came up against the body in its way.");
+        var steppedAside = world.TryRunUntil(() => MathF.Abs(walker.Transform.Position.Z - blocker.Transform.Position.Z) > 0.5f, 60);
 
-        Assert.True(steppedAside >= 0, "The walker kept walking on the spot behind the other body.");
-        Assert.True(walker.DetoursTaken >= 1, $"stepped at {steppedAside}, detours {walker.DetoursTaken}, z {walker.Transform.Position.Z - blocker.Transform.Position.Z}, dx {walker.Transform.Position.X - blocker.Transform.Position.X}");
-        Assert.True(world.RunUntil(() => walker.range == RANGE.ATTACKRANGE, 60 * 4) >= 0, "The walker never got within reach of the fighter.");
+        Assert.True(steppedAside, "The walker kept walking on the spot behind the other body.");
+        Assert.True(walker.DetoursTaken >= 1, $"detours {walker.DetoursTaken}, z {walker.Transform.Position.Z - blocker.Transform.Position.Z}, dx {walker.Transform.Position.X - blocker.Transform.Position.X}");
+        Assert.True(world.TryRunUntil(() => walker.range == RANGE.ATTACKRANGE, 60 * 4), "The walker never got within reach of the fighter.");
     }
 }

@@ -2,7 +2,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Screens;
 
 public sealed class ControlsScreenTests
 {

@@ -2,7 +2,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Screens;
 
 /// <summary>The rating prompt template, driven by keys and pad as a player without a mouse would.</summary>
 public sealed class RatePromptScreenTests

@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Screens;
 
 public sealed class SettingsScreenTests
 {
@@ -256,7 +256,7 @@ public sealed class SettingsScreenTests
         AudioPlayer? player = null;
         world.LoadScene("Stage", () =>
         {
-            player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>();
+            player = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>();
             var canvas = new SceneObject("Stage UI");
             canvas.AddComponent<Canvas>();
             pause = new SceneObject("Pause Menu", canvas);

@@ -2,7 +2,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Screens;
 
 /// <summary>The store template as a menu screen without a fight's input manager opens it.</summary>
 public sealed class StoreScreenTests

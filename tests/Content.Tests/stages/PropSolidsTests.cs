@@ -4,7 +4,7 @@ using IronAlley.ContentTests.Scenes;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Stages;
 
 /// <summary>Props made solid where they are drawn, met by a fighter walking into them and by a body thrown against them.</summary>
 public sealed class PropSolidsTests

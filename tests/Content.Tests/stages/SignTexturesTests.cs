@@ -1,6 +1,6 @@
 using IronAlley.Content;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Stages;
 
 public class SignTexturesTests
 {

@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
 public sealed class AudioPlayerTemplateTests
 {
@@ -24,7 +24,7 @@ public sealed class AudioPlayerTemplateTests
     {
         using var world = ContentWorld.Start();
 
-        var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var player = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         var item = Assert.Single(player.AudioList, item => item.name == name);
         Assert.NotEmpty(item.clip);
@@ -35,7 +35,7 @@ public sealed class AudioPlayerTemplateTests
     {
         using var world = ContentWorld.Start();
 
-        var player = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var player = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         var listed = player.AudioList.Select(item => (item.name, item.volume, item.MinTimeBetweenCall, item.loop, Clips: string.Join(",", item.clip.Select(c => c.Name))));
         var cues = AudioPlayerTemplate.Sounds.Cues.Select(cue => (cue.Name, cue.Volume, cue.MinTimeBetweenCall, cue.Loop, Clips: string.Join(",", cue.Clips.Select(c => c.Name))));
@@ -48,8 +48,8 @@ public sealed class AudioPlayerTemplateTests
     {
         using var world = ContentWorld.Start();
 
-        var first = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
-        var second = Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var first = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
+        var second = IronAlley.Templates.Create(AudioPlayerTemplate.Name)!.GetComponent<AudioPlayer>()!;
 
         Assert.NotSame(first.AudioList[0], second.AudioList[0]);
         Assert.Same(first.AudioList[0].clip[0], second.AudioList[0].clip[0]);

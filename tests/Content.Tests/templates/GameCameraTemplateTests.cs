@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
 public class GameCameraTemplateTests
 {
@@ -12,7 +12,7 @@ public class GameCameraTemplateTests
         var world = ContentWorld.Start();
         var fighter = new SceneObject("Fighter");
         _ = new SceneObject("Camera Target", fighter) { Tag = CameraFollow.TargetTag };
-        var rig = Templates.Create(GameCameraTemplate.Name)!;
+        var rig = IronAlley.Templates.Create(GameCameraTemplate.Name)!;
         var follow = rig.GetComponent<CameraFollow>()!;
         follow.MaxRight = -100f;
         follow.MinLeft = 100f;
@@ -31,7 +31,7 @@ public class GameCameraTemplateTests
     {
         using var world = ContentWorld.Start();
 
-        var rig = Templates.Create(GameCameraTemplate.Name);
+        var rig = IronAlley.Templates.Create(GameCameraTemplate.Name);
         world.RunFrames();
 
         Assert.NotNull(rig);
@@ -73,7 +73,7 @@ public class GameCameraTemplateTests
     public void GameCamera_ShakeCurves_JoltAtOnceThenRingDownToRest()
     {
         using var world = ContentWorld.Start();
-        Templates.Create(GameCameraTemplate.Name);
+        IronAlley.Templates.Create(GameCameraTemplate.Name);
         world.RunFrames();
         var shake = CamShake.OnMainCamera()!;
 

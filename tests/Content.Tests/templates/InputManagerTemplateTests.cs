@@ -3,7 +3,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
 public sealed class InputManagerTemplateTests : IDisposable
 {
@@ -21,7 +21,7 @@ public sealed class InputManagerTemplateTests : IDisposable
     {
         InputManager.onInputEvent += OnAction;
         InputManager.onDirectionInputEvent += OnDirection;
-        var root = Templates.Create(InputManagerTemplate.Name)!;
+        var root = IronAlley.Templates.Create(InputManagerTemplate.Name)!;
         world.RunFrames(2);
         return new Stage(root, root.GetComponent<InputManager>()!, root.GetComponent<InputModeSwitcher>()!.touchControls!);
     }

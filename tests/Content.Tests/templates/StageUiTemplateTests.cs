@@ -2,7 +2,7 @@ using IronAlley.Content;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Templates;
 
 public sealed class StageUiTemplateTests
 {
@@ -10,7 +10,7 @@ public sealed class StageUiTemplateTests
     {
         var world = ContentWorld.Start();
         Assets.Load<GameSettings>(GameSettings.AssetName)!.showFPSCounter = showFPSCounter;
-        var root = Templates.Create(StageUiTemplate.Name)!;
+        var root = IronAlley.Templates.Create(StageUiTemplate.Name)!;
         world.RunFrames(2);
         return (world, root);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using IronAlley.Content;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.UI;
 
 public class ActionButtonFaceTests
 {

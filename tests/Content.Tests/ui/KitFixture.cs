@@ -1,7 +1,7 @@
 using IronAlley.Content;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.UI;
 
 /// <summary>Builds kit pieces on a fresh canvas as a scene would, then runs the frame that starts them.</summary>
 internal static class KitFixture

@@ -1,7 +1,7 @@
 using IronAlley.Content;
 using IronAlley.Testing;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.UI;
 
 public class UiKitShowcaseTests
 {

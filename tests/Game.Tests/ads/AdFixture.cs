@@ -60,7 +60,7 @@ internal sealed class AdFixture : IDisposable
             _scenes = label,
             _interstitial = new SequenceInterstitial { _networkList = order ?? [], failOver = failOver },
             _banner = new SequenceBanner { _showBanner = banner != BannerAdNetwork.None, _network = banner, position = position },
-            _icon = new EM.IconAd { _enable = icon, _size = new(64f, 48f) },
+            _icon = new global::EM.IconAd { _enable = icon, _size = new(64f, 48f) },
         };
 
     /// <summary>Loads the first scene with the mediator in it and runs the frame that starts it.</summary>

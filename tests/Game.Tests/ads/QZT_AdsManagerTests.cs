@@ -1,3 +1,4 @@
+using EM;
 using IronAlley.Game;
 using IronAlley.Platform.Ads;
 using SequenceLabel = EM.Scenes._Scenes;
@@ -101,7 +102,7 @@ public class QZT_AdsManagerTests
         }
     }
     /// <summary>A fixture whose only sequence waits for a finished fight, with Lumen filled and 180 s between interstitials.</summary>
-    private static AdFixture PacedFixture(EM.InterstitialRule rule)
+    private static AdFixture PacedFixture(InterstitialRule rule)
     {
         var sequence = AdFixture.Sequence(SequenceLabel.Gameplay, [InterstitialAdNetwork.Lumen]);
         sequence._interstitial.rule = rule;
@@ -128,7 +129,7 @@ public class QZT_AdsManagerTests
     [Fact]
     public void Interstitial_AfterAFinishedFight_ShowsOncePerFight_NeverBeforeTheFirst_AndKeepsItsGap()
     {
-        using var f = PacedFixture(EM.InterstitialRule.AfterFinishedFight);
+        using var f = PacedFixture(InterstitialRule.AfterFinishedFight);
 
         Assert.Equal("", ShowAndClose(f, fightEnded: false));
         Assert.Equal("Lumen interstitial", ShowAndClose(f, fightEnded: true));
@@ -147,10 +148,10 @@ public class QZT_AdsManagerTests
     }
 
     [Theory]
-    [InlineData(EM.InterstitialRule.Never, false, "")]
-    [InlineData(EM.InterstitialRule.Never, true, "")]
-    [InlineData(EM.InterstitialRule.EveryCall, false, "Lumen interstitial")]
-    public void Interstitial_ByItsRule_OnTheFirstCall(EM.InterstitialRule rule, bool fightEnded, string expected)
+    [InlineData(InterstitialRule.Never, false, "")]
+    [InlineData(InterstitialRule.Never, true, "")]
+    [InlineData(InterstitialRule.EveryCall, false, "Lumen interstitial")]
+    public void Interstitial_ByItsRule_OnTheFirstCall(InterstitialRule rule, bool fightEnded, string expected)
     {
         using var f = PacedFixture(rule);
 
@@ -160,7 +161,7 @@ public class QZT_AdsManagerTests
     [Fact]
     public void Interstitial_WhenEveryCallMayShow_StillKeepsTheGap_CountedFromTheOneShown()
     {
-        using var f = PacedFixture(EM.InterstitialRule.EveryCall);
+        using var f = PacedFixture(InterstitialRule.EveryCall);
         f.Ads.Network(InterstitialAdNetwork.Lumen)!.SetReady(false);
 
         // Nothing was ready, so nothing started the gap.

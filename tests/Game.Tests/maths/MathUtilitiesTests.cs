@@ -1,6 +1,6 @@
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.fighters.units;
+namespace IronAlley.GameTests.Maths;
 
 public sealed class MathUtilitiesTests
 {

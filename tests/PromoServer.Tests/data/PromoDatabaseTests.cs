@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Net.Http.Json;
 using IronAlley.PromoServer.Data;
+using IronAlley.PromoServer.Tests.Support;
 using IronAlley.TestSupport;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging.Abstractions;

@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using IronAlley.PromoServer.Data;
 using IronAlley.PromoServer.Endpoints;
+using IronAlley.PromoServer.Tests.Support;
 using IronAlley.TestSupport;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;

@@ -1,4 +1,5 @@
 using System.Net;
+using IronAlley.PromoServer.Tests.Support;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;
 

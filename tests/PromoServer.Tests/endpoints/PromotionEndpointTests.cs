@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using IronAlley.PromoServer.Data;
+using IronAlley.PromoServer.Tests.Support;
 using IronAlley.TestSupport;
 
 namespace IronAlley.PromoServer.Tests.Endpoints;

@@ -3,6 +3,7 @@ using IronAlley.Content;
 using IronAlley.Platform;
 using IronAlley.PromoServer.Data;
 using IronAlley.PromoServer.Pictures;
+using IronAlley.PromoServer.Tests.Support;
 using IronAlley.Testing;
 using IronAlley.TestSupport;
 using GameIconAd = IronAlley.Game.IconAd;

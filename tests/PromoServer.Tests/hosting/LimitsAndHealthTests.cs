@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using IronAlley.PromoServer.Tests.Support;
 
 namespace IronAlley.PromoServer.Tests.Hosting;
 

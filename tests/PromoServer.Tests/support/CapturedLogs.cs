@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>Every entry the service logs, with its structured values.</summary>
 public sealed class CapturedLogs : ILoggerProvider

@@ -1,6 +1,6 @@
 using IronAlley.PromoServer.Data;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>
 /// A PostgreSQL server the test class starts for itself, with a new database for every service.

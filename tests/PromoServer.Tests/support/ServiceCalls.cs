@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Http.Json;
 using IronAlley.PromoServer.Data;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>The requests the tests send, written once.</summary>
 public static class ServiceCalls

@@ -1,6 +1,6 @@
 using IronAlley.PromoServer.Data;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>
 /// One service per transport and store for a test class whose cases only send what the service

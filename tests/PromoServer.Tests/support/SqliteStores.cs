@@ -1,6 +1,6 @@
 using IronAlley.PromoServer.Data;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>A SQLite file in the test's own folder.</summary>
 public sealed class SqliteStores : TestStores

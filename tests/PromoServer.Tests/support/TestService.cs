@@ -12,7 +12,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Npgsql;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>
 /// The real service on a new database of its own (SQLite in a temporary folder unless told

@@ -1,6 +1,6 @@
 using IronAlley.PromoServer.Data;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>Where a test's service keeps its campaigns: a fresh database of one provider for every service.</summary>
 public abstract class TestStores

@@ -4,7 +4,7 @@ using IronAlley.TestSupport;
 using StbImageSharp;
 using StbImageWriteSharp;
 
-namespace IronAlley.PromoServer.Tests;
+namespace IronAlley.PromoServer.Tests.Support;
 
 /// <summary>Real pictures and the lying files an upload must refuse.</summary>
 public static class UploadSamples

@@ -1,6 +1,6 @@
 using IronAlley.Content;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Audio.Synthesis;
 
 public class PercussiveEnvelopeTests
 {

@@ -1,6 +1,6 @@
 using IronAlley.Content;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Audio.Synthesis;
 
 /// <summary>How much of a full-scale sine a filter lets through, once it has settled.</summary>
 internal static class SineResponse

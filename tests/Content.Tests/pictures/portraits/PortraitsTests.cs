@@ -1,7 +1,7 @@
 using IronAlley.Content;
 using IronAlley.ContentTests.Rig;
 
-namespace IronAlley.ContentTests.Portraits;
+namespace IronAlley.ContentTests.Pictures.Portraits;
 
 public class PortraitsTests
 {

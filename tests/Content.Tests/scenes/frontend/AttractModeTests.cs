@@ -28,8 +28,8 @@ public sealed class AttractModeTests : IDisposable
 
     private void ArriveAt(string scene)
     {
-        var frames = world.RunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
-        Assert.True(frames >= 0, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
+        var arrived = world.TryRunUntil(() => ActiveScene == scene && !SceneLoader.IsLoading, 1200);
+        Assert.True(arrived, $"'{scene}' never came up; the scene is '{ActiveScene}'.");
         world.RunFrames(2);
     }
 

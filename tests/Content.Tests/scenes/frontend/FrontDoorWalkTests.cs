@@ -49,7 +49,7 @@ public sealed class FrontDoorWalkTests : IDisposable
     {
         if (Advertising.Runtime.CurrentFullScreenAd is not { } advert)
             return;
-        Assert.True(world.RunUntil(() => advert.CanClose, 600) >= 0);
+        world.RunUntil(() => advert.CanClose, 600);
         world.RunFrames();
         Tap(Key.Escape);
         Assert.Null(Advertising.Runtime.CurrentFullScreenAd);

@@ -2,7 +2,7 @@ using EM;
 using IronAlley.Platform.Ads;
 using SequenceLabel = EM.Scenes._Scenes;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.EM;
 
 public class EMCallerCrossPromotionTests
 {
@@ -110,7 +110,7 @@ public class EMCallerCrossPromotionTests
     {
         using var service = new PromoService(s => $"{s.Url("/icon.png")}^{s.Url("/full.png")}^{StoreLink}");
         using var f = ServerConfigured(service.Url(ServicePath));
-        f.Config._scenes[0]._icon = new EM.IconAd { _enable = true, _size = new(64f, 64f) };
+        f.Config._scenes[0]._icon = new global::EM.IconAd { _enable = true, _size = new(64f, 64f) };
         IronAlley.Game.IconAd? icon = null;
         f.Start();
         f.LoadScene("Screen", () => icon = new SceneObject("Icon").AddComponent<IronAlley.Game.IconAd>());

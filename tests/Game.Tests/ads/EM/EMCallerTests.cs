@@ -3,7 +3,7 @@ using IronAlley.Platform.Ads;
 using static IronAlley.Platform.Ads.InterstitialAdNetwork;
 using SequenceLabel = EM.Scenes._Scenes;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.EM;
 
 public class EMCallerTests
 {

@@ -1,6 +1,6 @@
 using EM;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.EM;
 
 public class PromoServiceAddressTests
 {

@@ -3,7 +3,7 @@ using IronAlley.Platform.Ads;
 using AdTestScreen = EM.Testing;
 using SequenceLabel = EM.Scenes._Scenes;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.EM;
 
 public class TestingTests
 {

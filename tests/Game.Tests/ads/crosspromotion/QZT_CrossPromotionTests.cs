@@ -1,7 +1,7 @@
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Ads;
+namespace IronAlley.GameTests.Ads.CrossPromotion;
 
 public class QZT_CrossPromotionTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.GameTests.Fighters.Units;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.fighters.combat;
+namespace IronAlley.GameTests.Fighters.Combat;
 
 /// <summary>Records every strike it takes; stands in for anything an attack can hit.</summary>
 internal sealed class StrikeRecorder : Behaviour, IDamagable<DamageObject>

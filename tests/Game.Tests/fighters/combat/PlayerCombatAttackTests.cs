@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.fighters.combat;
+namespace IronAlley.GameTests.Fighters.Combat;
 
 public sealed class PlayerCombatAttackTests
 {

@@ -1,6 +1,6 @@
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.fighters.combat;
+namespace IronAlley.GameTests.Fighters.Combat;
 
 public sealed class PlayerCombatItemTests
 {

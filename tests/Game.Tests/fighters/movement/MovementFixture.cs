@@ -1,8 +1,9 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.GameTests.Fighters.Units;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.fighters.movement;
+namespace IronAlley.GameTests.Fighters.Movement;
 
 /// <summary>
 /// A fighter standing on a floor at y = 0: a root with body, capsule, state and movement, and a

@@ -2,7 +2,7 @@ using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.fighters.movement;
+namespace IronAlley.GameTests.Fighters.Movement;
 
 public sealed class PlayerMovementTests
 {

@@ -1,7 +1,7 @@
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Fighters;
+namespace IronAlley.GameTests.Fighters.Units;
 
 public class BlowWeightTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 
-namespace IronAlley.GameTests;
+namespace IronAlley.GameTests.Fighters.Units;
 
 /// <summary>The fighter the unit tests build on: the player's tag and layer, an upright capsule body and a unit state.</summary>
 internal static class HeroBuilder

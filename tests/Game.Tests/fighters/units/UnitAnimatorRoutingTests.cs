@@ -1,8 +1,8 @@
 using System.Numerics;
 using IronAlley.Game;
-using IronAlley.GameTests.fighters.combat;
+using IronAlley.GameTests.Fighters.Combat;
 
-namespace IronAlley.GameTests.fighters.units;
+namespace IronAlley.GameTests.Fighters.Units;
 
 public sealed class UnitAnimatorRoutingTests
 {

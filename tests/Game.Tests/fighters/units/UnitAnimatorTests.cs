@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.fighters.units;
+namespace IronAlley.GameTests.Fighters.Units;
 
 public sealed class UnitAnimatorTests
 {

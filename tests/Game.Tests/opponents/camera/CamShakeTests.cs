@@ -2,7 +2,7 @@ using System.Numerics;
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Opponents;
+namespace IronAlley.GameTests.Opponents.Camera;
 
 public class CamShakeTests
 {
@@ -10,8 +10,8 @@ public class CamShakeTests
     {
         var rig = new SceneObject("Camera Rig");
         rig.Transform.Position = new Vector3(4f, 2f, 10f);
-        var lens = new SceneObject("Lens", rig) { Tag = Camera.MainCameraTag };
-        lens.AddComponent<Camera>();
+        var lens = new SceneObject("Lens", rig) { Tag = IronAlley.Camera.MainCameraTag };
+        lens.AddComponent<IronAlley.Camera>();
         return lens.AddComponent<CamShake>(shake =>
         {
             shake.camShakeX = new FloatCurve((0f, 1f));
@@ -188,8 +188,8 @@ public class CamShakeTests
         using var game = new GameTestWorld();
         Assert.Null(CamShake.OnMainCamera());
 
-        var plain = new SceneObject("Plain Camera") { Tag = Camera.MainCameraTag };
-        plain.AddComponent<Camera>();
+        var plain = new SceneObject("Plain Camera") { Tag = IronAlley.Camera.MainCameraTag };
+        plain.AddComponent<IronAlley.Camera>();
         var shake = Lens();
         Assert.Null(CamShake.OnMainCamera());
 

@@ -1,7 +1,7 @@
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Opponents;
+namespace IronAlley.GameTests.Opponents.Camera;
 
 public class CamSlowMotionDelayTests
 {
@@ -9,8 +9,8 @@ public class CamSlowMotionDelayTests
 
     private static CamSlowMotionDelay Lens(Action<CamSlowMotionDelay>? configure = null)
     {
-        var lens = new SceneObject("Lens") { Tag = Camera.MainCameraTag };
-        lens.AddComponent<Camera>();
+        var lens = new SceneObject("Lens") { Tag = IronAlley.Camera.MainCameraTag };
+        lens.AddComponent<IronAlley.Camera>();
         return lens.AddComponent(configure);
     }
 
@@ -121,7 +121,7 @@ public class CamSlowMotionDelayTests
     {
         using var game = new GameTestWorld();
         var other = new SceneObject("Side Camera");
-        other.AddComponent<Camera>();
+        other.AddComponent<IronAlley.Camera>();
         other.AddComponent<CamSlowMotionDelay>();
         Assert.Null(CamSlowMotionDelay.OnMainCamera());
 

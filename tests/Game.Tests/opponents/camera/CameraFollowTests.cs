@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.Opponents;
+namespace IronAlley.GameTests.Opponents.Camera;
 
 public class CameraFollowTests
 {

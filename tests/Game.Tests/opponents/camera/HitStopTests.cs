@@ -1,14 +1,14 @@
 using IronAlley.Game;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Opponents;
+namespace IronAlley.GameTests.Opponents.Camera;
 
 public class HitStopTests
 {
     private static HitStop Lens()
     {
-        var lens = new SceneObject("Lens") { Tag = Camera.MainCameraTag };
-        lens.AddComponent<Camera>();
+        var lens = new SceneObject("Lens") { Tag = IronAlley.Camera.MainCameraTag };
+        lens.AddComponent<IronAlley.Camera>();
         return lens.AddComponent<HitStop>();
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.opponents.enemies;
+namespace IronAlley.GameTests.Opponents.Enemies;
 
 public sealed class EnemyAITests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.GameTests.Fighters.Units;
 using IronAlley.GameTests.Session.Stage;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.opponents.enemies;
+namespace IronAlley.GameTests.Opponents.Enemies;
 
 /// <summary>
 /// A street floor with its top at y = 0, a player that never moves on its own (a kinematic body

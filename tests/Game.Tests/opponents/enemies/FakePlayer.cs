@@ -1,6 +1,6 @@
 using IronAlley.Game;
 
-namespace IronAlley.GameTests.opponents.enemies;
+namespace IronAlley.GameTests.Opponents.Enemies;
 
 /// <summary>Stands in for the player's combat: keeps every attack that reaches it, in order.</summary>
 internal sealed class FakePlayer : Behaviour, IDamagable<DamageObject>

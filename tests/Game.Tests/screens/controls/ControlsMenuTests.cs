@@ -3,7 +3,7 @@ using IronAlley.Game;
 using IronAlley.Testing;
 using static IronAlley.GameTests.Fighters.Input.InputFixture;
 
-namespace IronAlley.GameTests.Fighters.Input;
+namespace IronAlley.GameTests.Screens.Controls;
 
 public sealed class ControlsMenuTests
 {

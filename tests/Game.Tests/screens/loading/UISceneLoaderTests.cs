@@ -2,7 +2,7 @@ using IronAlley.Game;
 using IronAlley.Platform;
 using IronAlley.Testing;
 
-namespace IronAlley.GameTests.Fighters.Input;
+namespace IronAlley.GameTests.Screens.Loading;
 
 public sealed class UISceneLoaderTests
 {

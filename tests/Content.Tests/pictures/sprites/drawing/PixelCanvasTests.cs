@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronAlley.Content;
 
-namespace IronAlley.ContentTests;
+namespace IronAlley.ContentTests.Pictures.Sprites.Drawing;
 
 public class PixelCanvasTests
 {
