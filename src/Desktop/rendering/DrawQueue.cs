@@ -10,8 +10,9 @@ namespace IronAlley.Desktop;
 /// </summary>
 internal sealed class DrawQueue
 {
-    private static readonly IComparer<QueuedRenderer> NearestFirst = Comparer<QueuedRenderer>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
-    private static readonly IComparer<QueuedRenderer> FarthestFirst = Comparer<QueuedRenderer>.Create(static (a, b) => b.Distance.CompareTo(a.Distance));
+    // Sorted through kept delegates: an IComparer is wrapped in a new delegate at every sort, each frame.
+    private static readonly Comparison<QueuedRenderer> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<QueuedRenderer> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private QueuedRenderer[] solid = new QueuedRenderer[256];
     private QueuedRenderer[] seeThrough = new QueuedRenderer[64];
@@ -41,8 +42,8 @@ internal sealed class DrawQueue
             else
                 Add(ref solid, ref solidCount, new QueuedRenderer(renderer, distance));
         }
-        Array.Sort(solid, 0, solidCount, NearestFirst);
-        Array.Sort(seeThrough, 0, seeThroughCount, FarthestFirst);
+        solid.AsSpan(0, solidCount).Sort(NearestFirst);
+        seeThrough.AsSpan(0, seeThroughCount).Sort(FarthestFirst);
     }
 
     private static void Add(ref QueuedRenderer[] queue, ref int count, QueuedRenderer entry)

@@ -22,7 +22,7 @@ public sealed class Animator : Component
     private float blendDuration;
     private float blendElapsed;
 
-    /// <summary>Setting it restarts the animator: parameters at their defaults, in the default state. Bones are found when the animator is created.</summary>
+    /// <summary>Setting it restarts the animator: parameters at their defaults, in the default state. Bones are found when the animator is built.</summary>
     public AnimatorController? Controller
     {
         get => controller;
@@ -31,7 +31,7 @@ public sealed class Animator : Component
             controller = value;
             values = value is null ? null : new AnimatorParameterValues(value);
             reportedParameters = null;
-            if (IsCreated)
+            if (IsBuilt)
                 BindPose();
         }
     }
@@ -86,7 +86,8 @@ public sealed class Animator : Component
         return index >= 0 ? values!.GetNumber(index) : 0f;
     }
 
-    protected override void OnCreate() => BindPose();
+    // Bound as the model is built, so an enemy held in reserve comes in without binding its bones.
+    protected override void OnBuilt() => BindPose();
 
     protected override void OnEnable() => SceneObject.Engine.Animators.Add(this);
 

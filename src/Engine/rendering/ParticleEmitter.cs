@@ -68,7 +68,7 @@ public sealed class ParticleEmitter : Behaviour
 
     public void Stop() => aliveCount = 0;
 
-    protected override void OnCreate() => particles = new Particle[Math.Max(0, BurstCount)];
+    protected override void OnBuilt() => particles = new Particle[Math.Max(0, BurstCount)];
 
     protected override void OnStart()
     {

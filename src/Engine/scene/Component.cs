@@ -2,8 +2,8 @@ namespace IronAlley;
 
 /// <summary>
 /// A piece of a scene object: data for the renderer or physics, or logic (<see cref="Behaviour"/>).
-/// The life-cycle hooks run in this order: <see cref="OnCreate"/> once, when the object is first
-/// active; <see cref="OnEnable"/> and <see cref="OnDisable"/> as it becomes active and enabled or
+/// The life-cycle hooks run in this order: <see cref="OnBuilt"/> once, when the builder that made
+/// it has returned, active or not; <see cref="OnCreate"/> once, when the object is first active; <see cref="OnEnable"/> and <see cref="OnDisable"/> as it becomes active and enabled or
 /// stops being so; <see cref="OnDestroy"/> when the object goes at the end of a frame.
 /// </summary>
 public abstract class Component
@@ -34,8 +34,16 @@ public abstract class Component
 
     public bool IsDestroyed => SceneObject.IsDestroyed;
 
+    internal bool IsBuilt { get; private set; }
     internal bool IsCreated { get; private set; }
     internal bool IsEnableNotified { get; private set; }
+
+    /// <summary>
+    /// Once, as soon as the builder that made it has returned (at once outside a builder), whether
+    /// its object is active or not: the place to make what later runs need, so that an object
+    /// built switched off and let in mid-fight makes nothing as it comes in.
+    /// </summary>
+    protected virtual void OnBuilt() { }
 
     /// <summary>Once, the first time the component is on an active object, before its first <see cref="OnEnable"/>.</summary>
     protected virtual void OnCreate() { }
@@ -52,6 +60,14 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    internal void RunBuilt()
+    {
+        if (IsBuilt)
+            return;
+        IsBuilt = true;
+        RunHook(Hook.Built);
+    }
 
     internal void RunCreate()
     {
@@ -97,6 +113,7 @@ public abstract class Component
 
     private enum Hook
     {
+        Built,
         Create,
         Enable,
         Disable,
@@ -113,6 +130,9 @@ public abstract class Component
         {
             switch (hook)
             {
+                case Hook.Built:
+                    OnBuilt();
+                    break;
                 case Hook.Create:
                     OnCreate();
                     break;

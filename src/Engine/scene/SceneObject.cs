@@ -164,9 +164,9 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     /// <summary>The first active object with this name.</summary>
-    public static SceneObject? Find(string name) => Engine.Current.World.Find(o => o.Name == name);
+    public static SceneObject? Find(string name) => Engine.Current.World.Find(name, tag: null);
 
-    public static SceneObject? FindWithTag(string tag) => Engine.Current.World.Find(o => o.Tag == tag);
+    public static SceneObject? FindWithTag(string tag) => Engine.Current.World.Find(name: null, tag);
 
     public static List<SceneObject> FindAllWithTag(string tag) => Engine.Current.World.FindAll(o => o.Tag == tag);
 

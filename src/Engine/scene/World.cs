@@ -41,6 +41,9 @@ public sealed class World
             return;
         // A build begun inside a creation hook runs only its own part of the queue: the hook gets
         // its new tree back created, and the objects queued behind the hook's own keep their turn.
+        // The whole tree is built before any of it is created.
+        for (var i = firstQueued; i < createQueue.Count; i++)
+            createQueue[i].RunBuilt();
         for (var i = firstQueued; i < createQueue.Count; i++)
             TryCreate(createQueue[i]);
         createQueue.RemoveRange(firstQueued, createQueue.Count - firstQueued);
@@ -184,11 +187,12 @@ public sealed class World
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
 
-    internal SceneObject? Find(Predicate<SceneObject> match)
+    // By name or tag without a predicate: game code looks objects up every frame, and a capturing lambda is made at each call.
+    internal SceneObject? Find(string? name, string? tag)
     {
         foreach (var sceneObject in objects)
         {
-            if (IsFindable(sceneObject) && match(sceneObject))
+            if (IsFindable(sceneObject) && (name is null || sceneObject.Name == name) && (tag is null || sceneObject.Tag == tag))
                 return sceneObject;
         }
         return null;
@@ -243,6 +247,7 @@ public sealed class World
 
     private void TryCreate(Component component)
     {
+        component.RunBuilt();
         var owner = component.SceneObject;
         if (!component.IsCreated && !owner.IsDestroyed && owner.ActiveInHierarchy)
             component.RunCreate();

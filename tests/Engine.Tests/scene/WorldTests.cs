@@ -16,6 +16,47 @@ public class WorldTests
         }
     }
 
+    private sealed class BuildRecorder : HookRecorder
+    {
+        protected override void OnBuilt() => Record(nameof(OnBuilt));
+    }
+
+    [Fact]
+    public void Build_RunsEveryOnBuiltOfTheTree_ActiveOrNot_BeforeAnyOnCreate_AndNeverAgain()
+    {
+        using var world = new TestWorld();
+        var calls = new List<string>();
+        var reserve = new SceneObject("unused");
+        using (world.Engine.World.BeginBuild())
+        {
+            HookRecorder.AddTo<BuildRecorder>(new SceneObject("A"), "A", calls, r => r.RecordsFrameHooks = false);
+            reserve = new SceneObject("Reserve");
+            HookRecorder.AddTo<BuildRecorder>(reserve, "Reserve", calls, r => r.RecordsFrameHooks = false);
+            reserve.SetActive(false);
+            calls.Add("builder returned");
+        }
+        calls.Add("built");
+        reserve.SetActive(true);
+        reserve.SetActive(false);
+        reserve.SetActive(true);
+
+        Assert.Equal(["builder returned", "A.OnBuilt", "Reserve.OnBuilt", "A.OnCreate", "A.OnEnable", "built",
+            "Reserve.OnCreate", "Reserve.OnEnable", "Reserve.OnDisable", "Reserve.OnEnable"], calls);
+    }
+
+    [Fact]
+    public void AddComponent_OutsideABuild_RunsOnBuiltAtOnce_EvenOnAnInactiveObject()
+    {
+        using var world = new TestWorld();
+        var calls = new List<string>();
+        var inactive = new SceneObject("Inactive");
+        inactive.SetActive(false);
+
+        HookRecorder.AddTo<BuildRecorder>(inactive, "Late", calls, r => r.RecordsFrameHooks = false);
+
+        Assert.Equal(["Late.OnBuilt"], calls);
+    }
+
     [Fact]
     public void BeginBuild_Nested_RunsTheCreationHooksWhenTheOutermostScopeEnds()
     {

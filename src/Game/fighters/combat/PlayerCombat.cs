@@ -173,8 +173,8 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         currentDirection = Facing.FromScreenX(inputVector.X);
     }
 
-    // The first knockdown and jump kick of the fight must not allocate either.
-    protected override void OnCreate()
+    // Made as the fighter is built: its first knockdown and jump kick allocate nothing.
+    protected override void OnBuilt()
     {
         knockdown.Prepare(this);
         jumpKickRun.Prepare(this);

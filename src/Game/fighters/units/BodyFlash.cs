@@ -36,8 +36,8 @@ public sealed class BodyFlash : Behaviour
         litFor = duration;
     }
 
-    // Gathered as the unit starts: its model is complete by then, and a blow must not allocate.
-    protected override void OnStart()
+    // Gathered as the unit is built: its model is complete by then, and a blow must not allocate.
+    protected override void OnBuilt()
     {
         renderers = [.. SceneObject.GetComponentsInChildren<MeshRenderer>()];
         materials = new Material[renderers.Length];

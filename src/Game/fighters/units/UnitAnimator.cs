@@ -140,6 +140,11 @@ public sealed class UnitAnimator : Behaviour
         animator ??= GetComponent<Animator>();
         isplayer = SceneObject.Parent?.Tag == UnitTags.Player;
         currentDirection = DIRECTION.Right;
+    }
+
+    // Made as the model is built: a unit held in reserve comes in without making them.
+    protected override void OnBuilt()
+    {
         flicker.SizeFor(SceneObject);
         pushes.Fill(MostOverlappingPushes, this);
     }

@@ -15,7 +15,7 @@ public sealed class HitStop : Behaviour
 
     public HitStop() => held = new HeldRun(this);
 
-    protected override void OnCreate() => held.Prepare(this);
+    protected override void OnBuilt() => held.Prepare(this);
 
     /// <summary>The main camera's hit-stop, looked up at each use; null when that camera has none.</summary>
     public static HitStop? OnMainCamera() => Camera.Main?.GetComponent<HitStop>();

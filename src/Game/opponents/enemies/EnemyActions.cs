@@ -116,8 +116,8 @@ public abstract partial class EnemyActions : Behaviour
         groundHitRun = new GroundHitRun(this);
     }
 
-    // The first knockdown of the fight must not allocate either.
-    protected override void OnCreate()
+    // Made as the enemy is built: its first knockdown, even after coming in from a reserve, allocates nothing.
+    protected override void OnBuilt()
     {
         knockdown.Prepare(this);
         groundHitRun.Prepare(this);

@@ -61,7 +61,7 @@ public sealed class HealthSystem : Behaviour
 
     public bool isDead() => CurrentHp == 0;
 
-    protected override void OnCreate() => _ = PortraitSprite;
+    protected override void OnBuilt() => _ = PortraitSprite;
 
     protected override void OnStart() => SendHealthUpdateEvent();
 
