@@ -28,12 +28,18 @@ public sealed class LoadDatabase : IDisposable
 
     public string NewDatabase() => server?.NewDatabase() ?? $"Data Source={Path.Combine(folder, Guid.NewGuid().ToString("N") + ".db")}";
 
-    public long CountCampaigns(string connectionString)
+    public long CountCampaigns(string connectionString) => Read(connectionString, "SELECT COUNT(*) FROM campaigns;");
+
+    /// <summary>What the database itself counts: the most one campaign was served beyond another of its platform.</summary>
+    public long WidestServedSpread(string connectionString) =>
+        Read(connectionString, "SELECT MAX(spread) FROM (SELECT MAX(served_count) - MIN(served_count) AS spread FROM campaigns WHERE active GROUP BY platform) AS platforms;");
+
+    private long Read(string connectionString, string sql)
     {
         using DbConnection connection = Provider == StoreProvider.Sqlite ? new SqliteConnection(connectionString) : new NpgsqlConnection(connectionString);
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM campaigns;";
+        command.CommandText = sql;
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 

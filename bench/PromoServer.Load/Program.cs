@@ -33,11 +33,22 @@ for (var run = 1; run <= options.Runs; run++)
         else
         {
             var connectionString = database.NewDatabase();
-            await using var fleet = await ServiceFleet.StartAsync(database, connectionString, options.Instances);
-            var seeded = database.CountCampaigns(connectionString);
-            service = await LoadRun.RunAsync(fleet.Addresses, options);
-            Console.WriteLine($"run {run}: {options.Instances} instance(s) started together on an empty database, {seeded} campaigns after (12 when seeded once)");
-            ok &= seeded == 12;
+            await using (var fleet = await ServiceFleet.StartAsync(database, connectionString, options.Instances))
+            {
+                var seeded = database.CountCampaigns(connectionString);
+                service = await LoadRun.RunAsync(fleet.Addresses, options);
+                Console.WriteLine($"run {run}: {options.Instances} instance(s) started together on an empty database, {seeded} campaigns after (12 when seeded once)");
+                ok &= seeded == 12;
+            }
+            // The rotation goes on where it stopped: a new fleet on the same database serves on,
+            // and the database's own counts stay within one of each other over both.
+            await using (var restarted = await ServiceFleet.StartAsync(database, connectionString, options.Instances))
+            {
+                var after = await LoadRun.RunAsync(restarted.Addresses, options with { RequestsPerClient = Math.Max(1, options.RequestsPerClient / 10), WarmupRequests = 0 });
+                var spread = database.WidestServedSpread(connectionString);
+                Console.WriteLine($"run {run}: after a restart of every instance, {after.Completed} more answers with {after.Errors.Count} errors; the database's serve counts over both: widest spread {spread} (target ≤ 1: {(spread <= 1 ? "met" : "missed")})");
+                ok &= spread <= 1 && after.Errors.Count == 0;
+            }
         }
     }
     var comparison = new RunComparison(bare!, service!);

@@ -105,6 +105,24 @@ public abstract class PromoDatabaseTests(TestStores stores)
     }
 
     [SkippableFact]
+    public async Task WithoutMigratingAtStart_AnInstanceRefusesAnEmptyDatabase_UntilTheMigrateCommandHasRun()
+    {
+        var folder = Directory.CreateTempSubdirectory("promoserver-shared-").FullName;
+        var database = stores.NewDatabase(folder);
+        using var cleanUp = new FolderRemoval(folder);
+        var leaveItToTheCommand = new Dictionary<string, string?> { ["Promo:MigrateAtStart"] = "false" };
+
+        var error = Assert.ThrowsAny<Exception>(() => new TestService(stores: stores, sharedDatabase: database, more: leaveItToTheCommand));
+        await PromoServerApp.MigrateAsync(["--Promo:Provider", stores.Provider.ToString(), "--ConnectionStrings:Promo", database, "--Promo:AdminToken", ""]);
+        using var service = new TestService(stores: stores, sharedDatabase: database, more: leaveItToTheCommand);
+
+        Assert.Matches("The campaign database .+ has schema version 0, not 3; run the service's migrate command first", Flatten(error));
+        using var admin = service.Admin();
+        Assert.Equal(CampaignSeed.Games.Count * 3, (await admin.CampaignsAsync()).Count);
+        Assert.Equal(LatestVersion, SchemaVersion(service));
+    }
+
+    [SkippableFact]
     public async Task TwoInstancesStartingTogetherOnAnEmptyDatabase_BothComeUp_AndItIsSeededOnce()
     {
         var folder = Directory.CreateTempSubdirectory("promoserver-shared-").FullName;

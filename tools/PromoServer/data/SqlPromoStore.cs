@@ -79,7 +79,7 @@ public abstract class SqlPromoStore(ILogger log, string pictureFolder) : IPromoS
             throw new InvalidOperationException($"The campaign database {Location} has schema version {version}, not {LatestVersion}; run the service's migrate command first, or let it migrate at start (Promo:MigrateAtStart).");
     }
 
-    public async Task<IReadOnlyList<ServedCampaign?>> ServeAsync(IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
+    public virtual async Task<IReadOnlyList<ServedCampaign?>> ServeAsync(IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
     {
         await using var write = await BeginWriteAsync(WriteKind.Rotation, cancel);
         var rotation = await RotationState.ReadAsync(write, cancel);

@@ -3,7 +3,7 @@ namespace IronAlley.PromoServer.Data;
 /// <summary>What a write transaction is for, which decides the database lock it takes.</summary>
 public enum WriteKind
 {
-    /// <summary>Marking campaigns served: every instance's rotation waits its turn in the database.</summary>
+    /// <summary>Marking campaigns served, where the service does it itself: one batch at a time.</summary>
     Rotation,
 
     /// <summary>An admin's change.</summary>

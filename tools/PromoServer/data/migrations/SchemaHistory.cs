@@ -6,7 +6,7 @@ namespace IronAlley.PromoServer.Data.Migrations;
 /// </summary>
 public static class SchemaHistory
 {
-    public static IReadOnlyList<Migration> For(ColumnTypes types) =>
+    public static IReadOnlyList<Migration> For(SchemaDialect types) =>
     [
         new(1, "campaigns, and the pictures they name kept as files", $"""
             CREATE TABLE pictures (
@@ -28,8 +28,8 @@ public static class SchemaHistory
             CREATE INDEX campaigns_by_platform ON campaigns (platform, active, last_served);
             """),
         new(2, "pictures kept in the database", $"ALTER TABLE pictures ADD COLUMN data {types.Bytes};", PictureFilesIntoDatabase.MoveAsync),
-        // The rotation reads every active campaign at once; an index on the stamp it rewrites
-        // with every serving only kept the database from updating those rows in place.
-        new(3, "no index on when a campaign was served", "DROP INDEX campaigns_by_platform;"),
+        // An index on the stamp the rotation rewrites with every serving only kept the database
+        // from updating those rows in place.
+        new(3, "no index on when a campaign was served; the rotation served by the database where it can", "DROP INDEX campaigns_by_platform;\n" + types.ServesInTheDatabase),
     ];
 }

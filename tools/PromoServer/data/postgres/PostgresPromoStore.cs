@@ -7,16 +7,15 @@ namespace IronAlley.PromoServer.Data.Postgres;
 
 /// <summary>
 /// The campaigns on a PostgreSQL server that any number of instances share. Nothing of the
-/// rotation is decided in this process: each instance's rotation takes the database's advisory
-/// lock, so the campaign served longest ago is served next whichever instance asks.
+/// rotation is decided in this process: the database serves each batch itself, under an advisory
+/// lock of its own, so the campaign served longest ago is served next whichever instance asks.
 /// </summary>
 public sealed class PostgresPromoStore : SqlPromoStore
 {
-    // Two keys of the database's advisory locks, taken for the length of one transaction.
-    private const long RotationLock = 0x1A11E7_0001;
+    // The advisory lock schema set-up takes, for the length of its transaction.
     private const long SchemaLock = 0x1A11E7_0002;
 
-    private static readonly IReadOnlyList<Migration> History = SchemaHistory.For(ColumnTypes.Postgres);
+    private static readonly IReadOnlyList<Migration> History = SchemaHistory.For(SchemaDialect.Postgres);
 
     private readonly NpgsqlDataSource source;
 
@@ -35,6 +34,23 @@ public sealed class PostgresPromoStore : SqlPromoStore
 
     public override ValueTask DisposeAsync() => source.DisposeAsync();
 
+    public override async Task<IReadOnlyList<ServedCampaign?>> ServeAsync(IReadOnlyList<ServeRequest> requests, CancellationToken cancel)
+    {
+        var platforms = new int[requests.Count];
+        var packages = new string[requests.Count];
+        for (var i = 0; i < requests.Count; i++)
+            (platforms[i], packages[i]) = ((int)requests[i].Platform, requests[i].AskingPackage);
+        await using var connection = await source.OpenConnectionAsync(cancel);
+        await using var command = new NpgsqlCommand(ServeFunction.Call, connection);
+        command.Parameters.AddWithValue("platforms", platforms);
+        command.Parameters.AddWithValue("packages", packages);
+        var answers = new ServedCampaign?[requests.Count];
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        while (await reader.ReadAsync(cancel))
+            answers[reader.GetInt32(0) - 1] = new ServedCampaign(reader.GetString(1), reader.GetString(2), reader.GetString(3));
+        return answers;
+    }
+
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
 
     protected override async Task<WriteScope> BeginWriteAsync(WriteKind kind, CancellationToken cancel)
@@ -44,10 +60,6 @@ public sealed class PostgresPromoStore : SqlPromoStore
         {
             var transaction = await connection.BeginTransactionAsync(cancel);
             var write = new WriteScope(connection, transaction, connection.DisposeAsync);
-            // A crash may forget the last moments' serve counts, never a campaign or an admin's
-            // change; so the rotation does not wait for its commit to reach the disk.
-            if (kind == WriteKind.Rotation)
-                await Sql.ExecuteAsync(connection, transaction, "SET LOCAL synchronous_commit TO OFF; SELECT pg_advisory_xact_lock(@key);", cancel, ("@key", RotationLock));
             if (kind == WriteKind.Schema)
             {
                 // The lock comes first: instances starting together then create the version table

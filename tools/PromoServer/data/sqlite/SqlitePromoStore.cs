@@ -13,7 +13,7 @@ public sealed class SqlitePromoStore : SqlPromoStore
 {
     public const string DefaultFileName = "promo.db";
 
-    private static readonly IReadOnlyList<Migration> History = SchemaHistory.For(ColumnTypes.Sqlite);
+    private static readonly IReadOnlyList<Migration> History = SchemaHistory.For(SchemaDialect.Sqlite);
 
     private readonly string connectionString;
 
