@@ -156,6 +156,7 @@ public class QZT_GameControllerSetupTests
         using var game = StartAt(level: 1, freePlay: true);
 
         var level = LevelFixture.Load(game, [(1, 1, 0), (1, 0, 0)]);
+        // A little past the third second: fifty steps of 1/50 s add up to a hair under one.
         game.World.RunSeconds(3.1f);
 
         Assert.True(level.FreePlayStage.ActiveSelf);
