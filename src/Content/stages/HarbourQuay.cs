@@ -31,8 +31,8 @@ internal static class HarbourQuay
     public static void Build(StageKit kit, SceneObject root, StagePartDefinition part)
     {
         var quay = new SceneObject("Quay", root);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var deckDepth = FrontZ - HarbourLayout.QuayEdgeZ;
         StageProps.Place(quay, "Deck", kit.Meshes.Plane, Deck(kit, length, deckDepth),
             new Vector3(middleX, 0f, (FrontZ + HarbourLayout.QuayEdgeZ) / 2f), new Vector3(length, 1f, deckDepth));
@@ -119,8 +119,8 @@ internal static class HarbourQuay
     /// <summary>The harbour's water, from the quay's edge out under the far pier.</summary>
     public static void Water(StageKit kit, SceneObject root, StagePartDefinition part)
     {
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var depth = HarbourLayout.QuayEdgeZ - HarbourLayout.FarPierZ + 4f;
         StageProps.Place(root, "Water", kit.Meshes.Plane, kit.Surface(kit.Textures.Water, WaterTint, new Vector2(length / 6f, depth / 3f)),
             new Vector3(middleX, HarbourLayout.WaterLevel, HarbourLayout.QuayEdgeZ - depth / 2f), new Vector3(length, 1f, depth));

@@ -28,6 +28,10 @@ internal static class StageBoundary
     public const float DressedLeftX = 34f;
     public const float DressedRightX = -104f;
 
+    /// <summary>How long the dressed stage is, and where its middle lies: grounds and walls run all of it.</summary>
+    public const float DressedLength = DressedLeftX - DressedRightX;
+    public const float DressedMiddleX = (DressedLeftX + DressedRightX) / 2f;
+
     private const float WallHeight = 6f;
     private const float WallThickness = 2f;
     private const float GroundThickness = 1f;
@@ -38,8 +42,8 @@ internal static class StageBoundary
 
     public static void Build(SceneObject root)
     {
-        var length = DressedLeftX - DressedRightX;
-        var middleX = (DressedLeftX + DressedRightX) / 2f;
+        const float length = DressedLength;
+        const float middleX = DressedMiddleX;
         StageProps.Solid(root, "Ground", new Vector3(middleX, -GroundThickness / 2f, (GroundBackZ + GroundFrontZ) / 2f),
             new Vector3(length, GroundThickness, GroundFrontZ - GroundBackZ));
         StageProps.Solid(root, "Back Wall", new Vector3(middleX, WallHeight / 2f, BackWallZ - WallThickness / 2f),

@@ -27,8 +27,8 @@ internal static class StreetGround
     public static void Build(StageKit kit, SceneObject root, StagePartDefinition part)
     {
         var ground = new SceneObject("Street", root);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var roadDepth = RoadFrontZ - RoadBackZ;
         StageProps.Place(ground, "Road", kit.Meshes.Plane, kit.Surface(kit.Textures.Asphalt, Color.White, new Vector2(length / AsphaltTile, roadDepth / AsphaltTile)),
             new Vector3(middleX, 0f, (RoadFrontZ + RoadBackZ) / 2f), new Vector3(length, 1f, roadDepth));
@@ -64,8 +64,8 @@ internal static class StreetGround
     public static void Paving(StageKit kit, SceneObject root, StagePartDefinition part)
     {
         var ground = new SceneObject("Paving", root);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var backZ = part.Z;
         var depth = RoadFrontZ + KerbWidth + FrontPavementDepth - backZ;
         var slabs = part.Height > 0f ? part.Height : SlabTile;

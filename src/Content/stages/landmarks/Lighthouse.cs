@@ -25,8 +25,8 @@ internal static class Lighthouse
     public static void Headland(StageKit kit, SceneObject stage, StagePartDefinition part)
     {
         var land = new SceneObject("Headland", stage);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         StageProps.Place(land, "Path", kit.Meshes.Plane, kit.Surface(kit.Textures.Paving, Gravel, new Vector2(length / 1.5f, 4f)),
             new Vector3(middleX, 0.004f, 0f), new Vector3(length, 1f, 6.2f));
         var depth = FrontZ - CliffZ;

@@ -22,8 +22,8 @@ internal static class PierDeck
     public static void Build(StageKit kit, SceneObject stage, StagePartDefinition part)
     {
         var pier = new SceneObject("Pier", stage);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var planks = kit.Surface(kit.Textures.Crate, part.ColorOr(Planks), new Vector2(length / 1.2f, (FrontEdgeZ - BackEdgeZ) / 1.2f));
         StageProps.Place(pier, "Planks", kit.Meshes.Plane, planks, new Vector3(middleX, 0f, (FrontEdgeZ + BackEdgeZ) / 2f), new Vector3(length, 1f, FrontEdgeZ - BackEdgeZ));
         var piles = kit.Paint(Piles);

@@ -27,8 +27,8 @@ internal static class RooftopDeck
     public static void Build(StageKit kit, SceneObject stage, StagePartDefinition part)
     {
         var roof = new SceneObject("Rooftops", stage);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var depth = FrontZ - BackEdgeZ;
         var tar = part.ColorOr(Tar);
         StageProps.Place(roof, "Roof Deck", kit.Meshes.Plane, kit.Surface(kit.Textures.Asphalt, tar, new Vector2(length / 3f, depth / 3f)),

@@ -25,8 +25,8 @@ internal static class WarehouseHall
     public static void Build(StageKit kit, SceneObject stage, StagePartDefinition part)
     {
         var hall = new SceneObject("Warehouse", stage);
-        var length = StageBoundary.DressedLeftX - StageBoundary.DressedRightX;
-        var middleX = (StageBoundary.DressedLeftX + StageBoundary.DressedRightX) / 2f;
+        const float length = StageBoundary.DressedLength;
+        const float middleX = StageBoundary.DressedMiddleX;
         var depth = FrontZ - BackWallZ;
         StageProps.Place(hall, "Floor", kit.Meshes.Plane, kit.Surface(kit.Textures.Paving, Concrete, new Vector2(length / 4f, depth / 4f)),
             new Vector3(middleX, 0f, BackWallZ + depth / 2f), new Vector3(length, 1f, depth));
