@@ -1,7 +1,7 @@
 namespace IronAlley.Content;
 
 /// <summary>How one roster fighter is offered on the selection screen: free from the start, or for coins.</summary>
-/// <param name="Pitch">What the locked fighter is like, in lines that fit the info label; the price is said after it.</param>
+/// <param name="Pitch">What the fighter is like, in lines that fit the info label; while it is locked the price is said after it.</param>
 public sealed record FighterOffer(FighterLook Look, string Pitch, int CoinsPrice)
 {
     /// <summary>Playable from the first start.</summary>

@@ -14,7 +14,7 @@ public static class FighterRoster
 
     public static IReadOnlyList<FighterOffer> Offers { get; } =
     [
-        new(FighterLooks.Rook, "", 0),
+        new(FighterLooks.Rook, "A street brawler with no weak spot:\nsteady fists, steady feet.", 0),
         new(FighterLooks.Nova, "Quick hands and quicker feet:\nher blows come fast but land light.", NovaPrice),
         new(FighterLooks.Brick, "Slow to get going, but his fists\nreach far and hit like a truck.", BrickPrice),
     ];
@@ -27,6 +27,7 @@ public static class FighterRoster
         {
             Name = offer.Look.DisplayName,
             Info = offer.Info,
+            Description = offer.Pitch,
             PlayerObject = model,
             Power = stats.Power,
             Aggression = stats.Speed,

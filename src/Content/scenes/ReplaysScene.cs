@@ -24,10 +24,12 @@ internal static class ReplaysScene
             rows[i] = UiKit.Button(panel, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f + i * (RowHeight + RowGap)), new Vector2(760f, RowHeight)),
                 style: ButtonStyle.Secondary, name: "Replay " + (i + 1));
             labels[i] = rows[i].SceneObject.GetComponentInChildren<Text>();
+            // Kept replays carry the names players give them, of any length.
+            labels[i]!.ShrinkToFit = true;
         }
         var pageLabel = UiKit.Label(panel, "", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(760f, 32f)), name: "Page");
         var newer = UiKit.Button(panel, "Newer", UiPlacement.At(new Vector2(0f, 1f), new Vector2(50f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
-        var back = UiKit.Button(panel, "Back", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(220f, 60f)));
+        var back = UiKit.Button(panel, "Back", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
         var older = UiKit.Button(panel, "Older", UiPlacement.At(new Vector2(1f, 1f), new Vector2(-50f, -24f), new Vector2(220f, 60f)), style: ButtonStyle.Secondary);
         canvas.AddComponent<ReplaysMenu>(menu =>
         {

@@ -45,7 +45,7 @@ internal static class StoreScreen
             buttons.Add(items[i].ItemButton!);
         }
         var status = UiKit.Label(panel, "", UiPlacement.TopLeft(24f, 480f, PanelSize.X - 48f, 54f), LabelStyle.Caption, name: "Status", fontSize: 19f);
-        var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), name: "Close Button");
+        var close = UiKit.Button(panel, "Close", UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(240f, 64f)), style: ButtonStyle.Secondary, name: "Close Button");
         buttons.Add(close);
 
         var store = root.AddComponent<QZT_StoreManager>(s =>

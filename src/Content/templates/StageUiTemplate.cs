@@ -26,7 +26,7 @@ public static class StageUiTemplate
     public const string HelpText = "Move: {Move}   Run: {Run}\nPunch: {Punch}  Kick: {Kick}  Jump: {Jump}  Guard: {Defend}";
 
     private static readonly Vector2 HealthBarSize = new(340f, 88f);
-    private static readonly Vector2 HelpBannerSize = new(420f, 72f);
+    private static readonly Vector2 HelpBannerSize = new(440f, 76f);
 
     /// <summary>Under the player's bar, clear of the level's clock and objective line along the top.</summary>
     private static readonly Vector2 HelpBannerPosition = new(20f, 140f);
@@ -101,7 +101,7 @@ public static class StageUiTemplate
         var canvas = UiKit.Canvas("Keyboard Help", HelpSortOrder);
         canvas.Transform.SetParent(root.Transform, keepWorld: false);
         var banner = UiKit.Panel(canvas, "Help Banner", UiPlacement.TopLeft(HelpBannerPosition.X, HelpBannerPosition.Y, HelpBannerSize.X, HelpBannerSize.Y));
-        InputManagerTemplate.Hint(UiKit.Label(banner, HelpText, UiPlacement.Fill(8f), LabelStyle.Body, name: "Help", fontSize: 18f), HelpText);
+        InputManagerTemplate.Hint(UiKit.Label(banner, HelpText, UiPlacement.Fill(14f), LabelStyle.Body, name: "Help", fontSize: 18f), HelpText);
         banner.AddComponent<UIHelpText>(help => help.ExitLeft = true);
     }
 

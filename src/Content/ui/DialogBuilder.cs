@@ -52,8 +52,8 @@ internal static class DialogBuilder
         for (var i = 0; i < count; i++)
         {
             var offset = (i - (count - 1) * 0.5f) * (width + ButtonGap);
-            var style = i == count - 1 ? ButtonStyle.Primary : ButtonStyle.Secondary;
-            buttons.Add(UiKit.Button(row, labels[i], UiPlacement.Centred(new Vector2(width, ButtonHeight), new Vector2(offset, 0f)), style: style));
+            // One look for all: the highlight's rim is the only thing that stands out.
+            buttons.Add(UiKit.Button(row, labels[i], UiPlacement.Centred(new Vector2(width, ButtonHeight), new Vector2(offset, 0f)), style: ButtonStyle.Secondary));
         }
         return buttons;
     }

@@ -45,6 +45,7 @@ public sealed class OutlinedText : Behaviour
         layer.Content = source!.Content;
         layer.FontSize = source.FontSize;
         layer.Alignment = source.Alignment;
+        layer.ShrinkToFit = source.ShrinkToFit;
         layer.Color = color;
     }
 }

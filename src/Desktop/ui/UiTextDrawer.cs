@@ -32,7 +32,8 @@ internal sealed unsafe class UiTextDrawer
         var bytes = (byte*)utf8.Encode(text.Content);
         var lineCount = SplitLines(bytes);
         var (font, spacing, blockSize) = Measure(bytes, lineCount, pixelSize);
-        var fitted = Text.FittedSize(pixelSize, laidOutSize, blockSize, screenRect.Size);
+        var floor = text.ShrinkToFit ? laidOutSize * Text.SmallestShrink : laidOutSize;
+        var fitted = Text.FittedSize(pixelSize, floor, blockSize, screenRect.Size);
         if (fitted < pixelSize)
         {
             pixelSize = fitted;

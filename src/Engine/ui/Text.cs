@@ -14,6 +14,15 @@ public sealed class Text : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>
+    /// Text of unknown length (a name the player gave): drawn smaller, down to half its size, where
+    /// its box has no room; other text gives way only as far as its laid-out size.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest share of its size that <see cref="ShrinkToFit"/> text is drawn at.</summary>
+    public const float SmallestShrink = 0.5f;
+
     /// <summary>Whether the pointer can hit the text's rectangle; labels usually let it through to their button.</summary>
     public bool RaycastTarget { get; set; }
 

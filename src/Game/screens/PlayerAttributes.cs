@@ -9,8 +9,11 @@ public sealed class PlayerAttributes
     /// <summary>Shown on the screen, and the key that matches the fighter to its saved entry.</summary>
     public string Name = "";
 
-    /// <summary>Shown while the fighter is locked.</summary>
+    /// <summary>Shown while the fighter is locked: what it is like and what it costs.</summary>
     public string Info = "";
+
+    /// <summary>What the fighter is like, shown once it can be played.</summary>
+    public string Description = "";
 
     /// <summary>The fighter's model on the screen; only the fighter shown is active.</summary>
     public SceneObject? PlayerObject;

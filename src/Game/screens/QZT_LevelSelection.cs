@@ -98,9 +98,11 @@ public sealed class QZT_LevelSelection : Behaviour
         }
     }
 
+    /// <summary>A locked level shows its padlock alone: a number peeking out around it reads as open.</summary>
     private static void SetOpen(Button button, bool open)
     {
         button.Interactable = open;
+        Child(button, LabelChild)?.SetActive(open);
         Child(button, LockChild)?.SetActive(!open);
     }
 

@@ -88,7 +88,7 @@ public sealed class QZT_PlayerSelection : Behaviour
         ui.PurchaseButtonWithCoins?.onClick.AddListener(purchaseWithCoins);
 
         if (ui.InfoText is { } info)
-            info.Content = fighter.Locked ? fighter.Info : "";
+            info.Content = fighter.Locked ? fighter.Info : fighter.Description;
         ui.PlayBtn?.SceneObject.SetActive(!fighter.Locked);
         ui.BuyButton?.SceneObject.SetActive(fighter.Locked);
 

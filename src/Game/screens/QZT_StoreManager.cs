@@ -40,8 +40,11 @@ public sealed class QZT_StoreManager : Behaviour
     /// <summary>The store of the running scene, made from its template the first time it is asked for.</summary>
     public static QZT_StoreManager? Current => GameSession.Current.Store is { IsDestroyed: false } open ? open : null;
 
-    /// <summary>Opens the store over whatever the screen shows.</summary>
-    public static QZT_StoreManager? Open()
+    /// <summary>The menu the store was opened from, shown again when it closes; null for none.</summary>
+    public SceneObject? ReturnTo;
+
+    /// <summary>Opens the store over whatever the screen shows; closing it goes back to <paramref name="returnTo"/> when given.</summary>
+    public static QZT_StoreManager? Open(SceneObject? returnTo = null)
     {
         var store = Current ?? Templates.Create(TemplateName)?.GetComponent<QZT_StoreManager>();
         if (store is null)
@@ -49,6 +52,8 @@ public sealed class QZT_StoreManager : Behaviour
             Log.Error($"The store cannot open: there is no \"{TemplateName}\" template with a store on it.");
             return null;
         }
+        store.ReturnTo = returnTo;
+        returnTo?.SetActive(false);
         store.SceneObject.SetActive(true);
         return store;
     }
@@ -98,11 +103,17 @@ public sealed class QZT_StoreManager : Behaviour
 
     public void UpdateCoins() => balance.Show(Coins);
 
+    /// <summary>Back to the menu it was opened from (a paused fight stays paused), else to normal speed with sound.</summary>
     public void CloseStore()
     {
+        SceneObject.SetActive(false);
+        if (ReturnTo is { IsDestroyed: false } menu)
+        {
+            menu.SetActive(true);
+            return;
+        }
         Time.Scale = 1f;
         AudioListener.Paused = false;
-        SceneObject.SetActive(false);
     }
 
     protected override void OnCreate()

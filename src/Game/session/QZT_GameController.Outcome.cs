@@ -205,6 +205,34 @@ public sealed partial class QZT_GameController
         ScheduleRepeating(clockTick, ClockTick, ClockTick);
     }
 
+    /// <summary>Seconds fought so far in free play, which has no clock to beat.</summary>
+    public int SecondsFought { get; private set; }
+
+    /// <summary>Free play's clock counts the time fought up, instead of standing at 00:00.</summary>
+    private void StartFreePlayClock()
+    {
+        Game_Elements.Timer?.SetActive(true);
+        SecondsFought = 0;
+        ShowTimeFought();
+        clockTick = CountTimeFought;
+        ScheduleRepeating(clockTick, ClockTick, ClockTick);
+    }
+
+    private void CountTimeFought()
+    {
+        if (TimerPaused)
+            return;
+        SecondsFought++;
+        ShowTimeFought();
+    }
+
+    private void ShowTimeFought()
+    {
+        time = (SecondsFought / 60).ToString("00") + ":" + (SecondsFought % 60).ToString("00");
+        if (Game_Elements.Timer_txt is { } clock)
+            clock.Content = time;
+    }
+
     private void ArmNextObjective()
     {
         if (HasLevel && CurrentLevelData.Objectives.Length > 0)

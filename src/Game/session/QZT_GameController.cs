@@ -74,7 +74,10 @@ public sealed partial class QZT_GameController : Behaviour
             InitializeGame();
 
         if (session.FreePlay)
+        {
             FreePlay?.SetActive(true);
+            StartFreePlayClock();
+        }
         else if (numberedLevel)
             InitializeLevel();
 

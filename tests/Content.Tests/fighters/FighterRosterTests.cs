@@ -16,6 +16,16 @@ public class FighterRosterTests
         Assert.Equal(["", "1,500", "4,000"], attributes.Select(a => a.Info.Length == 0 ? "" : a.Info.Split(' ')[^2]));
     }
 
+    [Fact]
+    public void EveryFighter_HasADescription_OfTwoLinesAtMost()
+    {
+        foreach (var fighter in FighterRoster.Offers.Select(offer => FighterRoster.Attributes(offer, null)))
+        {
+            Assert.False(string.IsNullOrWhiteSpace(fighter.Description), fighter.Name + " has no description");
+            Assert.InRange(fighter.Description.Split('\n').Length, 1, 2);
+        }
+    }
+
     /// <summary>Each locked fighter costs more than one level pays, and no more than the first five levels do.</summary>
     [Fact]
     public void Prices_AreReachedAfterAFewLevels()

@@ -42,7 +42,7 @@ public sealed class GamePlayStoreTests
     private static Button ItemButton(string itemName) => QZT_StoreManager.Current!.VirtualItems.Single(i => i.Name == itemName).ItemButton!;
 
     [Fact]
-    public void PauseMenuStore_BuysOnTopOfTheFight_AndBackingOutResumesIt()
+    public void PauseMenuStore_BuysOnTopOfTheFight_AndBackingOutReturnsToThePauseMenu()
     {
         using var world = Play(2, coins: 1000);
         var pauseMenu = Controller().Game_Elements.PauseMenu!;
@@ -63,9 +63,15 @@ public sealed class GamePlayStoreTests
         world.RunFrames(5);
 
         Assert.False(store.SceneObject.ActiveSelf);
+        Assert.True(pauseMenu.ActiveSelf);
+        Assert.Equal("Store Button", EventSystem.Current.Selected?.Name);
+        Assert.Equal((0f, true), (Time.Scale, AudioListener.Paused));
+        Assert.Equal(1, Inventory.Instance.Count(FightSupplies.HealthPackKey));
+
+        world.HoldKey(Key.Escape, 1);
+        world.RunFrames(2);
         Assert.False(pauseMenu.ActiveSelf);
         Assert.Equal((1f, false), (Time.Scale, AudioListener.Paused));
-        Assert.Equal(1, Inventory.Instance.Count(FightSupplies.HealthPackKey));
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class PlayerSelectionSceneTests
             Assert.Equal(AnimatorStates.Idle, model.GetComponentInChildren<Animator>()!.CurrentStateName);
             Assert.True(System.Numerics.Quaternion.Dot(turnedFrom, model.Transform.Rotation) < 0.9999f, "The fighter on the stage does not turn.");
             Assert.Equal("Rook", screen.Selection_UI.Name!.Content);
+            Assert.Equal(FighterRoster.Offers[0].Pitch, screen.Selection_UI.InfoText!.Content);
             Assert.True(screen.Selection_UI.PlayBtn!.SceneObject.ActiveInHierarchy);
             Assert.Equal(screen.Selection_UI.PlayBtn.SceneObject, EventSystem.Current.Selected);
             Assert.Equal("0", SceneObject.Find("Coin Balance")!.GetComponentInChildren<Text>()!.Content);

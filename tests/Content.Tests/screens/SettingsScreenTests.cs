@@ -210,9 +210,10 @@ public sealed class SettingsScreenTests
         }
 
         stage.Menu.ScreenShakeChoice!.Select();
-        Tap(Key.Right);
-        stage.Menu.TextSizeChoice!.Select();
         Tap(Key.Left);
+        Tap(Key.Left);
+        stage.Menu.TextSizeChoice!.Select();
+        Tap(Key.Right);
         stage.Menu.FrameLimitChoice!.Select();
         Tap(Key.Enter);
         stage.Menu.OutlineToggle!.Select();
@@ -226,6 +227,39 @@ public sealed class SettingsScreenTests
         var prefs = world.Engine.Prefs;
         Assert.Equal((0, 1, 120, 1, 75),
             (prefs.GetInt(PlayerSettings.ScreenShakeKey, -1), prefs.GetInt(PlayerSettings.LargeTextKey), prefs.GetInt(PlayerSettings.FrameLimitKey), prefs.GetInt(PlayerSettings.HighContrastOutlineKey), prefs.GetInt(PlayerSettings.RenderScaleKey)));
+    }
+
+    [Fact]
+    public void Keys_FromTheEndOfALeftColumnSliderOrChoice_RightReachesTheRightColumn_AndLeftComesBack()
+    {
+        using var world = ContentWorld.Start();
+        var stage = LoadStage(world);
+        stage.Menu.Open(stage.PauseMenu);
+        world.RunFrames();
+        void Tap(Key key)
+        {
+            world.PressKey(key);
+            world.RunFrames();
+            world.ReleaseKey(key);
+            world.RunFrames();
+        }
+        string? Selected() => EventSystem.Current.Selected?.Name;
+
+        stage.Menu.MasterSlider!.Select();
+        stage.Menu.MasterSlider.Value = 0.9f;
+        Tap(Key.Right);
+        Assert.Equal((1f, stage.Menu.MasterSlider.SceneObject.Name), (stage.Menu.MasterSlider.Value, Selected()));
+        Tap(Key.Right);
+        Assert.Equal(stage.Menu.FPSCounterToggle!.SceneObject.Name, Selected());
+        Tap(Key.Left);
+        Assert.Equal(stage.Menu.MasterSlider.SceneObject.Name, Selected());
+        Assert.Equal(1f, stage.Menu.MasterSlider.Value);
+
+        stage.Menu.RenderScaleChoice!.Select();
+        var last = stage.Menu.RenderScaleChoice.Choices.Length - 1;
+        stage.Menu.RenderScaleChoice.SetIndexWithoutNotify(last);
+        Tap(Key.Right);
+        Assert.Equal((last, stage.Menu.TextSizeChoice!.SceneObject.Name), (stage.Menu.RenderScaleChoice.Index, Selected()));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace IronAlley.ContentTests.UI;
 public class DialogBuilderTests
 {
     [Fact]
-    public void Dialog_ShowsTitleBodyAndButtons_TheLastOneOrange()
+    public void Dialog_ShowsTitleBodyAndButtons_AllInOneLook()
     {
         using var world = new TestWorld();
 
@@ -16,8 +16,8 @@ public class DialogBuilderTests
         Assert.Equal("LEVEL FAILED", dialog.Title!.Content);
         Assert.Equal("Time ran out.", dialog.Body!.Content);
         Assert.Equal(["MENU", "RETRY"], dialog.Buttons.Select(button => button.SceneObject.GetComponentInChildren<Text>()!.Content));
-        Assert.Same(GameSprites.Get(SpriteNames.ButtonDark), dialog.Buttons[0].GetComponent<Image>()!.Sprite);
-        Assert.Same(GameSprites.Get(SpriteNames.Button), dialog.Buttons[1].GetComponent<Image>()!.Sprite);
+        // No face stands out: the highlight's rim is the only one on the screen.
+        Assert.All(dialog.Buttons, button => Assert.Same(GameSprites.Get(SpriteNames.ButtonDark), button.GetComponent<Image>()!.Sprite));
         var frame = dialog.Frame!.GetComponent<UiRect>()!.ScreenRect;
         Assert.Equal(new Vector2(640f, 360f), frame.Center);
         Assert.All(dialog.Buttons, button => Assert.True(frame.Contains(button.GetComponent<UiRect>()!.ScreenRect.Center)));

@@ -161,7 +161,8 @@ public class QZT_GameControllerSetupTests
         Assert.True(level.FreePlayStage.ActiveSelf);
         Assert.All(level.Stages, stage => Assert.False(stage.IsDestroyed));
         Assert.Equal(0f, level.Controller.LevelTime);
-        Assert.Equal("", level.Clock.Content);
+        // No clock to beat: it counts the time fought.
+        Assert.Equal("00:03", level.Clock.Content);
         Assert.Null(level.Controller.PlayerMain);
     }
 

@@ -100,12 +100,8 @@ internal sealed class LevelScreens
         var pauseMenu = Dialogs.PauseMenu!;
         var settings = SettingsScreen.Build(Canvas);
         PauseButtons[PauseEntry.Resume].onClick.AddListener(keys.Resume);
-        // Closing the store puts the fight back at normal speed, so the pause menu stays closed.
-        PauseButtons[PauseEntry.Store].onClick.AddListener(() =>
-        {
-            pauseMenu.SetActive(false);
-            QZT_StoreManager.Open();
-        });
+        // Backing out of the store comes back to the pause menu, the fight still paused.
+        PauseButtons[PauseEntry.Store].onClick.AddListener(() => QZT_StoreManager.Open(pauseMenu));
         PauseButtons[PauseEntry.Help].onClick.AddListener(() =>
         {
             pauseMenu.SetActive(false);
@@ -138,7 +134,8 @@ internal sealed class LevelScreens
         Dialogs.Timer_txt = UiKit.Label(timer, "00:00", UiPlacement.Fill(), LabelStyle.Heading, name: "Clock", fontSize: 38f);
         Dialogs.InstructionText = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 40f)), LabelStyle.Heading, name: "Objective", fontSize: 26f);
         PauseButton = UiKit.Button(Canvas, "II", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(72f, 64f)), style: ButtonStyle.Secondary, name: "Pause Button");
-        HealthPacks = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 92f), new Vector2(280f, 36f)), LabelStyle.Number, TextAlignment.MiddleRight, "Health Packs", 24f);
+        // Below the enemy's bar and portrait (which end 104 down), so the two never touch.
+        HealthPacks = UiKit.Label(Canvas, "", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-20f, 112f), new Vector2(280f, 36f)), LabelStyle.Number, TextAlignment.MiddleRight, "Health Packs", 24f);
         // Above the advert banner's strip along the bottom edge.
         TutorialArea = UiNodes.Placed("Tutorial", Canvas, UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -54f), new Vector2(760f, 96f)));
     }

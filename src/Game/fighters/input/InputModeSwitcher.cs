@@ -29,6 +29,14 @@ public sealed class InputModeSwitcher : Behaviour
     /// <summary>The mode chosen so far.</summary>
     public INPUTTYPE Mode => mode;
 
+    // Right from creation: a switcher held off before it ever starts (the built-in player's seat
+    // does that) must still not leave the on-screen controls showing on the desktop.
+    protected override void OnCreate()
+    {
+        mode = StartMode;
+        ShowTouchControls();
+    }
+
     protected override void OnStart()
     {
         mode = StartMode;

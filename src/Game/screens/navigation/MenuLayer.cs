@@ -3,7 +3,7 @@ namespace IronAlley.Game;
 /// <summary>
 /// A menu, panel or dialog the keyboard, the pad and the mouse all steer through one highlight: the
 /// arrows, the d-pad or the left stick move the selection among this layer's widgets (Left and
-/// Right nudge a slider or step a choice instead), Enter or the pad's A takes it (the event system submits it), Esc
+/// Right nudge a slider or step a choice instead, moving on from either end), Enter or the pad's A takes it (the event system submits it), Esc
 /// or the pad's B raises <see cref="onBack"/>, and the pointer selects what it moves onto. Only the
 /// layer shown last acts, and none while a scene change fades, so nothing can be pressed on a
 /// screen not yet or no longer in view, and one back press never closes two things. While a widget
@@ -205,14 +205,16 @@ public sealed class MenuLayer : Behaviour
         }
     }
 
+    /// <summary>Left and Right change a slider or a choice; at its end they move on, so a column beside it stays in reach.</summary>
     private void Move(SceneObject selected, MoveDirection direction)
     {
-        if (selected.GetComponent<VolumeSlider>() is { } slider && direction is MoveDirection.Left or MoveDirection.Right)
-            slider.Nudge(direction == MoveDirection.Left ? -SliderStep : SliderStep);
-        else if (selected.GetComponent<OptionStepper>() is { } stepper && direction is MoveDirection.Left or MoveDirection.Right)
-            stepper.Step(direction == MoveDirection.Left ? -1 : 1);
-        else
-            Step(selected, direction, own);
+        var sideways = direction is MoveDirection.Left or MoveDirection.Right;
+        var sign = direction == MoveDirection.Left ? -1 : 1;
+        if (sideways && selected.GetComponent<VolumeSlider>() is { } slider && slider.Nudge(sign * SliderStep))
+            return;
+        if (sideways && selected.GetComponent<OptionStepper>() is { } stepper && stepper.StepWithin(sign))
+            return;
+        Step(selected, direction, own);
     }
 
     /// <summary>Moves the selection to its nearest usable neighbour among <paramref name="candidates"/>.</summary>

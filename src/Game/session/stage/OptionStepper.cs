@@ -48,6 +48,16 @@ public sealed class OptionStepper : Selectable, IPointerClickHandler, ISubmitHan
         onValueChanged.Invoke(next);
     }
 
+    /// <summary>Moves <paramref name="delta"/> choices on without wrapping, as the arrow keys do.</summary>
+    /// <returns>Whether the choice changed; at either end it does not, and the keys move on instead.</returns>
+    public bool StepWithin(int delta)
+    {
+        var before = index;
+        if (choices.Length > 0 && index + delta >= 0 && index + delta < choices.Length)
+            Step(delta);
+        return index != before;
+    }
+
     public void OnPointerClick(PointerEventData eventData) => Step(1);
 
     public void OnSubmit() => Step(1);

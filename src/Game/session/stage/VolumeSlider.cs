@@ -42,13 +42,18 @@ public sealed class VolumeSlider : Selectable, IDragHandler
     }
 
     /// <summary>Moves the value by <paramref name="step"/> and commits it, as keys and pads do.</summary>
-    public void Nudge(float step)
+    /// <returns>Whether the value moved; at either end it does not, and the keys move on instead.</returns>
+    public bool Nudge(float step)
     {
         if (!IsInteractable)
-            return;
+            return false;
+        var before = value;
         // Kept to whole percent, so steps add up to the round values shown.
         Value = MathF.Round((value + step) * 100f) / 100f;
+        if (value == before)
+            return false;
         onValueCommitted.Invoke(value);
+        return true;
     }
 
     public override void OnPointerDown(PointerEventData eventData)

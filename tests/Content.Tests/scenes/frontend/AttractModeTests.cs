@@ -48,6 +48,9 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(DemoFight.DemoLevel, GameManager.Instance.CurrentLevel);
         Assert.True(Banner().ActiveInHierarchy);
         Assert.Equal(DemoFight.PressAnyKey, Banner().GetComponentInChildren<Text>()!.Content);
+        // The built-in player works the on-screen controls, which the desktop never shows for it.
+        world.RunSeconds(2f);
+        Assert.Equal(0f, SceneObject.Find(InputManagerTemplate.TouchControlsName)!.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     /// <summary>Stands in for the built-in player: notes whose controls it was handed.</summary>
