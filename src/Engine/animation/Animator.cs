@@ -186,7 +186,9 @@ public sealed class Animator : Component
 
     private bool IsOpen(AnimatorTransition transition) =>
         transition.IsUsable
-        && (transition.ExitTime is not { } exitTime || NormalizedTime >= exitTime)
+        // Measured as precisely as the clip events are: a float rounding up to the end would leave
+        // before the events at the end are sent.
+        && (transition.ExitTime is not { } exitTime || stateTime / CurrentState!.Length >= exitTime)
         && values!.AllHold(transition.Conditions);
 
     private void Take(AnimatorTransition transition, AnimatorState leaving, AnimatorPose boundPose)

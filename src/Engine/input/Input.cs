@@ -38,6 +38,9 @@ public static class Input
 
     public static float GetGamepadAxis(GamepadAxis axis, int pad = 0) => State.GetGamepadAxis(axis, pad);
 
+    /// <summary>This frame's levels of the pad software holds; see <see cref="InputSnapshot.VirtualPad"/>.</summary>
+    public static GamepadSnapshot VirtualPad => State.VirtualPad;
+
     /// <summary>A named axis, −1..1, dead zone applied (see <see cref="InputAxes"/> for the names).</summary>
     public static float GetAxis(string name) => State.GetAxis(name);
 

@@ -31,6 +31,13 @@ public sealed class InputSnapshot
 
     public IReadOnlyList<GamepadSnapshot> Gamepads => gamepads;
 
+    /// <summary>
+    /// A gamepad no hardware drives: software at the controls holds its buttons and sticks. It is
+    /// recorded and played back with the devices, but never read as a device nor taken for somebody
+    /// being there; the host leaves it alone.
+    /// </summary>
+    public GamepadSnapshot VirtualPad { get; } = new();
+
     public bool IsHeld(Key key) => key != Key.None && (uint)key < (uint)keys.Length && keys[(int)key];
 
     public void SetHeld(Key key, bool held)
@@ -65,6 +72,7 @@ public sealed class InputSnapshot
         Scroll = other.Scroll;
         for (var i = 0; i < gamepads.Length; i++)
             gamepads[i].CopyFrom(other.gamepads[i]);
+        VirtualPad.CopyFrom(other.VirtualPad);
     }
 
     internal bool AnyKeyHeldThatWasNot(InputSnapshot before)

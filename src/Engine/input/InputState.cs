@@ -72,6 +72,9 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton button) => !current.IsHeld(button) && previous.IsHeld(button);
 
+    /// <summary>This frame's levels of the pad software holds (see <see cref="InputSnapshot.VirtualPad"/>); write the next frame's into <see cref="Incoming"/>.</summary>
+    public GamepadSnapshot VirtualPad => current.VirtualPad;
+
     public bool IsGamepadConnected(int pad) => IsPad(pad) && current.Gamepads[pad].Connected;
 
     public bool GetGamepadButton(GamepadButton button, int pad) => IsPad(pad) && current.Gamepads[pad].IsHeld(button);

@@ -23,7 +23,8 @@ internal static class InputFrameCodec
     private const int PadConnectedSlot = 0;
     private const int PadFirstButtonSlot = 1;
     private const int PadFirstAxisSlot = 32;
-    private const int SlotLimit = FirstPadSlot + InputSnapshot.MaxGamepads * PadSlotSpan;
+    // The virtual pad takes the slots after the last real one.
+    private const int SlotLimit = FirstPadSlot + (InputSnapshot.MaxGamepads + 1) * PadSlotSpan;
 
     static InputFrameCodec()
     {
@@ -95,7 +96,7 @@ internal static class InputFrameCodec
         }
         if (slot >= FirstPadSlot && slot < SlotLimit)
         {
-            ReadPadChange(reader, levels.Gamepads[(slot - FirstPadSlot) / PadSlotSpan], (slot - FirstPadSlot) % PadSlotSpan);
+            ReadPadChange(reader, Pad(levels, (slot - FirstPadSlot) / PadSlotSpan), (slot - FirstPadSlot) % PadSlotSpan);
             return;
         }
         throw new InvalidDataException($"slot {slot} is no control");
@@ -149,10 +150,13 @@ internal static class InputFrameCodec
             count += Toggle(writer, FirstKeySlot + key, before.IsHeld((Key)key), after.IsHeld((Key)key));
         for (var button = 0; button < InputSnapshot.MouseButtonSlots; button++)
             count += Toggle(writer, FirstMouseSlot + button, before.IsHeld((MouseButton)button), after.IsHeld((MouseButton)button));
-        for (var pad = 0; pad < InputSnapshot.MaxGamepads; pad++)
-            count += VisitPadChanges(writer, FirstPadSlot + pad * PadSlotSpan, before.Gamepads[pad], after.Gamepads[pad]);
+        for (var pad = 0; pad <= InputSnapshot.MaxGamepads; pad++)
+            count += VisitPadChanges(writer, FirstPadSlot + pad * PadSlotSpan, Pad(before, pad), Pad(after, pad));
         return count;
     }
+
+    private static GamepadSnapshot Pad(InputSnapshot levels, int index) =>
+        index < InputSnapshot.MaxGamepads ? levels.Gamepads[index] : levels.VirtualPad;
 
     private static int VisitPadChanges(BinaryWriter? writer, int firstSlot, GamepadSnapshot before, GamepadSnapshot after)
     {

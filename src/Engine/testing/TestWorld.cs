@@ -4,12 +4,13 @@ using System.Runtime.CompilerServices;
 namespace IronAlley.Testing;
 
 /// <summary>
-/// A fresh engine for one test: fixed 60 Hz frames, a seeded random source, a temporary data
+/// A fresh engine for one test: the desktop's own fixed 50 Hz frames, a seeded random source, a temporary data
 /// directory removed afterwards, every log line captured, every sound recorded, and scripted input.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    /// <summary>One frame: the desktop's simulation tick, so that what is tested is what players get.</summary>
+    public const float FrameTime = FramePacer.Tick;
     public const int DefaultSeed = 12345;
 
     public TestWorld(int seed = DefaultSeed, string? dataDirectory = null)

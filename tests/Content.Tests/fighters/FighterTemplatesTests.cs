@@ -49,7 +49,8 @@ public sealed class FighterTemplatesTests
         var movement = fighter.GetComponent<PlayerMovement>()!;
         var start = fighter.Transform.Position;
 
-        for (var i = 0; i < 60; i++)
+        // One second of steering.
+        for (var i = 0; i < 50; i++)
         {
             InputManager.DirectionEvent(new Vector2(1f, 0f), false);
             world.RunFrames();

@@ -58,6 +58,29 @@ public sealed class RecordedFightTests
     }
 
     [Fact]
+    public void RecordedFight_StopsAtTheSecondAUnitsHealthWasChanged_MidReplay()
+    {
+        Replay fight;
+        using (var world = FightRecordings.StartGame())
+            fight = FightRecordings.Record(world, 2, Key.J, seconds: 10f);
+        using var watched = FightRecordings.StartGame(seed: 999);
+        var director = ReplayDirector.For(watched.Engine);
+        director.Watch(fight, MainMenuScene.Name, now: true);
+        var playback = director.Playback!;
+        while (playback.Seconds < 5.5 && director.StepPlayback())
+        {
+        }
+
+        SceneObject.FindWithTag(UnitTags.Player)!.GetComponent<HealthSystem>()!.CurrentHp--;
+        while (director.StepPlayback())
+        {
+        }
+
+        Assert.Equal(PlaybackStatus.Diverged, playback.Status);
+        Assert.Equal(6, playback.DivergedAtSecond);
+    }
+
+    [Fact]
     public void RecordedFight_StopsOnceTheDiceMatter_WhenPlayedWithOtherDice()
     {
         Replay fight;

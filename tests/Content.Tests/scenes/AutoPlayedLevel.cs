@@ -32,7 +32,7 @@ internal sealed record AutoPlayedLevel(int Level, int Seed, bool Won, float Clea
 
         var start = world.Engine.Clock.Now;
         var share = 1f;
-        var frames = (int)(MaxSeconds * 60f);
+        var frames = (int)(MaxSeconds / TestWorld.FrameTime);
         for (var frame = 0; frame < frames; frame++)
         {
             if (session.GameStatus == GameManager.LostStatus || waves.currentWave >= waves.EnemyWaves.Length)

@@ -144,7 +144,7 @@ public sealed class StageUiTemplateTests
         var counter = root.GetComponentInChildren<FPSCounter>();
         Assert.Equal(showFPSCounter, counter is not null);
         if (counter is not null)
-            Assert.Equal("FPS:60", counter.GetComponent<Text>()!.Content);
+            Assert.Equal("FPS:50", counter.GetComponent<Text>()!.Content);
     }
 
     [Fact]

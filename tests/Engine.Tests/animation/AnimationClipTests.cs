@@ -63,9 +63,9 @@ public class AnimationClipTests
     }
 
     [Theory]
-    [InlineData(1f, 120)]
-    [InlineData(30f, 4)]
-    [InlineData(120f, 1)]
+    [InlineData(1f, 100)]
+    [InlineData(25f, 4)]
+    [InlineData(100f, 1)]
     public void LoopingEvents_AreSentOncePerLoop_AlsoWhenFramesSpanWholeLoops(float animatorSpeed, int frames)
     {
         using var world = new TestWorld();

@@ -43,10 +43,10 @@ public class AnimatorTests
         animator.SetTrigger("Punch");
         world.RunFrames();
         Assert.Equal(Vector3.Zero, arm.LocalPosition);
-        world.RunFrames(6);
+        world.RunSeconds(0.1f);
         Assert.Equal(0.4f, arm.LocalPosition.Y, 4);
         Assert.Equal(36f, AngleOf(arm.LocalRotation), 2);
-        world.RunFrames(9);
+        world.RunSeconds(0.15f);
 
         Assert.Equal(Vector3.UnitY, arm.LocalPosition);
         Assert.Equal(90f, AngleOf(arm.LocalRotation), 3);
@@ -66,11 +66,11 @@ public class AnimatorTests
         controller.AddState("Sway", clip);
         var animator = AnimationFixture.Model(world, controller);
 
-        world.RunFrames(15);
-        Assert.Equal(0.5f, animator.Bone("Spine").LocalPosition.X, 4);
-        world.RunFrames(60);
+        world.RunSeconds(0.2f);
+        Assert.Equal(0.4f, animator.Bone("Spine").LocalPosition.X, 4);
+        world.RunSeconds(1f);
 
-        Assert.Equal(0.5f, animator.Bone("Spine").LocalPosition.X, 3);
+        Assert.Equal(0.4f, animator.Bone("Spine").LocalPosition.X, 3);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class AnimatorTests
         unit.AddComponent<RootMotionTransfer>();
 
         world.RunFrames();
-        Assert.Equal(-2f / 60f, animator.DeltaPosition.X, 4);
+        Assert.Equal(-2f * TestWorld.FrameTime, animator.DeltaPosition.X, 4);
         world.RunSeconds(1.5f);
 
         Assert.Equal(applyRootMotion ? -2f : 0f, unit.Transform.Position.X, 3);
@@ -136,10 +136,10 @@ public class AnimatorTests
         controller.AddState("Walk", walk);
         var animator = AnimationFixture.Model(world, controller, a => a.ApplyRootMotion = true);
 
-        world.RunFrames(125);
+        world.RunFrames(105);
 
         Assert.Equal(0f, animator.Transform.LocalPosition.X, 4);
-        Assert.Equal(125f / 60f / 0.5f, animator.Transform.LocalPosition.Z, 3);
+        Assert.Equal(105 * TestWorld.FrameTime / 0.5f, animator.Transform.LocalPosition.Z, 3);
     }
 
     public enum Freeze

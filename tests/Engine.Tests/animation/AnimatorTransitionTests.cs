@@ -16,7 +16,7 @@ public class AnimatorTransitionTests
     {
         var controller = new AnimatorController("Fighter").AddTrigger("Punch");
         var idle = controller.AddState("Idle", AnimationFixture.Still("Idle"));
-        var punch = controller.AddState("Punch", AnimationFixture.Still("Punch", 0.5f, isLooping: false));
+        var punch = controller.AddState("Punch", AnimationFixture.Still("Punch", 0.51f, isLooping: false));
         punchExits = punch.AddBehaviour(new ExitCounter());
         idle.AddTransition(punch).When("Punch", AnimatorConditionMode.Triggered);
         punch.AddTransition(idle).AfterExitTime(1f);
@@ -141,7 +141,8 @@ public class AnimatorTransitionTests
 
         Assert.True(animator.IsInState("Hit"));
         Assert.Equal(allowSelf ? 1 : 0, hitExits.Exits);
-        Assert.Equal(allowSelf ? 0f : 31f / 120f, animator.NormalizedTime, 4);
+        // The 2 s clip has run 31 frames since it was entered.
+        Assert.Equal(allowSelf ? 0f : 31 * TestWorld.FrameTime / 2f, animator.NormalizedTime, 4);
         Assert.Equal(!allowSelf, animator.GetTrigger("Hit1"));
     }
 
@@ -163,14 +164,15 @@ public class AnimatorTransitionTests
     {
         using var world = new TestWorld();
         var controller = new AnimatorController("Fighter").AddTrigger("Punch");
-        var punch = controller.AddState("Punch", AnimationFixture.Still("Punch", 0.5f, isLooping: false));
+        var punch = controller.AddState("Punch", AnimationFixture.Still("Punch", 0.51f, isLooping: false));
         var idle = controller.AddState("Idle", AnimationFixture.Still("Idle"));
         punch.AddTransition(idle).AfterExitTime(1f);
         var animator = AnimationFixture.Model(world, controller);
 
-        world.RunFrames(29);
+        // The clip ends within the 26th frame.
+        world.RunFrames(25);
         Assert.True(animator.IsInState("Punch"));
-        Assert.Equal(29f / 30f, animator.NormalizedTime, 4);
+        Assert.Equal(25 * TestWorld.FrameTime / 0.51f, animator.NormalizedTime, 4);
         world.RunFrames();
 
         Assert.True(animator.IsInState("Idle"));
@@ -181,13 +183,14 @@ public class AnimatorTransitionTests
     {
         using var world = new TestWorld();
         var controller = new AnimatorController("Fighter").AddBool("Done");
-        var loop = controller.AddState("Loop", AnimationFixture.Still("Loop", 0.5f));
+        var loop = controller.AddState("Loop", AnimationFixture.Still("Loop", 0.505f));
         var next = controller.AddState("Next", AnimationFixture.Still("Next"));
         loop.AddTransition(next).AfterExitTime(2f).When("Done", AnimatorConditionMode.IsTrue);
         var animator = AnimationFixture.Model(world, controller);
         animator.SetBool("Done", true);
 
-        world.RunFrames(59);
+        // Two loops end within the 51st frame.
+        world.RunFrames(50);
         Assert.True(animator.IsInState("Loop"));
         world.RunFrames();
 

@@ -59,7 +59,7 @@ public class AudioMixerTests
     {
         using var world = new TestWorld();
         var source = AudioFixture.Playing("Speaker", AudioFixture.Clip("Beep", 0.5f));
-        world.RunFrames(13);
+        world.RunSeconds(0.2f);
         var heldAt = source.Time;
 
         AudioListener.Paused = true;

@@ -78,11 +78,11 @@ public class AudioSourceTests
         var source = AudioFixture.Playing("Speaker", AudioFixture.Clip("Beep", 1f), loop: true);
         world.RunFrames();
 
-        world.RunFrames(30);
+        world.RunSeconds(0.5f);
         Assert.Equal(0.5f, source.Time, 3);
 
-        world.RunFrames(75);
-        Assert.Equal(0.75f, source.Time, 3);
+        world.RunSeconds(1.3f);
+        Assert.Equal(0.8f, source.Time, 3);
     }
 
     [Fact]

@@ -184,6 +184,7 @@ public class EngineTests
             "S.OnCreate", "S.OnEnable",
             "frame 1",
             "S.OnStart",
+            "S.OnPhysicsStep",
             "S.OnUpdate", "C.OnCreate", "C.OnEnable",
             "S.OnLateUpdate",
             "frame 2",

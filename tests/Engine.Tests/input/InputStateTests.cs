@@ -207,6 +207,25 @@ public class InputStateTests
     }
 
     [Fact]
+    public void VirtualPad_IsReadOnlyAsItself_NeverAsAPadOrAsSomebodyThere()
+    {
+        using var world = new TestWorld();
+        world.RunFrames();
+        var pad = world.Input.VirtualPad;
+
+        pad.Connected = true;
+        pad.SetHeld(GamepadButton.South, true);
+        pad.SetAxis(GamepadAxis.LeftStickX, 1f);
+        world.RunFrames();
+
+        Assert.True(Input.VirtualPad.IsHeld(GamepadButton.South));
+        Assert.Equal(1f, Input.VirtualPad.GetAxis(GamepadAxis.LeftStickX));
+        Assert.False(Input.GetGamepadButton(GamepadButton.South));
+        Assert.Equal(0f, Input.GetAxis(InputAxes.Horizontal));
+        Assert.Equal((false, false, InputDevice.None), (Input.AnyKeyDown, Input.AnyActivity, Input.LastDevice));
+    }
+
+    [Fact]
     public void Step_TakesTheSnapshotBeforeAnyBehaviourRuns_SoStartAndUpdateSeeTheSameFrame()
     {
         using var world = new TestWorld();

@@ -71,7 +71,7 @@ public class ParticleEmitterTests
         });
         emitter.Play();
 
-        world.RunFrames(6);
+        world.RunSeconds(0.1f);
 
         foreach (var particle in emitter.Particles)
         {

@@ -6,9 +6,14 @@ namespace IronAlley.EngineTests;
 public sealed class InputPlaybackTests
 {
     /// <summary>Walks while Right is held and writes down what it saw of the input each frame.</summary>
-    private sealed class Walker : Behaviour
+    private sealed class Walker : Behaviour, IFingerprinted
     {
         public List<string> Seen { get; } = [];
+
+        /// <summary>State of its own that the fingerprint covers, as a unit's health.</summary>
+        public int Stamina { get; set; } = 10;
+
+        public void AddTo(ref StateFingerprint fingerprint) => fingerprint.Add(Stamina);
 
         protected override void OnUpdate()
         {
@@ -17,7 +22,8 @@ public sealed class InputPlaybackTests
             Seen.Add(string.Join(",",
                 Input.GetKeyDown(Key.J), Input.GetKey(Key.Right), Input.GetGamepadButton(GamepadButton.South, 1),
                 Input.GetGamepadAxis(GamepadAxis.LeftStickX, 1), Input.IsGamepadConnected(1), Input.PointerPosition,
-                Input.Scroll, Input.GetMouseButton(MouseButton.Right), Input.LastDevice, Time.Delta));
+                Input.Scroll, Input.GetMouseButton(MouseButton.Right), Input.LastDevice, Time.Delta,
+                Input.VirtualPad.Connected, Input.VirtualPad.IsHeld(GamepadButton.West), Input.VirtualPad.GetAxis(GamepadAxis.LeftStickY)));
         }
     }
 
@@ -29,10 +35,12 @@ public sealed class InputPlaybackTests
         return (world, walker!);
     }
 
-    /// <summary>Every kind of control moving at random, and frame times that wander like a real display's.</summary>
+    /// <summary>Every kind of control moving at random, the virtual pad too, and frame times that wander like a real display's.</summary>
     private static InputRecording RecordRandomPlay(TestWorld world, int frames, out float[] frameTimes)
     {
         var random = new Random(7);
+        // The software player's pad, on dice of its own.
+        var software = new Random(11);
         var recorder = new InputRecorder(world.Engine);
         world.Engine.FrameTap = recorder;
         frameTimes = new float[frames];
@@ -53,6 +61,12 @@ public sealed class InputPlaybackTests
                 input.PointerPosition = new Vector2(random.Next(1280), random.Next(720));
             input.Scroll = random.Next(40) == 0 ? new Vector2(0f, 1f) : Vector2.Zero;
             input.SetHeld(MouseButton.Right, random.Next(50) == 0);
+            if (software.Next(300) == 0)
+                input.VirtualPad.Connected = !input.VirtualPad.Connected;
+            if (input.VirtualPad.Connected && software.Next(12) == 0)
+                input.VirtualPad.SetHeld(GamepadButton.West, !input.VirtualPad.IsHeld(GamepadButton.West));
+            if (input.VirtualPad.Connected && software.Next(9) == 0)
+                input.VirtualPad.SetAxis(GamepadAxis.LeftStickY, software.Next(3) - 1);
             frameTimes[frame] = 1f / 60f + (random.NextSingle() - 0.5f) * 0.002f;
             world.Engine.Step(frameTimes[frame]);
         }
@@ -132,6 +146,38 @@ public sealed class InputPlaybackTests
 
         Assert.Equal(at, walker.Transform.Position);
         Assert.Equal(now, played.Engine.Clock.Now);
+    }
+
+    public enum Meddling
+    {
+        StateOfAComponent,
+        OneMoreRandomNumber,
+    }
+
+    [Theory]
+    [InlineData(Meddling.StateOfAComponent, 150, 3)]
+    [InlineData(Meddling.OneMoreRandomNumber, 150, 3)]
+    [InlineData(Meddling.StateOfAComponent, 419, 7)]
+    public void Playback_StopsAtTheSecondItHappens_WhenStateOrDiceAreChangedMidway(Meddling meddling, int frame, int second)
+    {
+        var (recorded, _) = StartArena();
+        var recording = RecordRandomPlay(recorded, 600, out _);
+        var (played, walker) = StartArena();
+        var playback = new InputPlayback(played.Engine, recording);
+        playback.Start();
+
+        for (var i = 0; i < frame; i++)
+            playback.StepFrame();
+        if (meddling == Meddling.StateOfAComponent)
+            walker.Stamina--;
+        else
+            played.Engine.Rng.Range(0, 10);
+        while (playback.StepFrame())
+        {
+        }
+
+        Assert.Equal(PlaybackStatus.Diverged, playback.Status);
+        Assert.Equal(second, playback.DivergedAtSecond);
     }
 
     [Fact]

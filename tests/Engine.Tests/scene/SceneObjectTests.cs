@@ -126,8 +126,8 @@ public class SceneObjectTests
         using var world = new TestWorld();
         var target = new SceneObject("Target");
 
-        target.Destroy(0.5f);
-        world.RunFrames(29);
+        target.Destroy(0.51f);
+        world.RunFrames(25);
         Assert.False(target.IsDestroyed);
         world.RunFrames();
 

@@ -37,14 +37,14 @@ public class TestWorldTests
     }
 
     [Fact]
-    public void RunSeconds_RunsWholeSixtiethsOfASecond()
+    public void RunSeconds_RunsWholeFiftiethsOfASecond()
     {
         using var world = new TestWorld();
 
         world.RunSeconds(1f);
         world.RunSeconds(0.01f);
 
-        Assert.Equal(61, Time.FrameCount);
+        Assert.Equal(51, Time.FrameCount);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class GameClockTests
         for (var frame = 0; frame < 12; frame++)
         {
             var before = clock.PhysicsStepCount;
-            world.RunFrames();
+            world.Engine.Step(1f / 60f);
             steps.Add(clock.PhysicsStepCount - before);
         }
 
@@ -99,7 +99,7 @@ public class GameClockTests
         Assert.Equal(frozenAt, Time.Now);
         Assert.Equal(0f, Time.Delta);
         Assert.Equal(36, Time.FrameCount);
-        Assert.Equal(36f / 60f, Time.RealNow, 4);
+        Assert.Equal(36 * TestWorld.FrameTime, Time.RealNow, 4);
     }
 
     [Theory]

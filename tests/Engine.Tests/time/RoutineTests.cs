@@ -49,10 +49,10 @@ public class RoutineTests
         using var world = new TestWorld();
         var calls = new List<string>();
 
-        var routine = MakeHost().StartRoutine(NoteFrames(calls, "resumed", Wait.Seconds(0.5f), times: 1));
+        var routine = MakeHost().StartRoutine(NoteFrames(calls, "resumed", Wait.Seconds(0.51f), times: 1));
         world.RunFrames(40);
 
-        Assert.Equal(["resumed 30"], calls);
+        Assert.Equal(["resumed 26"], calls);
         Assert.True(routine.IsDone);
     }
 
@@ -87,7 +87,8 @@ public class RoutineTests
         Time.Scale = 1f;
         world.RunFrames(2);
 
-        Assert.Equal(["after step 12"], calls);
+        // The first frame at full speed is a whole physics step long.
+        Assert.Equal(["after step 11"], calls);
     }
 
     [Fact]

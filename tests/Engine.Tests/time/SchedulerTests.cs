@@ -25,12 +25,12 @@ public class SchedulerTests
         using var world = new TestWorld();
         var caller = MakeCaller();
 
-        caller.Schedule(caller.Ping, 0.5f);
-        world.RunFrames(29);
+        caller.Schedule(caller.Ping, 0.51f);
+        world.RunFrames(25);
         Assert.Empty(caller.PingFrames);
-        world.RunFrames(60);
+        world.RunFrames(50);
 
-        Assert.Equal([30], caller.PingFrames);
+        Assert.Equal([26], caller.PingFrames);
         Assert.False(caller.IsScheduled(caller.Ping));
     }
 
@@ -40,7 +40,7 @@ public class SchedulerTests
         using var world = new TestWorld();
         var caller = MakeCaller();
 
-        caller.ScheduleRepeating(caller.Ping, first: 0.1f, interval: 0.25f);
+        caller.ScheduleRepeating(caller.Ping, first: 0.11f, interval: 0.3f);
         world.RunFrames(60);
 
         Assert.Equal([6, 21, 36, 51], caller.PingFrames);

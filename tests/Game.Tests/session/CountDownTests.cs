@@ -55,19 +55,20 @@ public class CountDownTests
         Assert.Equal(("CountDownPanel", false, UNITSTATE.FIGHTSTART), (Shown(stage), FirstWaveBrains(stage), stage.Player.currentState));
         Assert.True(stage.Later.enableAI, "only the first wave waits for the countdown");
 
-        RunUntilCountdownTime(game, started, 0.98f);
+        // Within a few frames of each whole second: a frame is a fiftieth of a second.
+        RunUntilCountdownTime(game, started, 0.95f);
         Assert.Equal("CountDownPanel", Shown(stage));
-        RunUntilCountdownTime(game, started, 1.02f);
+        RunUntilCountdownTime(game, started, 1.05f);
         Assert.Equal("CountDownPanel Ready", Shown(stage));
 
-        RunUntilCountdownTime(game, started, 1.98f);
+        RunUntilCountdownTime(game, started, 1.95f);
         Assert.Equal("CountDownPanel Ready", Shown(stage));
-        RunUntilCountdownTime(game, started, 2.02f);
+        RunUntilCountdownTime(game, started, 2.05f);
         Assert.Equal("CountDownPanel Fight", Shown(stage));
 
-        RunUntilCountdownTime(game, started, 2.98f);
+        RunUntilCountdownTime(game, started, 2.95f);
         Assert.Equal(("CountDownPanel Fight", false, UNITSTATE.FIGHTSTART), (Shown(stage), FirstWaveBrains(stage), stage.Player.currentState));
-        RunUntilCountdownTime(game, started, 3.02f);
+        RunUntilCountdownTime(game, started, 3.05f);
         Assert.Equal(("", true, UNITSTATE.IDLE), (Shown(stage), FirstWaveBrains(stage), stage.Player.currentState));
     }
 

@@ -304,7 +304,8 @@ public class QZT_GameControllerOutcomeTests
             c.Levels[0].GiveReward = true;
             c.Levels[0].RewardLevels = [new Reward_Data { MinTime = 50, MaxTime = 100, RewardInfo = [new Reward_Info { RewardType = RewardTypes.Coins, RewardAmount = 250 }] }];
         });
-        game.World.RunSeconds(89f - secondsLeft);
+        // Half a second past the clock's tick, which fifty float frames reach a hair late.
+        game.World.RunSeconds(89.5f - secondsLeft);
         Assert.Equal(secondsLeft, level.Controller.LevelTime);
 
         GameManager.Instance.TaskComplete();

@@ -40,7 +40,7 @@ public sealed class FloatTweenTests
     {
         using var fixture = new TweenFixture();
         var volume = 10f;
-        Tween.Float(() => volume, value => volume = value, -10f, 0.5f).SetEase(Ease.InOutQuad);
+        Tween.Float(() => volume, value => volume = value, -10f, 0.6f).SetEase(Ease.InOutQuad);
 
         fixture.World.RunFrames(10);
         Assert.Equal(10f - 20f * 2f / 9f, volume, 1e-3f);

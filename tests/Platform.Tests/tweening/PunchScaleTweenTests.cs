@@ -19,7 +19,7 @@ public sealed class PunchScaleTweenTests
         using var fixture = new TweenFixture();
         var start = new Vector3(1.5f, 0.75f, 2f);
         fixture.Target.Transform.LocalScale = start;
-        Tween.PunchScale(fixture.Target.Transform, punch, 0.25f, vibration, elasticity).OnComplete(fixture.CountCompletion);
+        Tween.PunchScale(fixture.Target.Transform, punch, 0.3f, vibration, elasticity).OnComplete(fixture.CountCompletion);
 
         fixture.World.RunFrames(7);
         Assert.NotEqual(start, fixture.Scale);
@@ -36,7 +36,7 @@ public sealed class PunchScaleTweenTests
     public void PunchScale_SwingsOutByThePunchAndBackByTheElasticity(float elasticity, float expectedLowest)
     {
         using var fixture = new TweenFixture();
-        Tween.PunchScale(fixture.Target.Transform, new Vector3(2f), 0.25f, vibration: 1, elasticity);
+        Tween.PunchScale(fixture.Target.Transform, new Vector3(2f), 0.3f, vibration: 1, elasticity);
 
         var (lowest, highest) = fixture.RunFramesTrackingScaleX(14);
 
@@ -48,7 +48,7 @@ public sealed class PunchScaleTweenTests
     public void PunchScale_WithMoreVibrations_SwingsBackAndForthThatManyTimes()
     {
         using var fixture = new TweenFixture();
-        Tween.PunchScale(fixture.Target.Transform, new Vector3(1f), 1f, vibration: 4, elasticity: 1f);
+        Tween.PunchScale(fixture.Target.Transform, new Vector3(1f), 1.2f, vibration: 4, elasticity: 1f);
 
         var crossings = 0;
         var above = true;

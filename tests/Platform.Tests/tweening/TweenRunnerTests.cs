@@ -30,7 +30,7 @@ public sealed class TweenRunnerTests
         using var fixture = new TweenFixture();
         var watcher = fixture.Target.AddComponent<ScaleWatcher>();
         fixture.World.RunFrames();
-        Tween.Scale(fixture.Target.Transform, 5f, 4f / 60f);
+        Tween.Scale(fixture.Target.Transform, 5f, 4 * TestWorld.FrameTime);
 
         fixture.World.RunFrames(2);
 
@@ -59,7 +59,7 @@ public sealed class TweenRunnerTests
         var fills = new float[3];
         var completedOnFrame = new List<int>();
         void FillStar(int index) =>
-            Tween.Fill(() => fills[index], value => fills[index] = value, 1f, 0.1f).OnComplete(() =>
+            Tween.Fill(() => fills[index], value => fills[index] = value, 1f, 0.12f).OnComplete(() =>
             {
                 completedOnFrame.Add(Time.FrameCount);
                 if (index + 1 < fills.Length)

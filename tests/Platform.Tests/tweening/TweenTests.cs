@@ -9,7 +9,7 @@ public sealed class TweenTests
     public void Scale_ReachesItsTargetExactly_OnTheFrameItsTimeRunsOut()
     {
         using var fixture = new TweenFixture();
-        var tween = Tween.Scale(fixture.Target.Transform, new Vector3(2f, 3f, 4f), 0.25f).OnComplete(fixture.CountCompletion);
+        var tween = Tween.Scale(fixture.Target.Transform, new Vector3(2f, 3f, 4f), 0.3f).OnComplete(fixture.CountCompletion);
 
         fixture.World.RunFrames(14);
         Assert.True(tween.IsActive);
@@ -26,7 +26,7 @@ public sealed class TweenTests
     {
         using var fixture = new TweenFixture();
         fixture.Target.Transform.LocalScale = Vector3.Zero;
-        Tween.Scale(fixture.Target.Transform, 1f, 0.5f).SetEase(Ease.OutBounce).OnComplete(fixture.CountCompletion);
+        Tween.Scale(fixture.Target.Transform, 1f, 0.6f).SetEase(Ease.OutBounce).OnComplete(fixture.CountCompletion);
 
         fixture.World.RunFrames(15);
         Assert.Equal(0.765625f, fixture.Scale.X, 1e-4f);
@@ -43,7 +43,7 @@ public sealed class TweenTests
     public void Scale_AfterADelay_StartsFromTheScaleItFindsWhenItBeginsMoving()
     {
         using var fixture = new TweenFixture();
-        Tween.Scale(fixture.Target.Transform, 3f, 0.25f).SetDelay(0.5f).OnComplete(fixture.CountCompletion);
+        Tween.Scale(fixture.Target.Transform, 3f, 0.3f).SetDelay(0.6f).OnComplete(fixture.CountCompletion);
 
         fixture.World.RunFrames(29);
         Assert.Equal(Vector3.One, fixture.Scale);

@@ -9,8 +9,8 @@ namespace IronAlley.Content;
 /// <remarks>
 /// The show keeps a fixed timetable from the scene's first frame, so a screenshot taken after a
 /// set number of 60 Hz frames catches the same moment every time: the whole row is at full
-/// stretch in the first punch at frame <see cref="MidPunchFrame"/> (t ≈ 1.37 s) and in the first
-/// kick at frame <see cref="MidKickFrame"/> (t ≈ 3.02 s). Where frames come slower than 60 a
+/// stretch in the first punch at frame <see cref="MidPunchFrame"/> (t ≈ 1.38 s) and in the first
+/// kick at frame <see cref="MidKickFrame"/> (t ≈ 3.02 s). Where frames come slower than 50 a
 /// second the show slows down with them (see <see cref="GalleryClipDriver"/>), so the frame
 /// numbers hold on any machine.
 /// </remarks>
@@ -18,9 +18,9 @@ internal static class ContentGalleryScene
 {
     public const string Name = "ContentGallery";
 
-    public const int MidPunchFrame = 82;
+    public const int MidPunchFrame = 69;
 
-    public const int MidKickFrame = 181;
+    public const int MidKickFrame = 151;
 
     public static void Build(AlleyKit kit)
     {

@@ -7,13 +7,13 @@ namespace IronAlley.Content;
 /// picked like that starts the row afresh from the stance and plays the step's lead-in first.
 /// </summary>
 /// <remarks>
-/// The show moves on at most one 60 Hz tick a frame, the row's animators paced to match: at full
+/// The show moves on at most one of the desktop's ticks a frame, the row's animators paced to match: at full
 /// speed it plays in real time, and where frames come slower it slows down rather than skip
 /// poses, so a given frame always finds the row at the same moment of the show.
 /// </remarks>
 internal sealed class GalleryClipDriver : Behaviour
 {
-    public const float TickSeconds = 1f / 60f;
+    public const float TickSeconds = FramePacer.Tick;
 
     private float leadInLeft;
     private float elapsed;

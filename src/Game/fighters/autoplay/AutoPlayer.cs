@@ -3,8 +3,10 @@ using System.Numerics;
 namespace IronAlley.Game;
 
 /// <summary>
-/// The built-in player: plays the fighter the way a reasonable person does, through the same
-/// input events the on-screen controls send, so it fights by every rule a person fights by. It
+/// The built-in player: plays the fighter the way a reasonable person does, on a controller of its
+/// own that is recorded like any device (<see cref="BuiltInPad"/>), so it fights by every rule a
+/// person fights by and its fights replay. While a replay plays it only passes the recorded
+/// presses on; what it decides then would be thrown away. It
 /// walks up to the nearest enemy at its depth, turns to it and combos, guards when an enemy in
 /// front winds up, jumps out of a crowd with a jump kick, takes weapons and health packs, breaks
 /// what holds it up, and does what the tutorial asks. While it plays it holds the controls: the
@@ -17,7 +19,7 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     public SceneObject? fighter;
 
     /// <summary>Seconds a person needs to see an enemy wind up before raising the guard.</summary>
-    public float reactionTime = 0.12f;
+    public float reactionTime = 0.08f;
 
     /// <summary>At or below this share of full health the player goes for a health pack.</summary>
     public float healthPackShare = 0.6f;
@@ -37,13 +39,14 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     private const float JumpCooldown = 2.5f;
     private const float JumpKickDelay = 0.18f;
 
-    // Presses follow the combo's rhythm; a person does not mash every frame.
-    private const int PressInterval = 11;
+    // Presses follow the combo's rhythm, five a second; a person does not mash every frame.
+    private const float PressInterval = 0.19f;
 
     // Walking this long without getting anywhere means something is in the way.
     private const float BlockedSeconds = 0.4f;
     private const float BlockedDistance = 0.1f;
 
+    private readonly BuiltInPad pad = new();
     private InputManager? inputManager;
     private InputModeSwitcher? modeSwitcher;
     private bool switcherWasEnabled;
@@ -54,7 +57,7 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     private TutorialProgress? tutorial;
     private string? tapped;
     private bool guarding;
-    private int framesSincePress;
+    private float lastPressTime = float.NegativeInfinity;
     private float lastJumpTime = float.NegativeInfinity;
     private float jumpKickAt = float.PositiveInfinity;
     private Vector3 walkedFrom;
@@ -74,8 +77,17 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
     private List<WeaponPickup> weapons = [];
     private int framesSinceItemLookup = ItemLookupInterval;
 
+    private const float PickupGiveUpSeconds = 6f;
+    private Behaviour? walkingTo;
+    private float walkingToSince;
+    private Behaviour? unreachable;
+
+    private static bool Deciding => ReplayDirector.Existing?.IsPlayingBack != true;
+
     protected override void OnEnable()
     {
+        if (Deciding)
+            BuiltInPad.PickUp();
         modeSwitcher = SceneObject.FindComponent<InputModeSwitcher>();
         if (modeSwitcher is not null)
         {
@@ -86,7 +98,15 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
 
     protected override void OnDisable()
     {
-        LetGo();
+        if (inputManager is { IsDestroyed: false })
+            pad.LetGo(inputManager);
+        if (Deciding)
+        {
+            BuiltInPad.ReleaseAll();
+            BuiltInPad.PutDown();
+        }
+        guarding = false;
+        tapped = null;
         if (modeSwitcher is { IsDestroyed: false })
             modeSwitcher.Enabled = switcherWasEnabled;
     }
@@ -97,15 +117,22 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
             return;
         // The on-screen controls' mode: nothing else polls a device while the built-in player plays.
         inputManager!.inputType = INPUTTYPE.TOUCHSCREEN;
+        pad.Apply(inputManager);
+        if (Deciding)
+            Decide();
+    }
+
+    /// <summary>What to hold on the pad in the next frame.</summary>
+    private void Decide()
+    {
         if (tapped is not null)
         {
-            inputManager.OnTouchScreenInputEvent(tapped, BUTTONSTATE.RELEASE);
+            BuiltInPad.Hold(tapped, false);
             tapped = null;
         }
         // A blow's hit-stop holds the player's rhythm as it holds the fight.
         if (HitStop.OnMainCamera() is { Holding: true })
             return;
-        framesSincePress++;
         if (++framesSinceItemLookup >= ItemLookupInterval)
         {
             framesSinceItemLookup = 0;
@@ -126,7 +153,7 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         if (TutorialAsks() is { } asked)
         {
             Steer(asked == TutorialProgress.MoveAction ? new Vector2(-1f, 0f) : Vector2.Zero);
-            if (asked != TutorialProgress.MoveAction && framesSincePress > PressInterval)
+            if (asked != TutorialProgress.MoveAction && OnBeat)
                 Tap(asked);
             return;
         }
@@ -160,6 +187,8 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
 
         var enemy = NearestEnemy(position);
         var goal = PickupWorthTaking(position, enemy);
+        if (goal is not null && GivesUpOn(goal))
+            goal = null;
         if (goal is not null)
         {
             WalkTo(position, goal.Transform.Position, 0f);
@@ -199,12 +228,15 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         WalkTo(position, spot, 0f);
     }
 
+    // Game time, so that a blow's hit-stop holds the rhythm as it holds the fight.
+    private bool OnBeat => Time.Now - lastPressTime > PressInterval;
+
     // Three punches, then two kicks: both chains, as the help screen teaches them.
     private string NextComboButton() => comboStep % 5 < 3 ? InputActions.Punch : InputActions.Kick;
 
     private void PressOnBeat(string action)
     {
-        if (framesSincePress <= PressInterval)
+        if (!OnBeat)
             return;
         if (action == InputActions.Punch || action == InputActions.Kick)
             comboStep++;
@@ -349,6 +381,22 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         return Nearest(weapons, position, WeaponDetour);
     }
 
+    /// <summary>A pickup walked after for long without taking it lies out of reach (behind the stage's edge, say): it is left be.</summary>
+    private bool GivesUpOn(Behaviour goal)
+    {
+        if (goal == unreachable)
+            return true;
+        if (goal != walkingTo)
+        {
+            walkingTo = goal;
+            walkingToSince = Time.Now;
+        }
+        if (Time.Now - walkingToSince < PickupGiveUpSeconds)
+            return false;
+        unreachable = goal;
+        return true;
+    }
+
     private static T? Nearest<T>(IReadOnlyList<T> items, Vector3 position, float within) where T : Behaviour
     {
         T? nearest = null;
@@ -378,27 +426,23 @@ public sealed class AutoPlayer : Behaviour, IDemoPlayer
         if (raise == guarding)
             return;
         guarding = raise;
-        inputManager!.OnTouchScreenInputEvent(InputActions.Defend, raise ? BUTTONSTATE.PRESS : BUTTONSTATE.RELEASE);
+        BuiltInPad.Hold(InputActions.Defend, raise);
     }
 
-    private void Steer(Vector2 dir) => inputManager!.OnTouchScreenJoystickEvent(dir);
+    private static void Steer(Vector2 dir) => BuiltInPad.Steer(dir);
 
     private void Tap(string action)
     {
-        inputManager!.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
+        BuiltInPad.Hold(action, true);
         tapped = action;
-        framesSincePress = 0;
+        lastPressTime = Time.Now;
     }
 
     private void LetGo()
     {
-        if (inputManager is not { IsDestroyed: false })
-            return;
-        Guard(false);
-        if (tapped is not null)
-            inputManager.OnTouchScreenInputEvent(tapped, BUTTONSTATE.RELEASE);
+        BuiltInPad.ReleaseAll();
+        guarding = false;
         tapped = null;
-        Steer(Vector2.Zero);
     }
 
     public void TakeControls(SceneObject fighter)

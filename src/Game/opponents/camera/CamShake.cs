@@ -39,7 +39,11 @@ public sealed class CamShake : Behaviour
         StartRoutine(shakes.Idle().With(intensity));
     }
 
-    private static float RandomSign() => Rng.Range(0, 2) == 0 ? -1f : 1f;
+    // A shake is for the eye only and the player may turn it off: its dice are its own, so that the
+    // fight's random numbers go the same way however the camera shakes.
+    private readonly RandomSource signs = new(0x5A4B);
+
+    private float RandomSign() => signs.Range(0, 2) == 0 ? -1f : 1f;
 
     /// <summary>One shake: writes the curves' offset each frame until its time is up, then rests at zero.</summary>
     private sealed class ShakeRun(CamShake owner) : RoutineBody
@@ -63,7 +67,7 @@ public sealed class CamShake : Behaviour
                 var factor = PlayerSettings.ShakeFactor(PlayerSettings.Current?.screenShake ?? ShakeLevel.Full);
                 if (factor <= 0f)
                     return false;
-                signs = new Vector3(RandomSign(), RandomSign(), RandomSign());
+                signs = new Vector3(owner.RandomSign(), owner.RandomSign(), owner.RandomSign());
                 strength = intensity * owner.multiplier * factor;
                 t = 0f;
                 Phase = 1;

@@ -7,7 +7,7 @@ namespace IronAlley.Game;
 /// decides — walking to a kept distance, facing, attacking — and every reaction to being struck.
 /// Velocities are never written to the body outside the physics step: they wait as a pending velocity.
 /// </summary>
-public abstract partial class EnemyActions : Behaviour
+public abstract partial class EnemyActions : Behaviour, IFingerprinted
 {
     public SceneObject? target;
     public UnitAnimator? animator;
@@ -108,6 +108,8 @@ public abstract partial class EnemyActions : Behaviour
     // Knockdowns and blows on the ground come with the fight: their runs are kept and reused.
     private readonly Knockdown knockdown;
     private readonly GroundHitRun groundHitRun;
+
+    public void AddTo(ref StateFingerprint fingerprint) => fingerprint.Add((long)enemyState);
 
     protected EnemyActions()
     {

@@ -4,7 +4,7 @@ namespace IronAlley.Game;
 /// A unit's hit points. Every change is reported on one session-wide event, which the HUD tells apart
 /// by the unit's object; reaching zero sends "Death" to the unit's own object.
 /// </summary>
-public sealed class HealthSystem : Behaviour
+public sealed class HealthSystem : Behaviour, IFingerprinted
 {
     private const string DeathMessage = "Death";
 
@@ -67,4 +67,10 @@ public sealed class HealthSystem : Behaviour
 
     // Math.Clamp throws when a template sets MaxHp below zero; such a unit simply has no health.
     private int WithinRange(int hp) => Math.Max(0, Math.Min(hp, MaxHp));
+
+    public void AddTo(ref StateFingerprint fingerprint)
+    {
+        fingerprint.Add(CurrentHp);
+        fingerprint.Add(MaxHp);
+    }
 }

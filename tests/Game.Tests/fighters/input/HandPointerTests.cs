@@ -94,7 +94,8 @@ public sealed class HandPointerTests
         world.RunUntil(() => hint.sprite!.Enabled);
         var rising = new List<float>();
 
-        for (var i = 0; i < 30; i++)
+        // Half a second of the 1.25 s cycle.
+        for (var i = 0; i < 25; i++)
         {
             world.RunFrames();
             rising.Add(hint.sprite!.Color.A);

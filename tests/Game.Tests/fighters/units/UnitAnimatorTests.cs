@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.Testing;
 
 namespace IronAlley.GameTests.Fighters.Units;
 
@@ -261,7 +262,7 @@ public sealed class UnitAnimatorTests
     {
         var toggles = 0;
         var shown = renderers[0].Visible;
-        var frames = (int)MathF.Round(seconds * 60f);
+        var frames = (int)MathF.Round(seconds / TestWorld.FrameTime);
         for (var i = 0; i < frames; i++)
         {
             game.World.RunFrames();

@@ -24,7 +24,7 @@ public class CamShakeTests
     [Theory]
     [InlineData(0.5f, 1f)]
     [InlineData(0.5f, 0.5f)]
-    [InlineData(0.4f, 1f)]
+    [InlineData(0.45f, 1f)]
     public void Shake_LastsTimeSquaredOfGameTime_ThenRestsAtLocalZero(float time, float timeScale)
     {
         using var game = new GameTestWorld();
@@ -87,7 +87,8 @@ public class CamShakeTests
 
         shake.Shake(0.3f);
         var offsets = new List<Vector3> { shake.Transform.LocalPosition };
-        for (var frame = 0; frame < 14; frame++)
+        // The default time of 0.5 lasts 0.25 s: twelve frames, and the thirteenth ends it.
+        for (var frame = 0; frame < 12; frame++)
         {
             game.World.RunFrames();
             offsets.Add(shake.Transform.LocalPosition);
@@ -96,7 +97,7 @@ public class CamShakeTests
 
         for (var k = 0; k < offsets.Count; k++)
         {
-            var t = k / 30f;
+            var t = k * TestWorld.FrameTime / 0.5f;
             Assert.Equal(0.6f * t, offsets[k].X, 4);
             Assert.Equal(-1.2f * t, offsets[k].Y, 4);
             Assert.Equal(0.3f, offsets[k].Z, 4);
@@ -155,8 +156,9 @@ public class CamShakeTests
         shake.Shake(0.1f);
         game.World.RunFrames(5);
 
+        // Each lasts 0.25 s, thirteen frames: the first ends on frame 13, the second on frame 18.
         shake.Shake(0.2f);
-        game.World.RunFrames(10);
+        game.World.RunFrames(8);
         Assert.Equal(new Vector3(0.2f), shake.Transform.LocalPosition);
 
         game.World.RunFrames(4);

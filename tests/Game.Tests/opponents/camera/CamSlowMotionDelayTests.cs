@@ -5,7 +5,7 @@ namespace IronAlley.GameTests.Opponents.Camera;
 
 public class CamSlowMotionDelayTests
 {
-    private const int FramesInAFifthOfASecond = 12;
+    private const int FramesInAFifthOfASecond = 10;
 
     private static CamSlowMotionDelay Lens(Action<CamSlowMotionDelay>? configure = null)
     {
@@ -41,7 +41,8 @@ public class CamSlowMotionDelayTests
         var gameStart = Time.Now;
         var realStart = Time.RealNow;
 
-        slowMotion.StartSlowMotionDelay(0.2f);
+        // A hair under 0.2 s: fifty float frames add up a hair short of a fifth of a second.
+        slowMotion.StartSlowMotionDelay(0.19f);
 
         for (var frame = 1; frame < FramesInAFifthOfASecond; frame++)
         {
@@ -61,10 +62,10 @@ public class CamSlowMotionDelayTests
     {
         using var game = new GameTestWorld();
         var slowMotion = Lens(s => s.slowMotionTimeScale = 0.3f);
-        slowMotion.StartSlowMotionDelay(0.2f);
+        slowMotion.StartSlowMotionDelay(0.19f);
         game.World.RunFrames(6);
 
-        slowMotion.StartSlowMotionDelay(0.2f);
+        slowMotion.StartSlowMotionDelay(0.19f);
         game.World.RunFrames(FramesInAFifthOfASecond - 1);
         Assert.Equal(0.3f, Time.Scale);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.Testing;
 
 namespace IronAlley.GameTests.Opponents.Camera;
 
@@ -36,7 +37,7 @@ public class CameraFollowTests
     }
 
     [Fact]
-    public void Follow_TwoTargets_ClosesFivePercentOfTheGapInXAndAThirtiethInYPerFrame()
+    public void Follow_TwoTargets_ClosesTheGapByItsDampRatesTimesTheFrameTime_EachFrame()
     {
         using var game = new GameTestWorld();
         var left = Target(0f);
@@ -49,11 +50,11 @@ public class CameraFollowTests
         right.Transform.Position = new Vector3(6f, 1f, 0f);
         var gapX = 4f;
         var gapY = 1f;
-        for (var frame = 1; frame <= 60; frame++)
+        for (var frame = 1; frame <= 50; frame++)
         {
             game.World.RunFrames();
-            gapX *= 0.95f;
-            gapY *= 1f - 1f / 30f;
+            gapX *= 1f - follow.DampX * TestWorld.FrameTime;
+            gapY *= 1f - follow.DampY * TestWorld.FrameTime;
             Assert.Equal(4f, follow.MiddlePosition.X, 5);
             Assert.Equal(4f - gapX, follow.Transform.Position.X, 4);
             Assert.Equal(3f - gapY, follow.Transform.Position.Y, 4);
@@ -80,7 +81,7 @@ public class CameraFollowTests
 
         target.Transform.Position = new Vector3(17f, 1f, 3f);
         game.World.RunFrames();
-        Assert.Equal(7.5f, follow.Transform.Position.X, 4);
+        Assert.Equal(7f + 10f * follow.DampX * TestWorld.FrameTime, follow.Transform.Position.X, 4);
     }
 
     [Theory]
@@ -180,7 +181,7 @@ public class CameraFollowTests
         target.Transform.Position = new Vector3(0f, 0f, 5f);
         game.World.RunFrames();
 
-        Assert.Equal(13.2f, follow.Transform.Position.Z, 4);
+        Assert.Equal(13f + 2f * 6f * TestWorld.FrameTime, follow.Transform.Position.Z, 4);
     }
 
     [Fact]

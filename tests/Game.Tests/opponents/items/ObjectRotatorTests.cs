@@ -32,9 +32,9 @@ public class ObjectRotatorTests
     }
 
     [Theory]
-    [InlineData(500f, 60, 140f)]
-    [InlineData(-90f, 60, -90f)]
-    [InlineData(0f, 60, 0f)]
+    [InlineData(500f, 50, 140f)]
+    [InlineData(-90f, 50, -90f)]
+    [InlineData(0f, 50, 0f)]
     public void Rotator_KeepsTheAngleBelowAFullTurn(float speed, int frames, float expectedDegree)
     {
         using var game = new GameTestWorld();

@@ -1,4 +1,5 @@
 using IronAlley.Game;
+using IronAlley.Testing;
 
 namespace IronAlley.GameTests.Opponents.Waves;
 
@@ -57,7 +58,7 @@ public class EnemyWaveSystemTests
         WaveStage.Kill(stage.Enemies[0][0]);
         game.World.RunUntil(() => stage.LevelCompleteScreen.ActiveSelf, maxFrames: 1200);
 
-        Assert.InRange(Time.Now - lastDeath, expectedGameSeconds, expectedGameSeconds + 2f / 60f);
+        Assert.InRange(Time.Now - lastDeath, expectedGameSeconds, expectedGameSeconds + 3f * TestWorld.FrameTime);
         Assert.True(stage.Player!.IsDestroyed, "the fighter leaves before the result shows");
         Assert.Equal((1, false), (GameManager.Instance.Objectives, GameManager.Instance.FreePlayCompleted));
     }

@@ -43,7 +43,7 @@ public sealed class FPSCounterTests
         game.World.RunSeconds(0.55f);
 
         Assert.Equal((true, ""), shownBeforeReading);
-        Assert.Equal(60, counter.FramesPerSec);
-        Assert.Equal("FPS:60", text.Content);
+        Assert.Equal(50, counter.FramesPerSec);
+        Assert.Equal("FPS:50", text.Content);
     }
 }

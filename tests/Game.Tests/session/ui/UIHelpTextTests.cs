@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Game;
+using IronAlley.Testing;
 using static IronAlley.GameTests.Fighters.Input.InputFixture;
 
 namespace IronAlley.GameTests.Session.UI;
@@ -41,7 +42,8 @@ public sealed class UIHelpTextTests
         Assert.Equal(Start.Y, beforeSlide);
         // The smooth curve is slow at first: a quarter of the time covers far less than a quarter of the way.
         Assert.InRange(Start.Y - quarterWay, 0.1f * Height, 0.2f * Height);
-        Assert.Equal(Start.Y - Height / 2f, halfway, 1.5f);
+        // Within two frames of the curve at its steepest (1.5 × height per slide time): the slide starts on a frame.
+        Assert.Equal(Start.Y - Height / 2f, halfway, 1.5f * Height / 2f * 2f * TestWorld.FrameTime);
         Assert.True(help.IsDestroyed);
     }
 
