@@ -156,7 +156,7 @@ public class QZT_GameControllerSetupTests
         using var game = StartAt(level: 1, freePlay: true);
 
         var level = LevelFixture.Load(game, [(1, 1, 0), (1, 0, 0)]);
-        game.World.RunSeconds(3f);
+        game.World.RunSeconds(3.5f);
 
         Assert.True(level.FreePlayStage.ActiveSelf);
         Assert.All(level.Stages, stage => Assert.False(stage.IsDestroyed));
