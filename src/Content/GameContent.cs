@@ -46,7 +46,7 @@ public static class GameContent
         engine.Scenes.Register(StorePreviewScene.RatePromptName, () => StorePreviewScene.Build(alley, ratePrompt: true));
         engine.Scenes.Register(GamePlayScene.Name, () => GamePlayScene.Build(levels));
         engine.Scenes.Register(PlayerSelectionScene.Name, () => PlayerSelectionScene.Build(alley));
-        engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, MainMenuScene.Name));
+        engine.Scenes.Register(ReplaysScene.Name, () => ReplaysScene.Build(alley, Scenes.MainMenu));
         engine.Scenes.Register(TrainingRoomScene.Name, () => TrainingRoomScene.Build(levels));
         FighterTemplates.Register(engine);
         EnemyTemplates.Register(engine.Templates);
@@ -83,7 +83,7 @@ public static class GameContent
         replays.RecordPath = launch.RecordPath;
         var firstScene = FirstSceneOf(engine, launch.StartScene);
         if (launch.ReplayPath is not { } replayPath || !TryWatch(replays, replayPath, firstScene))
-            engine.Scenes.Load(firstScene);
+            Navigation.Go(firstScene, ScreenChange.Cut);
     }
 
     /// <summary>Watches the replay in <paramref name="path"/>; a file that cannot be played is reported and the game starts as usual.</summary>

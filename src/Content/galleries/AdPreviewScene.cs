@@ -1,3 +1,4 @@
+using IronAlley.Game;
 using IronAlley.Platform.Ads;
 
 namespace IronAlley.Content;
@@ -8,8 +9,8 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class AdPreviewScene
 {
-    public const string ConsentName = "AdPreview";
-    public const string InterstitialName = "AdPreviewInterstitial";
+    public const string ConsentName = nameof(Scenes.AdPreview);
+    public const string InterstitialName = nameof(Scenes.AdPreviewInterstitial);
 
     public static void Build(AlleyKit kit, bool interstitial)
     {

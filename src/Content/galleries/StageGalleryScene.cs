@@ -11,8 +11,8 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class StageGalleryScene
 {
-    public const string StreetsName = "StageGallery";
-    public const string HarbourName = "StageGalleryHarbour";
+    public const string StreetsName = nameof(Scenes.StageGallery);
+    public const string HarbourName = nameof(Scenes.StageGalleryHarbour);
 
     private static readonly Vector3 CameraStart = new(StageBoundary.LaneLeftX, 3f, 9f);
 

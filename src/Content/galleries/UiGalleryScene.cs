@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -9,7 +10,7 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class UiGalleryScene
 {
-    public const string Name = "UiGallery";
+    public const string Name = nameof(Scenes.UiGallery);
 
     private static readonly Color Ink = new(0.08f, 0.08f, 0.1f);
     private static readonly Color Steel = new(0.3f, 0.34f, 0.42f);

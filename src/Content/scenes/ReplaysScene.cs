@@ -12,7 +12,7 @@ internal static class ReplaysScene
     private const float RowHeight = 56f;
     private const float RowGap = 10f;
 
-    public static void Build(AlleyKit kit, string previousScene)
+    public static void Build(AlleyKit kit, Scenes previousScene)
     {
         AlleyBackdrop.Build(kit);
         var canvas = UiKit.Canvas("Replays Canvas");

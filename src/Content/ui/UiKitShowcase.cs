@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -9,7 +10,7 @@ namespace IronAlley.Content;
 /// </summary>
 public static class UiKitShowcase
 {
-    public const string Name = "UiKitShowcase";
+    public const string Name = nameof(Scenes.UiKitShowcase);
 
     public static void Build()
     {

@@ -78,10 +78,7 @@ public sealed class ReplayDirector : IFrameTap
         seat.SeatInstead(GameSession.ForReplay(seat.Player, replay.Settings));
         Watching = replay;
         pendingPlayback = replay;
-        if (now)
-            engine.LoadSceneNow(FightScene);
-        else
-            SceneDirector.Load(FightScene);
+        Navigation.Go(FightScene, now ? ScreenChange.Now : ScreenChange.Cut);
     }
 
     /// <summary>Watches the replay being watched again from its start, between frames.</summary>
@@ -101,10 +98,7 @@ public sealed class ReplayDirector : IFrameTap
         if (aside is not { } kept)
             return;
         EndWatching();
-        if (now)
-            engine.LoadSceneNow(kept.ReturnScene);
-        else
-            SceneDirector.Load(kept.ReturnScene);
+        Navigation.Go(kept.ReturnScene, now ? ScreenChange.Now : ScreenChange.Cut);
     }
 
     /// <summary>Watches the last fight that ended; back at <paramref name="returnScene"/> afterwards.</summary>

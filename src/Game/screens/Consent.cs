@@ -10,7 +10,7 @@ namespace IronAlley.Game;
 public sealed class Consent : Behaviour
 {
     public const string ConsentKey = "Consent";
-    public const string NextScene = nameof(Scenes.SplashScreen);
+    public const Scenes NextScene = Scenes.SplashScreen;
     public const string UpdatedTitle = "Consent Updated";
     public const string UpdatedMessage = "You've updated your data privacy consent. Since the initialization process has already completed, all changes will take effect in the next app launch.";
 
@@ -26,7 +26,7 @@ public sealed class Consent : Behaviour
                 Advertising.Initialize();
                 PrivacyChoices.ApplyToAdverts();
             }
-            SceneDirector.Load(NextScene);
+            Navigation.Go(NextScene, ScreenChange.Cut);
             return;
         }
         // Nothing is counted before the player has said whether we may.
@@ -80,7 +80,7 @@ public sealed class Consent : Behaviour
         }
         Prefs.SetInt(ConsentKey, 1);
         Analytics.GameStart();
-        SceneDirector.Load(NextScene);
+        Navigation.Go(NextScene, ScreenChange.Cut);
     }
 
     public static void DemoDialog_ToggleStateUpdated(string toggleId, bool isOn) =>

@@ -12,8 +12,8 @@ public sealed class QZT_ConsentScript : Behaviour
     public string PrivacyPolicyLink = "";
     public string TermConditionsLink = "";
 
-    /// <summary>Name of the scene loaded when the dialog is left.</summary>
-    public string SplashScreen = nameof(Scenes.SplashScreen);
+    /// <summary>The scene loaded when the dialog is left.</summary>
+    public Scenes SplashScreen = Scenes.SplashScreen;
 
     /// <summary>
     /// The player asked for the dialog (the menu's privacy button): it shows whatever was answered
@@ -38,13 +38,13 @@ public sealed class QZT_ConsentScript : Behaviour
     {
         Prefs.SetInt(FirstTimeKey, 1);
         dialog?.SetActive(false);
-        Platform.SceneLoader.Load(SplashScreen);
+        Navigation.Go(SplashScreen);
     }
 
     public void No()
     {
         dialog?.SetActive(false);
-        Platform.SceneLoader.Load(SplashScreen);
+        Navigation.Go(SplashScreen);
     }
 
     public void openPrivacyPolicy() => Application.OpenUrl(PrivacyPolicyLink);

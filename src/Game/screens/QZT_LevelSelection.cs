@@ -8,7 +8,7 @@ namespace IronAlley.Game;
 /// named with, become levels 1, 2, 3…; those the progress has not reached stay locked, and a
 /// click on an open one starts its level.
 /// </summary>
-public sealed class QZT_LevelSelection : Behaviour
+public sealed class QZT_LevelSelection : Behaviour, IScreenArrival
 {
     public const string AdSceneName = "Level Selection";
     private const int LabelChild = 1;
@@ -33,17 +33,20 @@ public sealed class QZT_LevelSelection : Behaviour
     /// <summary>The level buttons in level order, filled at start.</summary>
     public List<Button> LevelButtons = [];
 
+    string? IScreenArrival.VisitName => nameof(Scenes.LevelSelection);
+
+    int? IScreenArrival.ArrivalSequence => SequenceID;
+
+    string IScreenArrival.AdSceneName => AdSceneName;
+
+    bool IScreenArrival.InterstitialOnArrival => true;
+
     protected override void OnStart()
     {
-        Analytics.ScreenVisit(nameof(Scenes.LevelSelection));
-        QZT_AdsManager.HideBanner();
-        Time.Scale = 1f;
-        AudioListener.Paused = false;
         GameManager.Instance.EnsureProgressLoaded();
         CacheButtons();
         LevelsInit();
-        QZT_AdsManager.ShowInterstitial(SequenceID, AdSceneName);
-        QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
+        Navigation.Arrived(this);
     }
 
     /// <summary>Opens the levels that may be played and locks the rest.</summary>
@@ -60,13 +63,13 @@ public sealed class QZT_LevelSelection : Behaviour
     public void PlayLevel(int level)
     {
         GameManager.Instance.CurrentLevel = level;
-        SceneLoader.Load(NextScene.ToString());
+        Navigation.Go(NextScene);
     }
 
-    public void BackBtn() => SceneLoader.Load(PreviousScene.ToString());
+    public void BackBtn() => Navigation.Go(PreviousScene);
 
     /// <summary>What the back key does: straight back, without the loading screen.</summary>
-    public void BackKey() => SceneDirector.Load(PreviousScene.ToString());
+    public void BackKey() => Navigation.Go(PreviousScene, ScreenChange.Cut);
 
     private void CacheButtons()
     {

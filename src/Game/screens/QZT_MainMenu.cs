@@ -8,7 +8,7 @@ namespace IronAlley.Game;
 /// Quitting and resetting are asked about first by panels of the scene; the back key only shows
 /// the quit panel.
 /// </summary>
-public sealed class QZT_MainMenu : Behaviour
+public sealed class QZT_MainMenu : Behaviour, IScreenArrival
 {
     public const string AdSceneName = "Main Menu";
     public const string ResetDoneMessage = "Your progress was reset: you start again\nfrom level 1, with no coins and no store items.";
@@ -28,18 +28,18 @@ public sealed class QZT_MainMenu : Behaviour
     public string MorefunURL = DefaultMorefunURL;
     public int SequenceID;
 
-    protected override void OnCreate()
-    {
-        Time.Scale = 1f;
-        QZT_AdsManager.HideBanner();
-        QZT_AdsManager.ShowInterstitial(SequenceID, AdSceneName);
-        QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
-    }
+    string? IScreenArrival.VisitName => nameof(Scenes.MainMenu);
+
+    int? IScreenArrival.ArrivalSequence => SequenceID;
+
+    string IScreenArrival.AdSceneName => AdSceneName;
+
+    bool IScreenArrival.InterstitialOnArrival => true;
+
+    protected override void OnCreate() => Navigation.Arrived(this);
 
     protected override void OnStart()
     {
-        Analytics.ScreenVisit(nameof(Scenes.MainMenu));
-        AudioListener.Paused = false;
         GameManager.Instance.EnsureProgressLoaded();
         HelpScreen?.SetActive(false);
         ExitDialogue?.SetActive(false);
@@ -49,8 +49,7 @@ public sealed class QZT_MainMenu : Behaviour
     public void PlayBtn()
     {
         GameManager.Instance.FreePlay = false;
-        QZT_AdsManager.HideBanner();
-        SceneLoader.Load(NextScene.ToString());
+        Navigation.Go(NextScene);
     }
 
     /// <summary>Only marks the run as free play; the button calling it leads on by itself.</summary>

@@ -7,7 +7,7 @@ namespace IronAlley.Game;
 /// stat bars, sells locked fighters for coins, and starts the fight with the fighter shown.
 /// Purchases are saved at once.
 /// </summary>
-public sealed class QZT_PlayerSelection : Behaviour
+public sealed class QZT_PlayerSelection : Behaviour, IScreenArrival
 {
     public const string ScreenName = nameof(Scenes.PlayerSelection);
     public const string AdSceneName = "Player Selection";
@@ -40,20 +40,23 @@ public sealed class QZT_PlayerSelection : Behaviour
     /// <summary>The fighter shown, or null for an empty roster.</summary>
     public PlayerAttributes? Current => (uint)current < (uint)Players.Length ? Players[current] : null;
 
+    string? IScreenArrival.VisitName => ScreenName;
+
+    int? IScreenArrival.ArrivalSequence => SequenceID;
+
+    string IScreenArrival.AdSceneName => AdSceneName;
+
+    bool IScreenArrival.InterstitialOnArrival => true;
+
     protected override void OnStart()
     {
-        Analytics.ScreenVisit(ScreenName);
-        QZT_AdsManager.HideBanner();
-        Time.Scale = 1f;
-        AudioListener.Paused = false;
         GameManager.Instance.EnsureProgressLoaded();
         current = 0;
         Players = new PlayerDataHandler().CheckSaveDataPlayers(Players);
         if (Players.Length == 0)
             Log.Error("No fighters have been assigned to the fighter selection !");
         GetPlayerInfo();
-        QZT_AdsManager.ShowInterstitial(SequenceID, AdSceneName);
-        QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
+        Navigation.Arrived(this);
     }
 
     /// <summary>Shows the fighter at <see cref="current"/>: its model, name, stats, and what can be done with it.</summary>
@@ -118,14 +121,14 @@ public sealed class QZT_PlayerSelection : Behaviour
     {
         var session = GameManager.Instance;
         session.CurrentPlayer = current;
-        SceneLoader.Load(session.FreePlay ? nameof(Scenes.GamePlay) : NextScene.ToString());
+        Navigation.Go(session.FreePlay ? Scenes.GamePlay : NextScene);
     }
 
     /// <summary>
     /// One step back: to <see cref="PreviousScene"/>, or in free play to the main menu it was chosen
     /// on, so that a level picked afterwards is not played as free play.
     /// </summary>
-    public void BackBtn() => SceneLoader.Load(GameManager.Instance.FreePlay ? nameof(Scenes.MainMenu) : PreviousScene.ToString());
+    public void BackBtn() => Navigation.Go(GameManager.Instance.FreePlay ? Scenes.MainMenu : PreviousScene);
 
     public void OpenPurchaseDialog() => Selection_UI.PurchaseDialog?.SetActive(true);
 

@@ -3,7 +3,7 @@ using System.Collections;
 namespace IronAlley.Game;
 
 /// <summary>The title card: it loads the progress, waits a moment and moves on by itself; any key, click or pad button moves on at once.</summary>
-public sealed class QZT_SplashScreen : Behaviour
+public sealed class QZT_SplashScreen : Behaviour, IScreenArrival
 {
     public Scenes NextScene = Scenes.MainMenu;
 
@@ -12,10 +12,17 @@ public sealed class QZT_SplashScreen : Behaviour
 
     private bool leaving;
 
+    string? IScreenArrival.VisitName => null;
+
+    int? IScreenArrival.ArrivalSequence => null;
+
+    string IScreenArrival.AdSceneName => nameof(Scenes.SplashScreen);
+
+    bool IScreenArrival.InterstitialOnArrival => false;
+
     protected override void OnStart()
     {
-        Time.Scale = 1f;
-        AudioListener.Paused = false;
+        Navigation.Arrived(this);
         GameManager.Instance.EnsureProgressLoaded();
         StartRoutine(LeaveAfterWait());
     }
@@ -37,6 +44,6 @@ public sealed class QZT_SplashScreen : Behaviour
         if (leaving)
             return;
         leaving = true;
-        SceneDirector.Load(NextScene.ToString());
+        Navigation.Go(NextScene, ScreenChange.Cut);
     }
 }

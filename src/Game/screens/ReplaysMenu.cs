@@ -7,9 +7,9 @@ namespace IronAlley.Game;
 /// watches its replay; one that cannot be played says why and stays dim. Arrows or the d-pad move
 /// the highlight, Enter or A takes it, Esc or B goes back, and the mouse clicks.
 /// </summary>
-public sealed class ReplaysMenu : Behaviour
+public sealed class ReplaysMenu : Behaviour, IScreenArrival
 {
-    public const string SceneName = "Replays";
+    public const string SceneName = nameof(Scenes.Replays);
 
     /// <summary>One button per row of a page, top to bottom.</summary>
     public Button[] rows = [];
@@ -22,7 +22,7 @@ public sealed class ReplaysMenu : Behaviour
     public Text? pageLabel;
 
     /// <summary>Where Back and Esc go.</summary>
-    public string PreviousScene = nameof(Scenes.MainMenu);
+    public Scenes PreviousScene = Scenes.MainMenu;
 
     private readonly List<(string Line, Replay? Replay)> entries = [];
     private int page;
@@ -41,11 +41,18 @@ public sealed class ReplaysMenu : Behaviour
         back?.onClick.AddListener(GoBack);
     }
 
+    string? IScreenArrival.VisitName => SceneName;
+
+    int? IScreenArrival.ArrivalSequence => null;
+
+    string IScreenArrival.AdSceneName => SceneName;
+
+    bool IScreenArrival.InterstitialOnArrival => false;
+
     protected override void OnStart()
     {
-        Time.Scale = 1f;
+        Navigation.Arrived(this);
         GameManager.Instance.EnsureProgressLoaded();
-        Analytics.ScreenVisit(SceneName);
         foreach (var file in ReplayLibrary.All())
         {
             var replay = ReplayFile.TryRead(file.FullName, out var problem);
@@ -108,7 +115,7 @@ public sealed class ReplaysMenu : Behaviour
             ReplayDirector.Current.Watch(replay, SceneName);
     }
 
-    private void GoBack() => SceneDirector.Load(PreviousScene);
+    private void GoBack() => Navigation.Go(PreviousScene, ScreenChange.Cut);
 
     private static void Move(MoveDirection direction)
     {

@@ -1,6 +1,6 @@
 namespace IronAlley.Game;
 
-/// <summary>The game's screens; each is loaded by the name of its value.</summary>
+/// <summary>Every scene of the game, each loaded by the name of its value: the screens first, then the developers' galleries.</summary>
 public enum Scenes
 {
     SplashScreen = 0,
@@ -8,4 +8,14 @@ public enum Scenes
     LevelSelection = 2,
     PlayerSelection = 3,
     GamePlay = 4,
+    Consent = 5,
+    TrainingRoom = 6,
+    Replays = 7,
+    UiGallery = 8,
+    UiKitShowcase = 9,
+    ContentGallery = 10,
+    StageGallery = 11,
+    StageGalleryHarbour = 12,
+    AdPreview = 13,
+    AdPreviewInterstitial = 14,
 }

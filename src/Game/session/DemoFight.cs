@@ -33,15 +33,13 @@ public sealed class DemoFight : Behaviour
         session.DemoFight = true;
         session.FreePlay = false;
         session.CurrentLevel = DemoLevel;
-        SceneLoader.Load(nameof(Scenes.GamePlay));
+        Navigation.Go(Scenes.GamePlay);
     }
 
     public static void ReturnToMenu()
     {
         GameManager.Instance.DemoFight = false;
-        Time.Scale = 1f;
-        AudioListener.Paused = false;
-        SceneLoader.Load(nameof(Scenes.MainMenu));
+        Navigation.Go(Scenes.MainMenu);
     }
 
     private bool demo;

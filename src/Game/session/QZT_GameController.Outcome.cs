@@ -185,18 +185,18 @@ public sealed partial class QZT_GameController
         AudioListener.Paused = false;
     }
 
-    public void RetryLevel() => SceneLoader.Load(SceneDirector.ActiveSceneName);
+    public void RetryLevel() => Navigation.Reload();
 
     public void NextLevel()
     {
         if (currentLevel == PlayableLevels)
             return;
         // Counted only for a change that will happen, so a second press during the fade skips no level.
-        if (SceneLoader.Load(NextScene.ToString()))
+        if (Navigation.Go(NextScene))
             GameManager.Instance.CurrentLevel++;
     }
 
-    public void MainMenu() => SceneLoader.Load(PreviousScene.ToString());
+    public void MainMenu() => Navigation.Go(PreviousScene);
 
     private void StartClock()
     {

@@ -8,7 +8,7 @@ namespace IronAlley.Game;
 /// the first objective and starts the clock; it switches the active fighter on request. The clock,
 /// the outcome and the level's buttons are in the other half of this class.
 /// </summary>
-public sealed partial class QZT_GameController : Behaviour
+public sealed partial class QZT_GameController : Behaviour, IScreenArrival
 {
     public const string SfxParentName = "SFXController";
     public const string SfxPlayerName = "FX_AudioSource";
@@ -54,15 +54,24 @@ public sealed partial class QZT_GameController : Behaviour
 
     private bool HasLevel => currentLevel >= 1 && currentLevel <= Levels.Length;
 
+<<<<<<< HEAD
     /// <summary>The name of the level's stage, null when the chosen level has none.</summary>
     public string? StageName => HasLevel ? CurrentLevelData.LevelObject?.Name : null;
+=======
+    string? IScreenArrival.VisitName => null;
+
+    int? IScreenArrival.ArrivalSequence => SequenceID;
+
+    string IScreenArrival.AdSceneName => AdSceneName;
+
+    // An interstitial comes with a finished fight, never with its start.
+    bool IScreenArrival.InterstitialOnArrival => false;
+>>>>>>> main
 
     protected override void OnCreate()
     {
         var session = GameManager.Instance;
         session.GameStatus = null;
-        Time.Scale = 1f;
-        AudioListener.Paused = false;
 
         currentLevel = session.FreePlay ? session.CurrentLevel : PlayableLevel(session);
         currentPlayer = session.CurrentPlayer;
@@ -97,7 +106,7 @@ public sealed partial class QZT_GameController : Behaviour
                 StartClock();
         }
 
-        QZT_AdsManager.ShowBanner(SequenceID, AdSceneName);
+        Navigation.Arrived(this);
         // The attract mode's demo plays itself; counting it would count nobody's play.
         if (!session.DemoFight)
             Analytics.LevelStart(AnalyticsLevelName);

@@ -44,14 +44,30 @@ public sealed class BannerOwnershipTests : IDisposable
         Assert.True(world.TryRunUntil(() => VisibleBanners().Count > 0, 600), "the menu's banner never showed");
         world.Log.Clear();
 
-        if (behindTheLoadingScreen)
-            SceneLoader.Load(scene);
-        else
-            SceneDirector.Load(scene);
+        Navigation.Go(scene, behindTheLoadingScreen ? ScreenChange.Fade : ScreenChange.Cut);
         world.TryRunUntil(() => world.Engine.Scenes.ActiveSceneName == scene && !SceneLoader.IsLoading, 600);
         world.RunSeconds(3f);
 
         Assert.Equal(scene, world.Engine.Scenes.ActiveSceneName);
+        Assert.Subset(AskedFor(), VisibleBanners());
+    }
+
+    // The menu's own entries go through the same one way of changing screens as every other screen.
+    [Theory]
+    [InlineData("Training Button", TrainingRoomScene.Name)]
+    [InlineData("Replays Button", ReplaysScene.Name)]
+    [InlineData("Free Play Button", PlayerSelectionScene.Name)]
+    public void MenuEntry_LeavesTheMenusBannerBehind(string button, string scene)
+    {
+        world.Engine.Scenes.Load(MainMenuScene.Name);
+        world.RunFrames(2);
+        Assert.True(world.TryRunUntil(() => VisibleBanners().Count > 0, 600), "the menu's banner never showed");
+        world.Log.Clear();
+
+        world.Click(SceneObject.Find(button)!);
+        Assert.True(world.TryRunUntil(() => world.Engine.Scenes.ActiveSceneName == scene && !SceneLoader.IsLoading, 600), $"'{scene}' never came up");
+        world.RunSeconds(3f);
+
         Assert.Subset(AskedFor(), VisibleBanners());
     }
 

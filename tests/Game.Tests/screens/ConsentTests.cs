@@ -11,7 +11,7 @@ public class ConsentTests
     private static List<string> LoadConsent(GameTestWorld game)
     {
         var loads = new List<string>();
-        ScreenFixture.RegisterRecorder(game.World, Consent.NextScene, loads);
+        ScreenFixture.RegisterRecorder(game.World, Consent.NextScene.ToString(), loads);
         game.World.LoadScene(ConsentScene, static () => new SceneObject(ConsentScene).AddComponent<Consent>());
         return loads;
     }

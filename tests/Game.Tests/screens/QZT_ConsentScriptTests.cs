@@ -5,14 +5,14 @@ namespace IronAlley.GameTests.Screens;
 
 public class QZT_ConsentScriptTests
 {
-    private const string LeaveTo = "Next";
+    private const Scenes LeaveTo = Scenes.SplashScreen;
 
     private sealed record Screen(QZT_ConsentScript Script, SceneObject Dialog, List<string> Loads);
 
     private static Screen Launch(GameTestWorld game, bool onRequest = false)
     {
         var loads = new List<string>();
-        ScreenFixture.RegisterRecorder(game.World, LeaveTo, loads);
+        ScreenFixture.RegisterRecorder(game.World, LeaveTo.ToString(), loads);
         QZT_ConsentScript script = null!;
         SceneObject dialog = null!;
         game.World.LoadScene("Own Consent", () =>
@@ -43,7 +43,7 @@ public class QZT_ConsentScriptTests
 
         screen.Script.No();
         Leave(game);
-        Assert.Equal(["Next level 0"], screen.Loads);
+        Assert.Equal(["SplashScreen level 0"], screen.Loads);
         Assert.False(Prefs.HasKey(QZT_ConsentScript.FirstTimeKey));
 
         var again = Launch(game);
@@ -64,7 +64,7 @@ public class QZT_ConsentScriptTests
         var later = Launch(game);
         Leave(game);
         Assert.False(later.Dialog.ActiveSelf);
-        Assert.Equal(["Next level 0"], later.Loads);
+        Assert.Equal(["SplashScreen level 0"], later.Loads);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using IronAlley.Game;
 namespace IronAlley.Content;
 
 /// <summary>
@@ -16,7 +17,7 @@ namespace IronAlley.Content;
 /// </remarks>
 internal static class ContentGalleryScene
 {
-    public const string Name = "ContentGallery";
+    public const string Name = nameof(Scenes.ContentGallery);
 
     public const int MidPunchFrame = 69;
 

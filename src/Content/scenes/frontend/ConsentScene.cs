@@ -8,7 +8,7 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class ConsentScene
 {
-    public const string Name = "Consent";
+    public const string Name = nameof(Scenes.Consent);
 
     public static void Build(AlleyKit kit)
     {

@@ -108,7 +108,7 @@ internal sealed class MainMenuPanels
         {
             script.PrivacyPolicyLink = PrivacyPolicyLink;
             script.TermConditionsLink = TermConditionsLink;
-            script.SplashScreen = MainMenuScene.Name;
+            script.SplashScreen = Scenes.MainMenu;
             script.OpenedOnRequest = true;
         });
         dialog.Buttons[0].onClick.AddListener(choices.Decline);

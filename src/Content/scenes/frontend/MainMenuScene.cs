@@ -31,17 +31,17 @@ internal static class MainMenuScene
         new("Free Play", static p =>
         {
             p.Menu.FreePlay();
-            SceneLoader.Load(FreePlayScene.ToString());
+            Navigation.Go(FreePlayScene);
         }),
         new("Store", static _ => QZT_StoreManager.Open()),
-        new("Replays", static _ => SceneLoader.Load(ReplaysScene.Name)),
+        new("Replays", static _ => Navigation.Go(Scenes.Replays)),
         new("Settings", static p => p.Settings.Open(p.MenuButtons)),
         new("Help", static p => p.Open(p.Menu.HelpScreen)),
         new("Rate Us", static p => p.Menu.ShowRateUs()),
         new("More Games", static p => p.Menu.MoreFunBtn()),
         new("Privacy", static p => p.Open(p.Privacy)),
         new("Reset Progress", static p => p.Open(p.Reset)),
-        new("Training", static _ => SceneLoader.Load(TrainingRoomScene.Name)),
+        new("Training", static _ => Navigation.Go(Scenes.TrainingRoom)),
         new("Quit", static p => p.Menu.ShowExitDialogue()),
     ];
 

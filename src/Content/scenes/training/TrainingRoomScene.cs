@@ -10,7 +10,7 @@ namespace IronAlley.Content;
 /// </summary>
 internal static class TrainingRoomScene
 {
-    public const string Name = "TrainingRoom";
+    public const string Name = nameof(Scenes.TrainingRoom);
 
     public const float FighterX = 2f;
     public const float DummyX = 0.8f;

@@ -221,12 +221,7 @@ public sealed partial class EMCaller : Behaviour
             LoadAllAds();
     }
 
-    /// <summary>Both ways of changing scene pass here: a banner belongs to the screen that asked for it and goes with it.</summary>
-    private void OnSceneUnloaded(string sceneName)
-    {
-        UnsubscribeFromCompletions();
-        HideBanner();
-    }
+    private void OnSceneUnloaded(string sceneName) => UnsubscribeFromCompletions();
 
     private void SubscribeToCompletions()
     {

@@ -1,4 +1,5 @@
 using IronAlley;
+using IronAlley.Game;
 
 namespace EM;
 
@@ -45,7 +46,7 @@ public sealed class Testing : Behaviour
             Icon.ShowIconAd();
     }
 
-    public void ReloadScene() => SceneDirector.Load(SceneDirector.ActiveSceneName);
+    public void ReloadScene() => Navigation.Reload(ScreenChange.Cut);
 
     private void HideAllBanners() => AdMediation.Caller()?.HideBanner();
 }

@@ -32,6 +32,6 @@ public sealed class KillBox : Behaviour
             fader.Fade(FADE.FadeOut, FadeDuration, 0f);
             yield return Wait.Seconds(FadeDuration);
         }
-        SceneDirector.Load(SceneDirector.ActiveSceneName);
+        Navigation.Reload(ScreenChange.Cut);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using IronAlley.Platform;
 
 namespace IronAlley.Game;
 
@@ -34,7 +33,7 @@ public class UISceneLoader : Behaviour
         // Real time: the pause menu and the result screen load from a frozen game.
         yield return Wait.RealSeconds(LoadDelay);
         loadSceneInProgress = false;
-        if (SceneLoader.Load(sceneName))
+        if (Navigation.Go(sceneName))
             yield break;
         // Refused: the screen comes back and can ask again.
         fader?.Fade(FADE.FadeIn, FadeOutDuration, 0f);

@@ -79,11 +79,7 @@ public sealed class TrainingRoom : Behaviour
     /// <summary>Closes the training menu and lets the room run again.</summary>
     public void Resume() => Menu?.Close();
 
-    public void BackToMenu()
-    {
-        Time.Scale = 1f;
-        SceneLoader.Load(MenuScene.ToString());
-    }
+    public void BackToMenu() => Navigation.Go(MenuScene);
 
     protected override void OnCreate()
     {
