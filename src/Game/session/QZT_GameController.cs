@@ -54,10 +54,9 @@ public sealed partial class QZT_GameController : Behaviour, IScreenArrival
 
     private bool HasLevel => currentLevel >= 1 && currentLevel <= Levels.Length;
 
-<<<<<<< HEAD
     /// <summary>The name of the level's stage, null when the chosen level has none.</summary>
     public string? StageName => HasLevel ? CurrentLevelData.LevelObject?.Name : null;
-=======
+
     string? IScreenArrival.VisitName => null;
 
     int? IScreenArrival.ArrivalSequence => SequenceID;
@@ -66,7 +65,6 @@ public sealed partial class QZT_GameController : Behaviour, IScreenArrival
 
     // An interstitial comes with a finished fight, never with its start.
     bool IScreenArrival.InterstitialOnArrival => false;
->>>>>>> main
 
     protected override void OnCreate()
     {
