@@ -10,7 +10,7 @@ public sealed class AutoPlayerTests
     public void AutoPlayer_FightsWithEveryMoveAPersonHas_ThroughTheControlsEvents()
     {
         using var world = new TestWorld(2);
-        GameManager.Instance.CurrentLevel = 8;
+        GameManager.Instance.CurrentLevel = 11;
         GameContent.Register(world.Engine);
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
