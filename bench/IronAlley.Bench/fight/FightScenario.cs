@@ -56,6 +56,7 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
         string[] kinds = [.. EnemyKind.All.Select(kind => kind.TemplateName)];
         using (engine.World.BeginBuild())
         {
+            EffectTemplates.FillPools(engine.Templates);
             var floor = new SceneObject("Floor") { Layer = Layers.Environment };
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(FloorHalfWidth * 2f, 1f, FloorHalfDepth * 2f));

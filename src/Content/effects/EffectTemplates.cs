@@ -24,6 +24,18 @@ public static class EffectTemplates
 
     public static IReadOnlyList<string> Names { get; } = [Hit, Defend, DustLand, DustJump, WindUp];
 
+    /// <summary>
+    /// Spares of each effect built while a fight's scene loads, as many as its busiest moments
+    /// show at once, so that no blow, fall or jump mid-fight builds one.
+    /// </summary>
+    public static void FillPools(TemplateRegistry templates)
+    {
+        foreach (var (name, count) in BusiestAtOnce)
+            templates.Fill(name, count);
+    }
+
+    private static readonly (string Name, int Count)[] BusiestAtOnce = [(Hit, 6), (Defend, 4), (DustLand, 4), (DustJump, 2), (WindUp, 8)];
+
     private static readonly Color DustColor = new(0.62f, 0.6f, 0.56f, 0.8f);
 
     public static void Register(TemplateRegistry templates)

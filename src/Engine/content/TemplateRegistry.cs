@@ -34,6 +34,15 @@ public sealed class TemplateRegistry
 
     public bool Contains(string name) => builders.ContainsKey(name);
 
+    /// <summary>Has <paramref name="count"/> spares of a pooled template built and waiting; false when no pooled template has that name.</summary>
+    public bool Fill(string name, int count)
+    {
+        if (!pools.TryGetValue(name, out var pool))
+            return false;
+        pool.Fill(count);
+        return true;
+    }
+
     /// <summary>Builds the template at a world position and rotation; null when no template has that name.</summary>
     public SceneObject? Create(string name, Vector3 position, Quaternion rotation, Transform? parent = null)
     {

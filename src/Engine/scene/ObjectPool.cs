@@ -34,6 +34,34 @@ public sealed class ObjectPool(Func<SceneObject> build)
         }
     }
 
+    /// <summary>
+    /// Builds trees until at least <paramref name="count"/> wait as spares, switched off: filled
+    /// while a scene loads, the busiest moment of its fight takes them instead of building.
+    /// </summary>
+    public void Fill(int count)
+    {
+        var world = Engine.Current.World;
+        // Spares a scene load took away count for nothing: a fight after another fills afresh.
+        if (spares.Any(spare => spare.IsDestroyed))
+        {
+            var live = spares.Where(spare => !spare.IsDestroyed).Reverse().ToArray();
+            spares.Clear();
+            foreach (var spare in live)
+                spares.Push(spare);
+        }
+        while (spares.Count < count)
+        {
+            SceneObject root;
+            using (world.BeginBuild())
+            {
+                root = build();
+                root.Pool = this;
+            }
+            root.SetActive(false);
+            Return(root);
+        }
+    }
+
     internal void Return(SceneObject spare)
     {
         spare.IsSpare = true;

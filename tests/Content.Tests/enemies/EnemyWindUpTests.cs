@@ -21,7 +21,8 @@ public sealed class EnemyWindUpTests
         var started = world.TryRunUntil(() => (attacker = EnemyManager.activeEnemies.Select(e => e.GetComponent<EnemyAI>()).FirstOrDefault(b => b is { enemyState: UNITSTATE.ATTACK })) is not null, 60 * 30);
 
         Assert.True(started, "No enemy ever struck at the standing fighter.");
-        var warning = world.Engine.World.Objects.SingleOrDefault(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed);
+        // Spares of the warning wait switched off; the one shown is on.
+        var warning = world.Engine.World.Objects.SingleOrDefault(o => o.Name == EffectTemplates.WindUp && !o.IsDestroyed && o.ActiveInHierarchy);
         Assert.NotNull(warning);
         Assert.InRange(warning!.Transform.Position.Y - attacker!.Transform.Position.Y, 1.6f, 2.4f);
         Assert.InRange(MathF.Abs(warning.Transform.Position.X - attacker.Transform.Position.X), 0f, 0.5f);

@@ -112,6 +112,31 @@ public class TemplateRegistryTests
     }
 
     [Fact]
+    public void Fill_BuildsSwitchedOffSpares_ThatCreateHandsOut_AndFillsAfreshAfterASceneLoadTookThem()
+    {
+        using var world = new TestWorld();
+        var built = 0;
+        Templates.RegisterPooled("Spark", () =>
+        {
+            built++;
+            return new SceneObject("Spark");
+        });
+
+        Assert.True(world.Engine.Templates.Fill("Spark", 3));
+        var waiting = world.Engine.World.Objects.Count(o => o.Name == "Spark" && !o.ActiveInHierarchy);
+        var taken = Templates.Create("Spark")!;
+        var builtBeforeTheLoad = built;
+        // The two spares still waiting go with the old scene.
+        world.LoadScene("Empty", () => world.Engine.Templates.Fill("Spark", 2));
+        var waitingAfter = world.Engine.World.Objects.Count(o => o.Name == "Spark" && !o.IsDestroyed && !o.ActiveInHierarchy);
+
+        Assert.Equal((3, 3), (waiting, builtBeforeTheLoad));
+        Assert.True(taken.IsDestroyed);
+        Assert.Equal((5, 2), (built, waitingAfter));
+        Assert.False(world.Engine.Templates.Fill("Nothing by that name", 1));
+    }
+
+    [Fact]
     public void CreatePooled_AfterAStaleSecondDestroy_StillHandsEachTreeToOneTaker()
     {
         using var world = new TestWorld();

@@ -21,6 +21,7 @@ internal static class GamePlayScene
     public static void Build(LevelCatalog catalog)
     {
         AdMediationObject.Build();
+        EffectTemplates.FillPools(Engine.Current.Templates);
         var soundEffects = new SceneObject(QZT_GameController.SfxParentName);
         var countDown = CountDownSound(soundEffects);
 
