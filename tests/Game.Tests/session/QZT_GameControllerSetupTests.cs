@@ -156,8 +156,8 @@ public class QZT_GameControllerSetupTests
         using var game = StartAt(level: 1, freePlay: true);
 
         var level = LevelFixture.Load(game, [(1, 1, 0), (1, 0, 0)]);
-        // Half a second past the third tick, so the count does not hang on how 50 Hz frames add up to 3 s.
-        game.World.RunSeconds(3.5f);
+        // A little past the third second: fifty steps of 1/50 s add up to a hair under one.
+        game.World.RunSeconds(3.1f);
 
         Assert.True(level.FreePlayStage.ActiveSelf);
         Assert.All(level.Stages, stage => Assert.False(stage.IsDestroyed));
