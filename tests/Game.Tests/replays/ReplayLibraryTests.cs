@@ -20,6 +20,20 @@ public sealed class ReplayLibraryTests : IDisposable
 
     private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", "", 0, new([])), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
 
+    [Theory]
+    [InlineData(FightOutcome.Won, "Pier Nine", "Rook", 60.9, "Pier Nine · Rook · won · 1:00 · ")]
+    [InlineData(FightOutcome.Lost, "Pier Nine", "", 5.0, "Pier Nine · lost · 0:05 · ")]
+    [InlineData(FightOutcome.Left, "", "Nova", 125.0, "Level 3 · Nova · left · 2:05 · ")]
+    public void Describe_NamesLevelFighterOutcomeAndTheFightsOwnLength(FightOutcome outcome, string level, string fighter, double seconds, string start)
+    {
+        var fight = Fight(0) with { Outcome = outcome, LevelName = level, FighterName = fighter, FightSeconds = seconds };
+
+        var line = ReplayLibrary.Describe(fight);
+
+        Assert.StartsWith(start, line, StringComparison.Ordinal);
+        Assert.EndsWith(fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture), line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void SaveRecent_KeepsOnlyTheNewestFights()
     {
