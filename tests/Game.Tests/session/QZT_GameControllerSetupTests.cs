@@ -156,7 +156,8 @@ public class QZT_GameControllerSetupTests
         using var game = StartAt(level: 1, freePlay: true);
 
         var level = LevelFixture.Load(game, [(1, 1, 0), (1, 0, 0)]);
-        game.World.RunSeconds(3f);
+        // A little past the third second: fifty steps of 1/50 s add up to a hair under one.
+        game.World.RunSeconds(3.1f);
 
         Assert.True(level.FreePlayStage.ActiveSelf);
         Assert.All(level.Stages, stage => Assert.False(stage.IsDestroyed));

@@ -97,17 +97,18 @@ internal static class LandmarkModels
         .Add(p.Box, new Vector3(0f, 0.05f, 0f), new Vector3(1.4f, 0.1f, 1f), PaletteSwatch.Iron)
         .Build("AcUnit");
 
-    /// <summary>A fishmonger's counter: a white base, a bed of crushed ice and the catch laid out on it.</summary>
+    /// <summary>A fishmonger's counter: a tiled base, a bed of crushed ice and the catch laid out on it, silver, red and gold.</summary>
     public static Mesh FishCounter(PropPrimitives p)
     {
+        PaletteSwatch[] catches = [PaletteSwatch.Chrome, PaletteSwatch.SignalRed, PaletteSwatch.Chrome, PaletteSwatch.Amber, PaletteSwatch.Chrome];
         var assembly = new MeshAssembly()
-            .Add(p.Box, new Vector3(0f, 0.45f, 0f), new Vector3(3f, 0.9f, 1.2f), PaletteSwatch.White)
+            .Add(p.Box, new Vector3(0f, 0.45f, 0f), new Vector3(3f, 0.9f, 1.2f), PaletteSwatch.Concrete)
             .Add(p.Box, new Vector3(0f, 0.95f, 0f), new Vector3(2.9f, 0.1f, 1.1f), PaletteSwatch.CoolLight, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.18f));
         for (var i = 0; i < 10; i++)
         {
-            var x = -1.25f + (i % 5) * 0.62f;
+            var x = -1.2f + (i % 5) * 0.6f;
             var z = i < 5 ? -0.25f : 0.25f;
-            assembly.Add(p.Sphere, new Vector3(x, 1.05f - z * 0.18f, z), new Vector3(0.5f, 0.1f, 0.16f), PaletteSwatch.Chrome,
+            assembly.Add(p.Sphere, new Vector3(x, 1.06f - z * 0.18f, z), new Vector3(0.56f, 0.14f, 0.22f), catches[(i + i / 5) % catches.Length],
                 Quaternion.CreateFromAxisAngle(Vector3.UnitY, (TextureNoise.At(i, 3, 17) - 0.5f) * 0.8f));
         }
         return assembly.Build("FishCounter");

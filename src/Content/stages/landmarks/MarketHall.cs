@@ -10,7 +10,8 @@ internal static class MarketHall
 {
     private const float FrontZ = -4.1f;
     private const float BackZ = -17f;
-    private const float EavesHeight = 6f;
+    /// <summary>Low enough that the name on the fascia stays in the fight's view.</summary>
+    private const float EavesHeight = 4.2f;
     private const float ColumnSpacing = 6f;
 
     private static readonly Color Iron = new(0.16f, 0.32f, 0.26f);
@@ -41,8 +42,9 @@ internal static class MarketHall
             for (var x = part.X - 2.5f; x > part.To + 1.5f; x -= 4.2f)
             {
                 StageProps.Place(hall, "Fish Counter", kit.Meshes.FishCounter, counter, new Vector3(x, 0f, z), Vector3.One);
-                StageProps.Place(hall, "Hanging Lamp", kit.Meshes.Cylinder, kit.Paint(new Color(0.1f, 0.1f, 0.1f)), new Vector3(x, 3.6f, z), new Vector3(0.5f, 0.25f, 0.5f));
-                StageProps.Place(hall, "Lamp Glow", kit.Meshes.Quad, lamp, new Vector3(x, 3.35f, z + 0.4f), new Vector3(1.4f, 1.1f, 1f));
+                StageProps.Place(hall, "Hanging Lamp", kit.Meshes.Cylinder, kit.Paint(new Color(0.1f, 0.1f, 0.1f)), new Vector3(x, 3.3f, z), new Vector3(0.6f, 0.25f, 0.6f));
+                StageProps.Span(hall, "Lamp Cord", kit.Meshes.Cylinder, kit.Paint(new Color(0.1f, 0.1f, 0.1f)), new Vector3(x, 3.4f, z), new Vector3(x, EavesHeight + 1.2f, z), 0.03f);
+                StageProps.Place(hall, "Lamp Glow", kit.Meshes.Quad, lamp, new Vector3(x, 3.05f, z + 0.4f), new Vector3(1.4f, 1.1f, 1f));
             }
         }
         StageProps.Place(hall, "Hall Lights", kit.Meshes.Plane, kit.Glow(StagePieces.LampLight.WithAlpha(0.18f), kit.Textures.Glow),
