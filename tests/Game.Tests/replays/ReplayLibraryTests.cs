@@ -88,4 +88,22 @@ public sealed class ReplayLibraryTests : IDisposable
 
         Assert.Equal([kept, recent], all);
     }
+
+    [Fact]
+    public void RemoveStaleTemporaries_TakesTheHalfWrittenReplaysACrashLeft_AndNothingElse()
+    {
+        ReplayLibrary.SaveRecent(Fight(1));
+        ReplayLibrary.Keep(Fight(2), "Kept");
+        var leftovers = (string[])[Path.Combine(ReplayLibrary.RecentFolder, "fight-1.replay.tmp"), Path.Combine(ReplayLibrary.KeptFolder, "Mine.replay.tmp")];
+        foreach (var leftover in leftovers)
+            File.WriteAllBytes(leftover, []);
+        var notOurs = Path.Combine(ReplayLibrary.KeptFolder, "notes.txt.tmp");
+        File.WriteAllText(notOurs, "someone's");
+
+        ReplayLibrary.RemoveStaleTemporaries();
+
+        Assert.All(leftovers, leftover => Assert.False(File.Exists(leftover), leftover));
+        Assert.True(File.Exists(notOurs));
+        Assert.Equal(2, ReplayLibrary.All().Count);
+    }
 }
