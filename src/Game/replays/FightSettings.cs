@@ -18,4 +18,8 @@ public sealed record FightSettings(
     string KeyboardBindings,
     string JoypadBindings,
     int Coins,
-    InventoryCounts Supplies);
+    InventoryCounts Supplies)
+{
+    /// <summary>The difficulty the fight was played at.</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
+}

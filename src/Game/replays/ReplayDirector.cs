@@ -198,7 +198,10 @@ public sealed class ReplayDirector : IFrameTap
         session.EnsureProgressLoaded();
         recordingSettings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
             InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "",
-            SaveData.Instance?.Coins ?? 0, Inventory.Instance.Counts());
+            SaveData.Instance?.Coins ?? 0, Inventory.Instance.Counts())
+        {
+            Difficulty = session.Difficulty,
+        };
         recordingStartedUtc = DateTime.UtcNow;
         recorder = new InputRecorder(engine);
         endRequested = false;

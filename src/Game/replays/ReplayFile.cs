@@ -5,15 +5,15 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Reads and writes replay files: a fixed signature, the format and game versions, the fight's
-/// settings with the coins and store items it began with, the recording, and a SHA-256 of all of it
-/// at the end. A file is outside input like any other: it is read only when it is a regular file of
+/// settings with the coins and store items it began with and its difficulty, the recording, and a
+/// SHA-256 of all of it at the end. A file is outside input like any other: it is read only when it is a regular file of
 /// sane size, and anything damaged, cut short, of another version or claiming more than a replay
 /// holds is refused with a reason.
 /// </summary>
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const ushort FormatVersion = 2;
+    public const ushort FormatVersion = 3;
 
     /// <summary>Largest file read: hours of play stay far below it.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
@@ -44,6 +44,7 @@ public static class ReplayFile
                 WriteText(writer, key);
                 writer.Write(count);
             }
+            writer.Write((byte)settings.Difficulty);
             writer.Write(replay.RecordedAtUtc.Ticks);
             replay.Recording.Write(writer);
         }
@@ -155,7 +156,11 @@ public static class ReplayFile
         var coins = reader.ReadInt32();
         if (coins < 0)
             throw new InvalidDataException($"it starts with {coins} coins");
-        return new FightSettings(level, fighter, freePlay, seed, mode, keyboard, joypad, coins, ReadSupplies(reader));
+        var supplies = ReadSupplies(reader);
+        var difficulty = (Difficulty)reader.ReadByte();
+        if (!Enum.IsDefined(difficulty))
+            throw new InvalidDataException($"it names difficulty {(int)difficulty}");
+        return new FightSettings(level, fighter, freePlay, seed, mode, keyboard, joypad, coins, supplies) { Difficulty = difficulty };
     }
 
     // Checked as the inventory file is: what no inventory can hold is refused, not trimmed.

@@ -78,6 +78,7 @@ public sealed class GameSession
         choices.CurrentPlayer = settings.Fighter;
         choices.FreePlay = settings.FreePlay;
         choices.InputMode = settings.InputMode;
+        choices.Difficulty = settings.Difficulty;
         if (player.Progress is { } progress)
             watching.Progress = new SaveData(progress.Level, settings.Coins, [.. progress.Players]);
         return watching;
