@@ -1,4 +1,3 @@
-using System.Numerics;
 using IronAlley.Game;
 
 namespace IronAlley.Content;
@@ -16,10 +15,6 @@ internal static class AutoPlaySeat
         return player;
     });
 
-    public static void Take(Engine engine) => engine.Scenes.SceneLoaded += name =>
-    {
-        if (name != nameof(Scenes.GamePlay))
-            return;
-        engine.Templates.Create(DemoFight.PlayerTemplate, Vector3.Zero, Quaternion.Identity);
-    };
+    /// <summary>Every fight of the run is played by the built-in player, seated by the stage's <see cref="DemoFight"/>.</summary>
+    public static void Take(Engine engine) => GameSession.Of(engine).Manager.AutoPlay = true;
 }

@@ -13,6 +13,8 @@ public sealed class FlashPulse : Behaviour
 {
     private MeshRenderer? meshRenderer;
     private float elapsed;
+    private bool shown;
+    private bool done;
     private Quaternion baseRotation;
 
     /// <summary>Seconds from full to gone.</summary>
@@ -50,15 +52,16 @@ public sealed class FlashPulse : Behaviour
     protected override void OnEnable()
     {
         elapsed = 0f;
-        // A hit flash the player turned off stays hidden for this showing.
-        if (meshRenderer is not null)
-            meshRenderer.Visible = !IsHitFlash || PlayerSettings.HitFlashesAllowed;
+        done = false;
+        // A hit flash the player turned off stays hidden for this showing, but pulses all the same:
+        // the choice changes what is seen, never how the effect moves.
+        shown = !IsHitFlash || PlayerSettings.HitFlashesAllowed;
         Apply();
     }
 
     protected override void OnUpdate()
     {
-        if (meshRenderer is null || !meshRenderer.Visible)
+        if (meshRenderer is null || done)
             return;
         elapsed += Time.Delta;
         Apply();
@@ -72,8 +75,10 @@ public sealed class FlashPulse : Behaviour
         if (t >= 1f)
         {
             meshRenderer.Visible = false;
+            done = true;
             return;
         }
+        meshRenderer.Visible = shown;
         var fades = PeakShare >= 1f;
         var swelling = fades || t < PeakShare;
         float scale;

@@ -1,6 +1,11 @@
 namespace IronAlley.Game;
 
-/// <summary>Everything besides the input that decides how a fight plays: what was chosen, the dice, the controls and what the player brought.</summary>
+/// <summary>
+/// Everything besides the input that decides how a fight plays: what was chosen, the dice, the
+/// controls, what the player brought and had unlocked, who sat at the controls and the comfort
+/// settings that change the fight's pace. What only changes the picture (text size, outlines,
+/// shake, flashes, render scale, frame limit) is left to the watcher.
+/// </summary>
 /// <param name="Level">The level played, 1-based.</param>
 /// <param name="Fighter">Roster index of the fighter, 0-based.</param>
 /// <param name="Seed">What the random numbers were seeded with as the fight began.</param>
@@ -20,6 +25,24 @@ public sealed record FightSettings(
     int Coins,
     InventoryCounts Supplies)
 {
+    /// <summary>The attract mode's demo: "Press any key" over it, no supplies.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>The built-in player held the controls of every fight (the command line's --autoplay).</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Blows held the fight still for a few frames.</summary>
+    public bool HitStop { get; init; } = true;
+
+    /// <summary>Heavy blows and the last enemy's fall slowed the fight down.</summary>
+    public bool SlowMotionFinishes { get; init; } = true;
+
+    /// <summary>The highest level unlocked as the fight began: a win raises it.</summary>
+    public int HighestLevel { get; init; } = 1;
+
+    /// <summary>The fighters of the progress record as the fight began, in its order.</summary>
+    public FighterLocks Fighters { get; init; } = FighterLocks.None;
+
     /// <summary>The difficulty the fight was played at.</summary>
     public Difficulty Difficulty { get; init; } = Difficulty.Normal;
 }

@@ -14,10 +14,7 @@ public sealed class ReplayDirector : IFrameTap
     public const string FightScene = nameof(Scenes.GamePlay);
 
     private readonly Engine engine;
-    private InputRecorder? recorder;
-    private FightSettings? recordingSettings;
-    private DateTime recordingStartedUtc;
-    private bool endRequested;
+    private FightRecording? recording;
     private Replay? pendingPlayback;
     private WatchReturn? aside;
 
@@ -41,7 +38,7 @@ public sealed class ReplayDirector : IFrameTap
     /// <summary>The last fight that ended, kept until the next one ends.</summary>
     public Replay? LastFight { get; private set; }
 
-    public bool IsRecording => recorder is not null;
+    public bool IsRecording => recording is not null;
 
     /// <summary>The playback of the replay being watched, once its scene is built; null while the player plays.</summary>
     public InputPlayback? Playback { get; private set; }
@@ -55,8 +52,8 @@ public sealed class ReplayDirector : IFrameTap
     /// <summary>The fight's outcome is decided: the recording ends with the state after this frame.</summary>
     public void EndFight()
     {
-        if (recorder is not null)
-            endRequested = true;
+        if (recording is not null)
+            recording.Decided = GameManager.Instance.GameStatus == GameManager.LostStatus ? FightOutcome.Lost : FightOutcome.Won;
     }
 
     /// <summary>The game is closing: the fight being played is kept up to its last whole second.</summary>
@@ -144,26 +141,26 @@ public sealed class ReplayDirector : IFrameTap
 
     /// <summary>The fight so far, while it is being recorded, up to its last whole second.</summary>
     public Replay? FightSoFar() =>
-        recorder is { } running && recordingSettings is { } settings && running.CheckCount > 0
-            ? new Replay(settings, recordingStartedUtc, running.FinishAtLastCheck())
+        recording is { HasASecond: true } running
+            ? running.FinishAtLastCheck()
             : null;
 
     public float TakeFrame(float realSeconds, InputSnapshot incoming)
     {
-        if (recorder is null)
+        if (recording is null)
             return realSeconds;
-        if (endRequested)
+        if (recording.Decided is not null)
         {
             StopRecording(leftEarly: false);
             return realSeconds;
         }
-        if (recorder.IsFull)
+        if (recording.IsFull)
         {
             Log.Warning("The fight has run longer than a replay holds; it is kept up to here.");
             StopRecording(leftEarly: false);
             return realSeconds;
         }
-        return recorder.TakeFrame(realSeconds, incoming);
+        return recording.TakeFrame(realSeconds, incoming);
     }
 
     private void OnSceneBuilding(string name)
@@ -184,8 +181,7 @@ public sealed class ReplayDirector : IFrameTap
             Playback.Start();
             return;
         }
-        // The attract mode's demo is nobody's fight: it has no place among the player's replays.
-        if (IsPlayingBack || GameManager.Instance.DemoFight)
+        if (IsPlayingBack)
             return;
         StartRecording();
     }
@@ -196,32 +192,42 @@ public sealed class ReplayDirector : IFrameTap
         engine.Rng.Reseed(seed);
         var session = GameManager.Instance;
         session.EnsureProgressLoaded();
-        recordingSettings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
+        var progress = SaveData.Instance;
+        var comfort = PlayerSettings.Current;
+        var settings = new FightSettings(session.CurrentLevel, session.CurrentPlayer, session.FreePlay, seed,
             InputModeSwitcher.StartMode, KeyBindings.SavedLine(KeyBindings.KeyboardPrefsKey) ?? "", KeyBindings.SavedLine(KeyBindings.JoypadPrefsKey) ?? "",
-            SaveData.Instance?.Coins ?? 0, Inventory.Instance.Counts())
+            progress?.Coins ?? 0, Inventory.Instance.Counts())
         {
+            Demo = session.DemoFight,
+            AutoPlay = session.AutoPlay,
+            HitStop = comfort?.hitStop ?? true,
+            SlowMotionFinishes = comfort?.slowMotionFinishes ?? true,
+            HighestLevel = Math.Max(1, progress?.Level ?? 1),
+            Fighters = progress is null ? FighterLocks.None : FighterLocks.Of(progress),
             Difficulty = session.Difficulty,
         };
-        recordingStartedUtc = DateTime.UtcNow;
-        recorder = new InputRecorder(engine);
-        endRequested = false;
+        recording = new FightRecording(engine, settings);
         engine.FrameTap = this;
     }
 
     /// <param name="leftEarly">The fight was left before its end: it is kept up to its last whole second.</param>
     private void StopRecording(bool leftEarly)
     {
-        if (recorder is not { } running || recordingSettings is not { } settings)
+        if (recording is not { } running)
             return;
-        recorder = null;
-        recordingSettings = null;
+        recording = null;
         if (engine.FrameTap == this)
             engine.FrameTap = null;
-        if (leftEarly && running.CheckCount == 0)
+        if (leftEarly && !running.HasASecond)
             return;
-        var fight = new Replay(settings, recordingStartedUtc, leftEarly ? running.FinishAtLastCheck() : running.Finish());
-        LastFight = fight;
-        ReplayLibrary.SaveRecent(fight);
+        var fight = leftEarly ? running.FinishAtLastCheck() : running.Finish();
+        // The attract mode's demo is nobody's fight: it has no place among the player's replays,
+        // though --record keeps it like any other.
+        if (!fight.Settings.Demo)
+        {
+            LastFight = fight;
+            ReplayLibrary.SaveRecent(fight);
+        }
         if (RecordPath is { } path && ReplayFile.TryWrite(path, fight))
             Log.Info($"The fight was recorded to {path}.");
     }

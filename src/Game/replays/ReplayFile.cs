@@ -4,7 +4,7 @@ using System.Text;
 namespace IronAlley.Game;
 
 /// <summary>
-/// Reads and writes replay files: a fixed signature, the format and game versions, the fight's
+/// Reads and writes replay files: a fixed signature, the format and fighting-rules versions, the fight's
 /// settings with the coins and store items it began with and its difficulty, the recording, and a
 /// SHA-256 of all of it at the end. A file is outside input like any other: it is read only when it is a regular file of
 /// sane size, and anything damaged, cut short, of another version or claiming more than a replay
@@ -13,7 +13,10 @@ namespace IronAlley.Game;
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const ushort FormatVersion = 3;
+    public const ushort FormatVersion = 4;
+
+    /// <summary>Most fighters a progress record in a replay may list.</summary>
+    public const int MaxFighters = 64;
 
     /// <summary>Largest file read: hours of play stay far below it.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
@@ -28,7 +31,7 @@ public static class ReplayFile
         {
             writer.Write(Signature);
             writer.Write(FormatVersion);
-            WriteText(writer, GameVersion.Current);
+            writer.Write(ReplayRules.Version);
             var settings = replay.Settings;
             writer.Write(settings.Level);
             writer.Write(settings.Fighter);
@@ -45,6 +48,21 @@ public static class ReplayFile
                 writer.Write(count);
             }
             writer.Write((byte)settings.Difficulty);
+            writer.Write(settings.Demo);
+            writer.Write(settings.AutoPlay);
+            writer.Write(settings.HitStop);
+            writer.Write(settings.SlowMotionFinishes);
+            writer.Write(settings.HighestLevel);
+            writer.Write(settings.Fighters.Fighters.Count);
+            foreach (var (fighterName, locked) in settings.Fighters.Fighters)
+            {
+                WriteText(writer, fighterName);
+                writer.Write(locked);
+            }
+            writer.Write((byte)replay.Outcome);
+            writer.Write(replay.FightSeconds);
+            WriteText(writer, replay.LevelName);
+            WriteText(writer, replay.FighterName);
             writer.Write(replay.RecordedAtUtc.Ticks);
             replay.Recording.Write(writer);
         }
@@ -111,20 +129,32 @@ public static class ReplayFile
                 return Refuse(name, $"it is in replay format {format}; this game reads format {FormatVersion}", out problem);
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
                 return Refuse(name, "it is damaged (its checksum does not match)", out problem);
-            var version = ReadText(reader);
-            if (version != GameVersion.Current)
+            var rules = reader.ReadInt32();
+            if (rules != ReplayRules.Version)
             {
-                problem = $"The replay '{name}' was recorded with Iron Alley {Printable(version, "(no version)")}; this is Iron Alley {GameVersion.Current}, which would not play it the same, so it is not played.";
+                problem = $"The replay '{name}' was recorded under fighting rules {rules}; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.";
                 return null;
             }
             var settings = ReadSettings(reader);
+            var outcome = (FightOutcome)reader.ReadByte();
+            var fightSeconds = reader.ReadDouble();
+            if (!Enum.IsDefined(outcome) || !double.IsFinite(fightSeconds) || fightSeconds < 0)
+                throw new InvalidDataException($"it ends as {(int)outcome} after {fightSeconds} seconds");
+            var levelName = ReadText(reader);
+            var fighterName = ReadText(reader);
             var recordedAt = reader.ReadInt64();
             if (recordedAt < DateTime.MinValue.Ticks || recordedAt > DateTime.MaxValue.Ticks)
                 throw new InvalidDataException("its date is out of range");
             var recording = InputRecording.Read(reader);
             if (reader.BaseStream.Position != body.Length)
                 throw new InvalidDataException("bytes follow the recording");
-            return new Replay(settings, new DateTime(recordedAt, DateTimeKind.Utc), recording);
+            return new Replay(settings, new DateTime(recordedAt, DateTimeKind.Utc), recording)
+            {
+                Outcome = outcome,
+                FightSeconds = fightSeconds,
+                LevelName = levelName,
+                FighterName = fighterName,
+            };
         }
         catch (EndOfStreamException)
         {
@@ -160,7 +190,34 @@ public static class ReplayFile
         var difficulty = (Difficulty)reader.ReadByte();
         if (!Enum.IsDefined(difficulty))
             throw new InvalidDataException($"it names difficulty {(int)difficulty}");
-        return new FightSettings(level, fighter, freePlay, seed, mode, keyboard, joypad, coins, supplies) { Difficulty = difficulty };
+        var demo = reader.ReadBoolean();
+        var autoPlay = reader.ReadBoolean();
+        var hitStop = reader.ReadBoolean();
+        var slowMotion = reader.ReadBoolean();
+        var highestLevel = reader.ReadInt32();
+        if (highestLevel < 1)
+            throw new InvalidDataException($"it names level {highestLevel} as the highest unlocked");
+        return new FightSettings(level, fighter, freePlay, seed, mode, keyboard, joypad, coins, supplies)
+        {
+            Demo = demo,
+            AutoPlay = autoPlay,
+            HitStop = hitStop,
+            SlowMotionFinishes = slowMotion,
+            HighestLevel = highestLevel,
+            Fighters = ReadFighters(reader),
+            Difficulty = difficulty,
+        };
+    }
+
+    private static FighterLocks ReadFighters(BinaryReader reader)
+    {
+        var count = reader.ReadInt32();
+        if (count < 0 || count > MaxFighters)
+            throw new InvalidDataException($"it lists {count} fighters");
+        var fighters = new (string, bool)[count];
+        for (var i = 0; i < count; i++)
+            fighters[i] = (ReadText(reader), reader.ReadBoolean());
+        return new FighterLocks(fighters);
     }
 
     // Checked as the inventory file is: what no inventory can hold is refused, not trimmed.

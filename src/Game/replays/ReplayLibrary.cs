@@ -64,14 +64,31 @@ public static class ReplayLibrary
         (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level) + " "
         + fight.RecordedAtUtc.ToLocalTime().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
 
-    /// <summary>One line on a replay for lists and the viewer: level, length and when it was played.</summary>
+    /// <summary>
+    /// One line on a replay for lists and the viewer: level, fighter, how it ended, how long it was
+    /// fought (paused time left out) and when.
+    /// </summary>
     public static string Describe(Replay fight)
     {
-        var seconds = (int)fight.Recording.Seconds;
-        return (fight.Settings.FreePlay ? "Free play" : "Level " + fight.Settings.Level)
-            + ", " + (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture)
-            + ", " + fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+        var seconds = (int)fight.FightSeconds;
+        var parts = new List<string>(5) { LevelName(fight) };
+        if (fight.FighterName.Length > 0)
+            parts.Add(fight.FighterName);
+        parts.Add(fight.Outcome switch
+        {
+            FightOutcome.Won => "won",
+            FightOutcome.Lost => "lost",
+            _ => "left",
+        });
+        parts.Add((seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture));
+        parts.Add(fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture));
+        return string.Join(" · ", parts);
     }
+
+    private static string LevelName(Replay fight) =>
+        fight.LevelName.Length > 0 ? fight.LevelName
+        : fight.Settings.FreePlay ? "Free play"
+        : "Level " + fight.Settings.Level;
 
     public static bool IsKept(FileInfo file) => file.Directory?.Name == KeptFolderName;
 

@@ -6,7 +6,9 @@ namespace IronAlley.Game;
 /// The attract mode's demo in the fighting scene: level one played by the built-in player, with
 /// "Press any key" over it. Any key, button, stick or mouse movement goes back to the main menu
 /// at once, and so does the demo's end; it changes no progress, coins or supplies. In a fight the
-/// player started it does nothing and its banner stays hidden.
+/// player started its banner stays hidden, and it seats the built-in player only when the session
+/// says so (the command line's --autoplay). A replay of either seats it again, to pass its
+/// recorded presses on.
 /// </summary>
 public sealed class DemoFight : Behaviour
 {
@@ -40,11 +42,14 @@ public sealed class DemoFight : Behaviour
         Navigation.Go(Scenes.MainMenu);
     }
 
+    private bool demo;
+
     protected override void OnCreate()
     {
-        var demo = GameManager.Instance.DemoFight;
+        var session = GameManager.Instance;
+        demo = session.DemoFight;
         Banner?.SetActive(demo);
-        if (!demo)
+        if (!demo && !session.AutoPlay)
         {
             Enabled = false;
             return;
@@ -63,8 +68,9 @@ public sealed class DemoFight : Behaviour
             player.TakeControls(fighter);
             seated = true;
         }
-        // The input that was still settling when the scene came up is not the player's.
-        if (Time.FrameCount > firstFrame + 1 && Input.AnyActivity && !SceneLoader.IsLoading)
+        // The input that was still settling when the scene came up is not the player's. A replay of the
+        // demo ends with its recording; the watcher's own keys go to the viewer.
+        if (demo && Time.FrameCount > firstFrame + 1 && Input.AnyActivity && !SceneLoader.IsLoading && ReplayDirector.Existing?.IsPlayingBack != true)
             ReturnToMenu();
     }
 }

@@ -36,6 +36,15 @@ public sealed class GameManager
     /// <summary>The fight running is the attract mode's demo: it plays itself and changes no progress, coins or supplies.</summary>
     public bool DemoFight;
 
+    /// <summary>The built-in player takes the controls of every fight (the command line's --autoplay).</summary>
+    public bool AutoPlay;
+
+    /// <summary>A blow may hold the fight for a few frames; null follows the player's settings as they change.</summary>
+    public bool? HitStop;
+
+    /// <summary>Heavy blows and the last fall may slow the fight; null follows the player's settings.</summary>
+    public bool? SlowMotionFinishes;
+
     public int killed;
 
     /// <summary>Coins earned in the running level.</summary>

@@ -64,8 +64,8 @@ public sealed class GameSession
     internal static GameSession ForPlayer() => new(new AdvertState(), InventoryFile.Load);
 
     /// <summary>
-    /// A session for watching a fight recorded with <paramref name="settings"/>: the recorded choices
-    /// and coins on a copy of the player's progress, the recorded store items kept in memory, and the
+    /// A session for watching a fight recorded with <paramref name="settings"/>: the recorded choices,
+    /// comfort, coins and progress, the recorded store items kept in memory, and the
     /// player's adverts, so nothing the replay does reaches the player's own session or files.
     /// </summary>
     internal static GameSession ForReplay(GameSession player, FightSettings settings)
@@ -79,8 +79,13 @@ public sealed class GameSession
         choices.FreePlay = settings.FreePlay;
         choices.InputMode = settings.InputMode;
         choices.Difficulty = settings.Difficulty;
-        if (player.Progress is { } progress)
-            watching.Progress = new SaveData(progress.Level, settings.Coins, [.. progress.Players]);
+        choices.DemoFight = settings.Demo;
+        choices.AutoPlay = settings.AutoPlay;
+        choices.HitStop = settings.HitStop;
+        choices.SlowMotionFinishes = settings.SlowMotionFinishes;
+        // The progress as the fight began, not the player's since: a win raises the level, the roster's locks show.
+        List<PlayerStats> fighters = settings.Fighters.Fighters.Count > 0 ? settings.Fighters.ToPlayers() : [.. player.Progress?.Players ?? []];
+        watching.Progress = new SaveData(settings.HighestLevel, settings.Coins, fighters);
         return watching;
     }
 }

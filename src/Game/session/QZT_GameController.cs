@@ -54,6 +54,9 @@ public sealed partial class QZT_GameController : Behaviour, IScreenArrival
 
     private bool HasLevel => currentLevel >= 1 && currentLevel <= Levels.Length;
 
+    /// <summary>The name of the level's stage, null when the chosen level has none.</summary>
+    public string? StageName => HasLevel ? CurrentLevelData.LevelObject?.Name : null;
+
     string? IScreenArrival.VisitName => null;
 
     int? IScreenArrival.ArrivalSequence => SequenceID;

@@ -81,6 +81,26 @@ public sealed class RecordedFightTests
     }
 
     [Fact]
+    public void RecordedFight_CountsItsOwnLength_WithoutTheTimeItStoodPaused()
+    {
+        using var world = FightRecordings.StartGame();
+        GameManager.Instance.CurrentLevel = 2;
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunSeconds(3f);
+        world.HoldKey(Key.Escape, 1);
+        world.RunSeconds(4f);
+        world.HoldKey(Key.Escape, 1);
+        world.RunSeconds(3f);
+
+        var fight = FightRecordings.AsKept(world);
+
+        Assert.InRange(fight.Recording.Seconds, 9.0, 10.1);
+        Assert.InRange(fight.FightSeconds, fight.Recording.Seconds - 4.1, fight.Recording.Seconds - 3.9);
+        Assert.Equal(FightOutcome.Left, fight.Outcome);
+        Assert.StartsWith("Level 2 - ", fight.LevelName, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RecordedFight_StopsOnceTheDiceMatter_WhenPlayedWithOtherDice()
     {
         Replay fight;

@@ -111,7 +111,7 @@ public sealed class ReplayButtonsTests
         var shown = menu.rows.Where(r => r.SceneObject.ActiveSelf).ToList();
         var labels = shown.Select(r => r.SceneObject.GetComponentInChildren<Text>()!.Content).ToList();
         Assert.Equal(3, shown.Count);
-        Assert.True(labels[0].StartsWith("Opening (Level 2, 0:03", StringComparison.Ordinal), string.Join(" | ", labels));
+        Assert.Matches(@"^Opening \(Level 2 - .+ · Rook · left · 0:0[23] · ", labels[0]);
         Assert.Single(labels, l => l == "fight-broken: cannot be played");
         Assert.False(shown[labels.IndexOf("fight-broken: cannot be played")].Interactable);
         Assert.Contains(world.Log.MessagesAt(LogLevel.Warning), m => m.StartsWith("The replay 'fight-broken.replay' cannot be played", StringComparison.Ordinal));
@@ -128,5 +128,47 @@ public sealed class ReplayButtonsTests
         world.HoldKey(Key.Escape, 1);
         world.RunFrames(2);
         Assert.Equal(MainMenuScene.Name, world.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void ReplaysScreen_AKeptReplayWhoseFramesRunOn_IsListedAsUnplayable_AndHidesNoOther()
+    {
+        using var world = FightRecordings.StartGame();
+        var fight = FightRecordings.Record(world, 2, Key.J, seconds: 3f);
+        ReplayLibrary.Keep(fight, "Opening");
+        ReplayLibrary.SaveRecent(fight);
+        File.WriteAllBytes(Path.Combine(ReplayLibrary.KeptFolder, "run-on.replay"), WithRunOnFrames(fight));
+
+        world.Engine.Scenes.Load(ReplaysScene.Name);
+        world.RunFrames(2);
+
+        var labels = SceneObject.FindComponent<ReplaysMenu>()!.rows.Where(r => r.SceneObject.ActiveSelf)
+            .Select(r => r.SceneObject.GetComponentInChildren<Text>()!.Content).ToList();
+        Assert.Equal(3, labels.Count);
+        Assert.Contains("run-on: cannot be played", labels);
+        Assert.Single(labels, l => l.StartsWith("Opening (Level 2", StringComparison.Ordinal));
+        Assert.Empty(world.Log.MessagesAt(LogLevel.Error));
+    }
+
+    /// <summary>
+    /// <paramref name="fight"/> with its frames swapped for one whose count of changes never ends,
+    /// sealed with a good checksum: the bytes that once crashed the list.
+    /// </summary>
+    private static byte[] WithRunOnFrames(Replay fight)
+    {
+        var good = ReplayFile.ToBytes(fight);
+        using var recording = new MemoryStream();
+        using (var writer = new BinaryWriter(recording, System.Text.Encoding.UTF8, leaveOpen: true))
+            fight.Recording.Write(writer);
+        // The recording ends with its frames' compressed length and the frames.
+        var lengthAt = 45 + fight.Recording.CheckFrames.Count * 12;
+        var framesLength = BitConverter.ToInt32(recording.ToArray(), lengthAt);
+        var head = good[..^(System.Security.Cryptography.SHA256.HashSizeInBytes + framesLength)];
+        using var frames = new MemoryStream();
+        using (var deflate = new System.IO.Compression.DeflateStream(frames, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            deflate.Write([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+        BitConverter.GetBytes((int)frames.Length).CopyTo(head, head.Length - 4);
+        byte[] body = [.. head, .. frames.ToArray()];
+        return [.. body, .. System.Security.Cryptography.SHA256.HashData(body)];
     }
 }

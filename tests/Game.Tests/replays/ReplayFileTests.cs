@@ -11,14 +11,14 @@ public sealed class ReplayFileTests : IDisposable
     // Where the fields of a replay with empty binding lines and the supplies below lie.
     private const int FormatOffset = 8;
     private const int VersionOffset = 10;
-    private const int CoinsOffset = 36;
-    private const int SupplyKindsOffset = 40;
-    private const int FirstSupplyCountOffset = 55;
-    private const int SuppliesEnd = 75;
+    private const int CoinsOffset = 35;
+    private const int SupplyKindsOffset = 39;
+    private const int FirstSupplyCountOffset = 54;
+    private const int SuppliesEnd = 74;
     private const int DifficultyOffset = SuppliesEnd;
-    private const int FrameCountOffset = 113;
-    private const int CheckCountOffset = 117;
-    private const int FirstCheckOffset = 121;
+    private const int FrameCountOffset = 137;
+    private const int CheckCountOffset = 141;
+    private const int FirstCheckOffset = 145;
 
     private readonly GameTestWorld game = new();
     private readonly Replay replay;
@@ -93,19 +93,19 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
-    public void ReplayFile_IsRefusedWithItsVersionNamed_WhenRecordedWithAnotherVersion()
+    public void ReplayFile_IsRefusedWithItsRulesNamed_WhenRecordedUnderOtherFightingRules()
     {
-        var other = Resealed(body => body[VersionOffset + 4] = (byte)'9');
+        var other = Resealed(body => BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(VersionOffset), 9));
 
         Assert.Null(ReplayFile.TryParse("old.replay", other, out var problem));
-        Assert.Equal($"The replay 'old.replay' was recorded with Iron Alley 1.9; this is Iron Alley {GameVersion.Current}, which would not play it the same, so it is not played.", problem);
+        Assert.Equal($"The replay 'old.replay' was recorded under fighting rules 9; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.", problem);
     }
 
     public static TheoryData<string, int, int> HugeCounts => new()
     {
         { "it is in replay format 513", FormatOffset, 0x0201 },
-        { "it is in replay format 1; this game reads format 3", FormatOffset, 1 },
-        { "it is in replay format 2; this game reads format 3", FormatOffset, 2 },
+        { "it is in replay format 1; this game reads format 4", FormatOffset, 1 },
+        { "it is in replay format 3; this game reads format 4", FormatOffset, 3 },
         { "it claims 2147483647 frames", FrameCountOffset, int.MaxValue },
         { "it claims -5 frames", FrameCountOffset, -5 },
         { "it claims 1000000 checks", CheckCountOffset, 1_000_000 },

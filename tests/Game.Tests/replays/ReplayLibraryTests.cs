@@ -20,6 +20,20 @@ public sealed class ReplayLibraryTests : IDisposable
 
     private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", "", 0, new([])), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
 
+    [Theory]
+    [InlineData(FightOutcome.Won, "Pier Nine", "Rook", 60.9, "Pier Nine · Rook · won · 1:00 · ")]
+    [InlineData(FightOutcome.Lost, "Pier Nine", "", 5.0, "Pier Nine · lost · 0:05 · ")]
+    [InlineData(FightOutcome.Left, "", "Nova", 125.0, "Level 3 · Nova · left · 2:05 · ")]
+    public void Describe_NamesLevelFighterOutcomeAndTheFightsOwnLength(FightOutcome outcome, string level, string fighter, double seconds, string start)
+    {
+        var fight = Fight(0) with { Outcome = outcome, LevelName = level, FighterName = fighter, FightSeconds = seconds };
+
+        var line = ReplayLibrary.Describe(fight);
+
+        Assert.StartsWith(start, line, StringComparison.Ordinal);
+        Assert.EndsWith(fight.RecordedAtUtc.ToLocalTime().ToString("d MMM yyyy HH:mm", System.Globalization.CultureInfo.InvariantCulture), line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void SaveRecent_KeepsOnlyTheNewestFights()
     {
@@ -73,5 +87,23 @@ public sealed class ReplayLibraryTests : IDisposable
         var all = ReplayLibrary.All().Select(f => f.FullName).ToList();
 
         Assert.Equal([kept, recent], all);
+    }
+
+    [Fact]
+    public void RemoveStaleTemporaries_TakesTheHalfWrittenReplaysACrashLeft_AndNothingElse()
+    {
+        ReplayLibrary.SaveRecent(Fight(1));
+        ReplayLibrary.Keep(Fight(2), "Kept");
+        var leftovers = (string[])[Path.Combine(ReplayLibrary.RecentFolder, "fight-1.replay.tmp"), Path.Combine(ReplayLibrary.KeptFolder, "Mine.replay.tmp")];
+        foreach (var leftover in leftovers)
+            File.WriteAllBytes(leftover, []);
+        var notOurs = Path.Combine(ReplayLibrary.KeptFolder, "notes.txt.tmp");
+        File.WriteAllText(notOurs, "someone's");
+
+        ReplayLibrary.RemoveStaleTemporaries();
+
+        Assert.All(leftovers, leftover => Assert.False(File.Exists(leftover), leftover));
+        Assert.True(File.Exists(notOurs));
+        Assert.Equal(2, ReplayLibrary.All().Count);
     }
 }

@@ -5,11 +5,6 @@ namespace IronAlley.PromoServer.Data;
 /// <summary>The campaigns and their pictures, whichever database keeps them.</summary>
 public interface IPromoStore
 {
-    StoreProvider Provider { get; }
-
-    /// <summary>Where the data is, for the log: a file or a server and database, never a password.</summary>
-    string Location { get; }
-
     /// <summary>
     /// Brings the schema up to date and seeds a new database, once even when several instances
     /// start together on one database.

@@ -14,8 +14,7 @@ public abstract class SqlPromoStore(ILogger log, string pictureFolder) : IPromoS
 {
     private const string Columns = "id, game_name, package_name, platform, store_link, icon_picture, interstitial_picture, active, served_count";
 
-    public abstract StoreProvider Provider { get; }
-
+    /// <summary>Where the data is, for the log: a file or a server and database, never a password.</summary>
     public abstract string Location { get; }
 
     /// <summary>The schema's history, oldest first; the last one's version is the schema this build knows.</summary>

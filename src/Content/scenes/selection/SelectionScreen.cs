@@ -87,8 +87,9 @@ internal sealed class SelectionScreen
         (Elements.Power_Bar, Elements.Aggression_Bar, Elements.Health_Bar, Elements.Stamina_Bar) = (bars[0], bars[1], bars[2], bars[3]);
         Elements.InfoText = UiKit.Label(panel, "", UiPlacement.TopLeft(24f, 300f, PanelSize.X - 48f, 80f), LabelStyle.Body, name: "Info", fontSize: 22f);
         var action = UiPlacement.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(280f, 80f));
-        Elements.PlayBtn = WithSounds(UiKit.Button(panel, "Play", action, name: "Play Button"));
-        Elements.BuyButton = WithSounds(UiKit.Button(panel, "Unlock", action, GameSprites.Get(SpriteNames.Lock), name: "Buy Button"));
+        // In the look of Back beside them: the highlight's rim is the one thing that stands out.
+        Elements.PlayBtn = WithSounds(UiKit.Button(panel, "Play", action, style: ButtonStyle.Secondary, name: "Play Button"));
+        Elements.BuyButton = WithSounds(UiKit.Button(panel, "Unlock", action, GameSprites.Get(SpriteNames.Lock), ButtonStyle.Secondary, name: "Buy Button"));
     }
 
     private void BuildDifficultyRow()

@@ -42,7 +42,7 @@ public sealed class CamSlowMotionDelay : Behaviour
         {
             if (Phase == 0)
             {
-                if (PlayerSettings.Current is { slowMotionFinishes: false })
+                if (!PlayerSettings.SlowMotionAllowed)
                     return false;
                 Time.Scale = owner.slowMotionTimeScale;
                 slowScale = Time.Scale;

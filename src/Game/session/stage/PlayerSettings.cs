@@ -110,7 +110,10 @@ public static class PlayerSettings
     public static bool HitFlashesAllowed => Current?.hitFlashes ?? true;
 
     /// <summary>A blow may hold the fight for a few frames; the player can turn that off.</summary>
-    public static bool HitStopAllowed => Current?.hitStop ?? true;
+    public static bool HitStopAllowed => GameManager.Instance.HitStop ?? Current?.hitStop ?? true;
+
+    /// <summary>Heavy blows and the last enemy's fall may slow the fight down; the player can turn that off.</summary>
+    public static bool SlowMotionAllowed => GameManager.Instance.SlowMotionFinishes ?? Current?.slowMotionFinishes ?? true;
 
     /// <summary>The share of a shake's strength the camera shows.</summary>
     public static float ShakeFactor(ShakeLevel level) => level switch

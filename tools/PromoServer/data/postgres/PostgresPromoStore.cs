@@ -26,8 +26,6 @@ public sealed class PostgresPromoStore : SqlPromoStore
         Location = $"{settings.Host}:{settings.Port.ToString(CultureInfo.InvariantCulture)}/{settings.Database}";
     }
 
-    public override StoreProvider Provider => StoreProvider.Postgres;
-
     public override string Location { get; }
 
     public override IReadOnlyList<Migration> Migrations => History;

@@ -33,8 +33,6 @@ public sealed class SqlitePromoStore : SqlPromoStore
         Location = new SqliteConnectionStringBuilder(this.connectionString).DataSource;
     }
 
-    public override StoreProvider Provider => StoreProvider.Sqlite;
-
     public override string Location { get; }
 
     public override IReadOnlyList<Migration> Migrations => History;
