@@ -131,6 +131,9 @@ public sealed class UnitAnimator : Behaviour
     /// </summary>
     public RoutineBody Flicker(float delayBeforeStart) => flicker.With(delayBeforeStart);
 
+    /// <summary>Readies the blinking for <paramref name="runner"/>, so that a death mid-fight makes nothing for it.</summary>
+    public void PrepareFlicker(Behaviour runner) => flicker.Prepare(runner);
+
     /// <summary>Blink speed in rad/s at <paramref name="progress"/> 0..1 of the blinking.</summary>
     internal static float BlinkFrequency(float progress) =>
         SlowestBlink + (FastestBlink - SlowestBlink) * MathUtilities.Coserp(0f, 1f, progress);

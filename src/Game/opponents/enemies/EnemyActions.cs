@@ -123,6 +123,7 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
     {
         knockdown.Prepare(this);
         groundHitRun.Prepare(this);
+        SceneObject.GetComponentInChildren<UnitAnimator>(includeInactive: true)?.PrepareFlicker(this);
     }
 
     /// <summary>Name, target, defendable states and hit mask; the brain runs this after registering the enemy.</summary>
