@@ -200,7 +200,7 @@ internal sealed class LevelScreens
     /// <summary>The line under a result dialog's title that the level controller fills with the difficulty played.</summary>
     private void DifficultyRow(UiDialog dialog)
     {
-        var line = UiKit.Label(dialog.Frame!, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(520f, 24f)), LabelStyle.Caption, name: "Difficulty", fontSize: 20f);
+        var line = UiKit.Label(dialog.Frame!, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 24f)), LabelStyle.Caption, name: "Difficulty", fontSize: 22f);
         Dialogs.DifficultyTexts.Add(line);
     }
 
