@@ -60,7 +60,7 @@ internal static class GameHost
         using var sceneRenderer = new SceneRenderer(engine.Log);
         using var uiRenderer = new UiRenderer(engine.Log);
         var frame = new FrameParts(sceneRenderer, uiRenderer, new DebugOverlay(), DisplaySettings.For(engine, options, openingSize),
-            new ReplayViewer(replays), new ReplayViewerOverlay(), devices);
+            new ReplayViewer(replays), new ReplayViewerOverlay(uiRenderer.Fonts), devices);
 
         var shown = RunFrames(engine, window, frame, options);
         replays.FinishRecording();
@@ -113,7 +113,7 @@ internal static class GameHost
             window.BeginInterface();
             parts.Ui.Draw(engine.Rendering, frame);
             if (parts.Viewer.IsWatching)
-                DrawViewer(window, parts);
+                DrawViewer(engine, window, parts);
             engine.Clock.CountShownFrame();
 
             var last = frame == options.Frames;
@@ -128,13 +128,13 @@ internal static class GameHost
     }
 
     // The viewer's panel is laid out on the 1280×720 canvas, so it is scaled up to the picture like the interface.
-    private static void DrawViewer(GameWindow window, FrameParts parts)
+    private static void DrawViewer(Engine engine, GameWindow window, FrameParts parts)
     {
         var picture = window.PictureSize;
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Scalef(picture.X / RenderScene.GameResolution.X, picture.Y / RenderScene.GameResolution.Y, 1f);
-        parts.ViewerOverlay.Draw(parts.Viewer);
+        parts.ViewerOverlay.Draw(parts.Viewer, picture.Y / RenderScene.GameResolution.Y, engine.Rendering.TextScale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }

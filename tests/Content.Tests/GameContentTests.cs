@@ -58,11 +58,11 @@ public class GameContentTests
     }
 
     [Theory]
-    [InlineData("Environment", Layers.Environment)]
-    [InlineData("Player", Layers.Player)]
-    [InlineData("Enemy", Layers.Enemy)]
-    [InlineData("DestroyableObject", Layers.DestroyableObject)]
-    [InlineData("Item", Layers.Item)]
+    [InlineData("Environment", GameLayers.Environment)]
+    [InlineData("Player", GameLayers.Player)]
+    [InlineData("Enemy", GameLayers.Enemy)]
+    [InlineData("DestroyableObject", GameLayers.DestroyableObject)]
+    [InlineData("Item", GameLayers.Item)]
     public void Register_NamesTheGamesLayers(string name, int layer)
     {
         using var world = ContentWorld.Start();

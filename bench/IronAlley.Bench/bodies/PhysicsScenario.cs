@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Bench.Bodies;
 
@@ -23,20 +24,20 @@ public sealed class PhysicsScenario : IBenchScenario
         var random = engine.Rng;
         using (engine.World.BeginBuild())
         {
-            var floor = new SceneObject("Floor") { Layer = Layers.Environment };
+            var floor = new SceneObject("Floor") { Layer = GameLayers.Environment };
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(ArenaHalfWidth * 2f + 4f, 1f, ArenaHalfWidth * 2f + 4f));
 
             for (var i = 0; i < CrateCount; i++)
             {
-                var crate = new SceneObject($"Crate{i}") { Layer = Layers.Environment };
+                var crate = new SceneObject($"Crate{i}") { Layer = GameLayers.Environment };
                 crate.Transform.Position = new Vector3(random.Range(-ArenaHalfWidth, ArenaHalfWidth), 0.5f, random.Range(-ArenaHalfWidth, ArenaHalfWidth));
                 crate.AddComponent<BoxCollider>();
             }
 
             for (var i = 0; i < BodyCount; i++)
             {
-                var unit = new SceneObject($"Unit{i}") { Layer = Layers.Enemy };
+                var unit = new SceneObject($"Unit{i}") { Layer = GameLayers.Enemy };
                 unit.Transform.Position = new Vector3(random.Range(-ArenaHalfWidth, ArenaHalfWidth), 0.01f, random.Range(-ArenaHalfWidth, ArenaHalfWidth));
                 unit.AddComponent<CapsuleCollider>(capsule =>
                 {

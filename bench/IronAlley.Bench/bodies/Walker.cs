@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Bench.Bodies;
 
@@ -6,7 +7,7 @@ namespace IronAlley.Bench.Bodies;
 public sealed class Walker : Behaviour
 {
     private const float Speed = 3f;
-    private static readonly LayerMask Environment = LayerMask.Of(Layers.Environment);
+    private static readonly LayerMask Environment = LayerMask.Of(GameLayers.Environment);
 
     private RigidBody? body;
 

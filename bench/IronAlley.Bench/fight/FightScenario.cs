@@ -57,7 +57,7 @@ public sealed class FightScenario(string name, int enemyCount, int lanes, float 
         using (engine.World.BeginBuild())
         {
             EffectTemplates.FillPools(engine.Templates);
-            var floor = new SceneObject("Floor") { Layer = Layers.Environment };
+            var floor = new SceneObject("Floor") { Layer = GameLayers.Environment };
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(FloorHalfWidth * 2f, 1f, FloorHalfDepth * 2f));
 

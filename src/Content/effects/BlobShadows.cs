@@ -43,7 +43,7 @@ public static class BlobShadows
             blob.DistanceScale = DistanceScale;
             blob.BlobShadowSize = width - height / DistanceScale;
             blob.Yoffset = GroundClearance;
-            blob.GroundLayerMask = LayerMask.Of(Layers.Environment);
+            blob.GroundLayerMask = LayerMask.Of(GameLayers.Environment);
         });
         return shadow;
     }

@@ -26,7 +26,7 @@ public static class EnemyTemplates
     public static SceneObject Build(EnemyKind kind)
     {
         var look = kind.Look;
-        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Enemy, Layer = Layers.Enemy };
+        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Enemy, Layer = GameLayers.Enemy };
         var body = root.AddComponent<RigidBody>(rb =>
         {
             rb.FreezeRotation = true;
@@ -93,7 +93,7 @@ public static class EnemyTemplates
         brain.KnockdownUpForce = kind.KnockdownUpForce;
         brain.KnockbackForce = kind.KnockbackForce;
         brain.lookaheadDistance = kind.Radius;
-        brain.CollisionLayer = LayerMask.Of(Layers.Environment);
+        brain.CollisionLayer = LayerMask.Of(GameLayers.Environment);
         // Level enemies fight once their wave is let in; the stage's count-down holds the first wave back.
         brain.enableAI = true;
     }

@@ -34,7 +34,7 @@ public static class FighterTemplates
     {
         var handling = FighterHandling.Of(look);
         var attacks = FighterAttacks.Of(look);
-        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Player, Layer = Layers.Player };
+        var root = new SceneObject(look.DisplayName) { Tag = UnitTags.Player, Layer = GameLayers.Player };
         root.AddComponent<RigidBody>(body =>
         {
             body.FreezeRotation = true;
@@ -118,6 +118,6 @@ public static class FighterTemplates
         movement.jumpRotationSpeed = handling.JumpRotationSpeed;
         movement.jumpUpVoice = handling.JumpVoice;
         movement.jumpLandVoice = handling.LandVoice;
-        movement.CollisionLayer = LayerMask.Of(Layers.Environment);
+        movement.CollisionLayer = LayerMask.Of(GameLayers.Environment);
     }
 }

@@ -57,7 +57,7 @@ internal static class ItemTemplates
     private static SceneObject Breakable(string name, Mesh mesh, Material material, Vector3 size, string debris, string dropped)
     {
         var item = Standing(name, mesh, material, size);
-        item.Layer = Layers.DestroyableObject;
+        item.Layer = GameLayers.DestroyableObject;
         item.AddComponent<BoxCollider>(box => { box.Size = size; box.Center = new Vector3(0f, size.Y / 2f, 0f); });
         item.AddComponent<BreakableObject>(breakable =>
         {
@@ -74,7 +74,7 @@ internal static class ItemTemplates
     private static SceneObject HealthPack(StageItemKit kit)
     {
         var item = Standing(ItemKinds.HealthPack, kit.Crate, kit.HealthMaterial, HealthPackSize);
-        item.Layer = Layers.Item;
+        item.Layer = GameLayers.Item;
         item.AddComponent<RigidBody>(body => { body.FreezeRotation = true; body.UseGravity = true; body.Mass = 0.3f; });
         item.AddComponent<BoxCollider>(box => { box.Size = HealthPackSize; box.Center = new Vector3(0f, HealthPackSize.Y / 2f, 0f); });
         AddCross(item, kit);
@@ -115,7 +115,7 @@ internal static class ItemTemplates
 
     private static SceneObject WeaponLying(string name, Mesh mesh, Material material, Vector3 size, Weapon weapon)
     {
-        var item = new SceneObject(name) { Layer = Layers.Item };
+        var item = new SceneObject(name) { Layer = GameLayers.Item };
         var shape = Shape(item, mesh, material, size);
         shape.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         shape.Transform.LocalPosition = new Vector3(0f, size.X / 2f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -28,7 +29,7 @@ internal sealed class LyingClearance : Behaviour
     public Animator? Animator;
     public Transform? Head;
     public RigidBody? Body;
-    public LayerMask Solid = LayerMask.Of(Layers.Environment);
+    public LayerMask Solid = LayerMask.Of(GameLayers.Environment);
 
     private bool sliding;
 

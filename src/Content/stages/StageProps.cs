@@ -1,4 +1,5 @@
 using System.Numerics;
+using IronAlley.Game;
 
 namespace IronAlley.Content;
 
@@ -41,7 +42,7 @@ internal static class StageProps
     /// <summary>A static box on the environment layer, drawn by nothing: fighters stand on it or walk into it.</summary>
     public static SceneObject Solid(SceneObject parent, string name, Vector3 centre, Vector3 size)
     {
-        var solid = new SceneObject(name, parent) { Layer = Layers.Environment };
+        var solid = new SceneObject(name, parent) { Layer = GameLayers.Environment };
         solid.Transform.LocalPosition = centre;
         solid.AddComponent<BoxCollider>(box => box.Size = size);
         return solid;

@@ -34,7 +34,7 @@ public static class DummyTemplate
 
     public static SceneObject Build()
     {
-        var root = new SceneObject(Look.DisplayName) { Tag = UnitTags.Enemy, Layer = Layers.Enemy };
+        var root = new SceneObject(Look.DisplayName) { Tag = UnitTags.Enemy, Layer = GameLayers.Enemy };
         root.AddComponent<RigidBody>(rb =>
         {
             rb.FreezeRotation = true;

@@ -15,6 +15,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly UiDrawList drawList = new();
     private readonly TextureCache textures = new(TextureWrap.Clamp);
     private readonly UiFonts fonts;
+
+    /// <summary>The interface's font, for what the host draws beside the interface.</summary>
+    public UiFonts Fonts => fonts;
     private readonly UiImageDrawer images;
     private readonly UiTextDrawer texts;
 

@@ -7,7 +7,7 @@ namespace IronAlley;
 public sealed class AddOnRegistry
 {
     private readonly Dictionary<Type, object> addOns = [];
-    private readonly List<(ILateFrameSystem System, LateFrameOrder Order)> lateFrameSystems = [];
+    private readonly List<(ILateFrameSystem System, int Order)> lateFrameSystems = [];
     private readonly Engine engine;
 
     // The system running now, so one added before it mid-frame does not make it run twice.
@@ -28,8 +28,11 @@ public sealed class AddOnRegistry
     /// <summary>This engine's <typeparamref name="T"/> if something has made it, else null.</summary>
     public T? Find<T>() where T : class => addOns.TryGetValue(typeof(T), out var existing) ? (T)existing : null;
 
-    /// <summary>Runs <paramref name="system"/> every frame after late updates, in its place of <paramref name="order"/>.</summary>
-    public void AddLateFrameSystem(ILateFrameSystem system, LateFrameOrder order)
+    /// <summary>
+    /// Runs <paramref name="system"/> every frame after late updates, lowest <paramref name="order"/>
+    /// first whichever was added first; each package declares the order of its own systems.
+    /// </summary>
+    public void AddLateFrameSystem(ILateFrameSystem system, int order)
     {
         var at = lateFrameSystems.FindIndex(added => added.Order > order);
         if (at < 0)

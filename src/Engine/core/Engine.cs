@@ -72,7 +72,7 @@ public sealed class Engine : IDisposable
     /// start; each due physics step runs the behaviours' physics step, the simulation and its
     /// trigger notices, then routines waiting for a physics step; behaviours update; delayed calls, then
     /// routines waiting a frame, resume; animators advance; behaviours late-update; the late-frame
-    /// systems run in their <see cref="LateFrameOrder"/>; sound is mixed; then at the end of the
+    /// systems run in the order their packages declare; sound is mixed; then at the end of the
     /// frame objects are destroyed, end-of-frame routines resume and a requested scene load is
     /// carried out.
     /// </summary>

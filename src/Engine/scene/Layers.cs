@@ -1,16 +1,14 @@
 namespace IronAlley;
 
-/// <summary>The game's layers by number. Physics queries and the camera filter by them; their names are the running engine's <see cref="LayerNames"/>.</summary>
+/// <summary>
+/// Layers by number: the engine's own, and the look-ups by name. Physics queries and the camera
+/// filter by layer; the game declares its layers and names them in the running engine's <see cref="LayerNames"/>.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;
 
     public const int Default = 0;
-    public const int Environment = 8;
-    public const int Player = 9;
-    public const int Enemy = 10;
-    public const int DestroyableObject = 11;
-    public const int Item = 12;
     public const int Ui = 5;
 
     /// <returns>The layer's index in the running engine, or −1 for a name no layer has.</returns>

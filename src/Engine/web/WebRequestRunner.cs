@@ -11,10 +11,13 @@ internal sealed class WebRequestRunner : ILateFrameSystem
 
     private WebRequestRunner(Logger log) => this.log = log;
 
+    /// <summary>Last of the late-frame systems: what arrived is handed over once the frame's own work is done.</summary>
+    public const int LateFrameOrder = 400;
+
     internal static WebRequestRunner Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runner = new WebRequestRunner(e.Log);
-        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder.WebRequests);
+        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder);
         return runner;
     });
 

@@ -16,10 +16,20 @@ public sealed class ReplayViewer
 
     public static readonly IReadOnlyList<ViewerButton> Buttons = LayOutButtons();
 
-    public static readonly Vector2 ProgressBarPosition = new(80f, 606f);
-    public static readonly Vector2 ProgressBarSize = new(1120f, 12f);
-    public static readonly Vector2 StripPosition = new(80f, 468f);
-    public static readonly Vector2 StripSize = new(1120f, 120f);
+    /// <summary>Top of the viewer's bar along the bottom of the picture: the fighters stand clear above it.</summary>
+    public const float BarTop = 598f;
+
+    private const float BarLeft = 80f;
+
+    public static readonly Vector2 TitlePosition = new(BarLeft, 604f);
+    public static readonly Vector2 ProgressBarPosition = new(BarLeft, 640f);
+    public static readonly Vector2 ProgressBarSize = new(1120f, 10f);
+
+    /// <summary>Where the controls held in the frame just played are named, right of the buttons.</summary>
+    public static readonly Vector2 HeldPosition = new(880f, 660f);
+
+    /// <summary>Where the viewer's messages go: below the HUD and its banners, above the fighters.</summary>
+    public const float MessageTop = 228f;
 
     private const int NormalSpeed = 2;
 
@@ -219,9 +229,8 @@ public sealed class ReplayViewer
     private static ViewerButton[] LayOutButtons()
     {
         ViewerCommand[] order = [ViewerCommand.BackToStart, ViewerCommand.PauseOrPlay, ViewerCommand.StepFrame, ViewerCommand.Slower, ViewerCommand.Faster, ViewerCommand.Leave];
-        var size = new Vector2(150f, 48f);
-        const float gap = 14f;
-        var left = (RenderScene.GameResolution.X - order.Length * size.X - (order.Length - 1) * gap) / 2f;
-        return [.. order.Select((command, i) => new ViewerButton(command, new Vector2(left + i * (size.X + gap), 640f), size))];
+        var size = new Vector2(122f, 48f);
+        const float gap = 10f;
+        return [.. order.Select((command, i) => new ViewerButton(command, new Vector2(BarLeft + i * (size.X + gap), 660f), size))];
     }
 }

@@ -16,6 +16,9 @@ public sealed class GameTutorial : Behaviour
     /// <summary>Number of the message showing, 1-based; 0 before the tutorial starts.</summary>
     public int x;
 
+    // A replay is watched under the viewer's bar: the prompts stay out of the way, the lessons go on.
+    private void ShowPanel() => MsgPanel?.SetActive(ReplayDirector.Existing?.IsPlayingBack != true);
+
     protected override void OnStart()
     {
         if (Instruction.Length == 0)
@@ -23,7 +26,7 @@ public sealed class GameTutorial : Behaviour
             Log.Warning($"The tutorial on '{SceneObject.Name}' has no messages.");
             return;
         }
-        MsgPanel?.SetActive(true);
+        ShowPanel();
         Instruction[0]?.SetActive(true);
         nextMsg = true;
         x++;
@@ -50,7 +53,7 @@ public sealed class GameTutorial : Behaviour
             GameManager.Instance.TaskComplete();
             yield break;
         }
-        MsgPanel?.SetActive(true);
+        ShowPanel();
         Instruction[count]?.SetActive(true);
         nextMsg = true;
     }

@@ -36,10 +36,13 @@ public sealed class AdRuntime : ILateFrameSystem
     internal AdOverlay? Overlay => overlay;
 
     /// <summary>The running engine's ad package, made on first use.</summary>
+    /// <summary>After the scene transition: the overlay shows and closes over the frame as it stands.</summary>
+    public const int LateFrameOrder = 300;
+
     public static AdRuntime Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runtime = new AdRuntime(e);
-        e.AddOns.AddLateFrameSystem(runtime, LateFrameOrder.Ads);
+        e.AddOns.AddLateFrameSystem(runtime, LateFrameOrder);
         return runtime;
     });
 

@@ -25,10 +25,13 @@ public sealed class SceneTransition : ILateFrameSystem
 
     private SceneTransition(Engine engine) => this.engine = engine;
 
+    /// <summary>After the tweens, so the fade it reads is this frame's.</summary>
+    public const int LateFrameOrder = 200;
+
     public static SceneTransition Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var transition = new SceneTransition(e);
-        e.AddOns.AddLateFrameSystem(transition, LateFrameOrder.SceneTransition);
+        e.AddOns.AddLateFrameSystem(transition, LateFrameOrder);
         return transition;
     });
 

@@ -22,10 +22,13 @@ internal sealed class TweenRunner : ILateFrameSystem
     /// <summary>Tweens still in the list, finished ones included until the next frame sweeps them out.</summary>
     internal int Count => tweens.Count;
 
+    /// <summary>Tweens run first after the late updates: they move this frame's values before anything reads them.</summary>
+    public const int LateFrameOrder = 100;
+
     internal static TweenRunner Of(Engine engine) => engine.AddOns.GetOrAdd(static e =>
     {
         var runner = new TweenRunner(e);
-        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder.Tweens);
+        e.AddOns.AddLateFrameSystem(runner, LateFrameOrder);
         return runner;
     });
 

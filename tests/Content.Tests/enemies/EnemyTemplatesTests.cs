@@ -24,14 +24,14 @@ public sealed class EnemyTemplatesTests
         var model = enemy.GetChild(0);
         var bridge = model.GetComponent<UnitAnimator>()!;
 
-        Assert.Equal(("Enemy", Layers.Enemy), (enemy.Tag, enemy.Layer));
+        Assert.Equal(("Enemy", GameLayers.Enemy), (enemy.Tag, enemy.Layer));
         Assert.NotNull(enemy.GetComponent<HealthSystem>());
         Assert.Same(enemy.GetComponent<RigidBody>(), brain.rb);
         Assert.Same(enemy.GetComponent<CapsuleCollider>(), brain.capsule);
         Assert.Same(bridge, brain.animator);
         Assert.Same(model, brain.GFX);
         Assert.Same(UnitAnimations.EnemyController, model.GetComponent<Animator>()!.Controller);
-        Assert.Equal(LayerMask.Of(Layers.Environment), brain.CollisionLayer);
+        Assert.Equal(LayerMask.Of(GameLayers.Environment), brain.CollisionLayer);
         Assert.True(brain.enableAI);
         Assert.All([bridge.HitEffect, bridge.DefendEffect, bridge.DustEffectLand], name => Assert.Contains(name, EffectTemplates.Names));
     }

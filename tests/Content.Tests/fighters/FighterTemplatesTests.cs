@@ -15,7 +15,7 @@ public sealed class FighterTemplatesTests
         var look = FighterTemplates.Roster.Single(l => l.Id == id);
         var fighter = world.Build(() =>
         {
-            var floor = new SceneObject("Floor") { Layer = Layers.Environment };
+            var floor = new SceneObject("Floor") { Layer = GameLayers.Environment };
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(60f, 1f, 20f));
             return FighterTemplates.Build(look);
@@ -140,7 +140,7 @@ public sealed class FighterTemplatesTests
 
     private static BlowCounter PostAhead(TestWorld world, float x) => world.Build(() =>
     {
-        var post = new SceneObject("Post") { Layer = Layers.DestroyableObject };
+        var post = new SceneObject("Post") { Layer = GameLayers.DestroyableObject };
         post.Transform.Position = new Vector3(x, 1.2f, 0f);
         post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.4f, 2f, 0.4f));
         return post.AddComponent<BlowCounter>();

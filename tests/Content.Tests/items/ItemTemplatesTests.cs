@@ -41,7 +41,7 @@ public sealed class ItemTemplatesTests
         var breakable = item.GetComponent<BreakableObject>()!;
         world.RunFrames(2);
 
-        Assert.Equal(Layers.DestroyableObject, item.Layer);
+        Assert.Equal(GameLayers.DestroyableObject, item.Layer);
         Assert.False(item.GetComponent<BoxCollider>()!.IsTrigger);
         breakable.Hit(new DamageObject(5, null));
         world.RunFrames(1);

@@ -101,6 +101,45 @@ public sealed class RecordedFightTests
     }
 
     [Fact]
+    public void WatchedTutorial_KeepsItsPromptsOutOfTheViewersWay_WhileItsLessonsGoOn()
+    {
+        Replay fight;
+        using (var world = FightRecordings.StartGame())
+            fight = FightRecordings.Record(world, 1, Key.J, seconds: 4f);
+        using var watched = FightRecordings.StartGame(seed: 999);
+        var director = ReplayDirector.For(watched.Engine);
+        director.Watch(fight, MainMenuScene.Name, now: true);
+        var tutorial = SceneObject.FindComponents<GameTutorial>().Single(t => t.SceneObject.ActiveInHierarchy);
+        var framesAsking = 0;
+        while (director.StepPlayback())
+        {
+            if (!tutorial.nextMsg)
+                continue;
+            framesAsking++;
+            Assert.False(tutorial.MsgPanel!.ActiveSelf);
+        }
+
+        Assert.True(framesAsking > 0, "the lessons asked for their moves as in the fight");
+        Assert.Equal(PlaybackStatus.Finished, director.Playback!.Status);
+    }
+
+    [Fact]
+    public void FightsFirstFrame_ShowsNoBlankPortrait_BeforeTheFightersFaceArrives()
+    {
+        using var world = FightRecordings.StartGame();
+        GameManager.Instance.CurrentLevel = 2;
+        world.Engine.Scenes.Load(GamePlayScene.Name);
+        world.RunFrames(2);
+
+        var bars = SceneObject.FindComponents<UIHUDHealthBar>().Where(b => b.playerPortrait is not null).ToList();
+        Assert.NotEmpty(bars);
+        Assert.All(bars, bar => Assert.True(bar.playerPortrait!.Sprite is not null || bar.playerPortrait.Color.A == 0f, bar.SceneObject.Name));
+        world.RunSeconds(0.5f);
+        var player = bars.Single(b => b.playerPortrait!.Sprite is not null && b.SceneObject.GetComponentInParent<Canvas>() is not null && b.isPlayer);
+        Assert.Equal(1f, player.playerPortrait!.Color.A);
+    }
+
+    [Fact]
     public void RecordedFight_StopsOnceTheDiceMatter_WhenPlayedWithOtherDice()
     {
         Replay fight;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 
 namespace IronAlley.ContentTests.Stages;
@@ -52,7 +53,7 @@ public class StageDressingsTests
     {
         using var world = new TestWorld();
         Dress(world, number);
-        var ground = LayerMask.Of(Layers.Environment);
+        var ground = LayerMask.Of(GameLayers.Environment);
 
         for (var x = StageBoundary.LaneLeftX; x >= StageBoundary.LaneRightX; x -= 2f)
         {
@@ -88,7 +89,7 @@ public class StageDressingsTests
     {
         using var world = new TestWorld();
         Dress(world, number);
-        var solid = LayerMask.Of(Layers.Environment);
+        var solid = LayerMask.Of(GameLayers.Environment);
 
         foreach (var renderer in world.Engine.Rendering.Renderers.Where(r => !r.Material.Unlit && !r.Material.IsTransparent))
         {
@@ -134,7 +135,7 @@ public class StageDressingsTests
     {
         using var world = new TestWorld();
         Dress(world, number);
-        var solid = LayerMask.Of(Layers.Environment);
+        var solid = LayerMask.Of(GameLayers.Environment);
         const float probeRadius = 0.3f;
 
         for (var x = StageBoundary.LaneLeftX; x >= StageBoundary.LaneRightX; x -= 4f)
@@ -153,7 +154,7 @@ public class StageDressingsTests
         using var world = new TestWorld();
         var level = Level(number);
         Dress(world, level);
-        var props = LayerMask.Of(Layers.Environment);
+        var props = LayerMask.Of(GameLayers.Environment);
         var starts = level.Items.Select(item => (What: item.Kind, item.X, item.Z))
             .Concat(level.Waves.SelectMany(wave => wave.Enemies).Select(enemy => (What: enemy.Kind, enemy.X, enemy.Z)))
             .Append(("Fighter", level.Spawn.X, level.Spawn.Z));

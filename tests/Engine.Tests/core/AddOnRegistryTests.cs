@@ -18,14 +18,14 @@ public class AddOnRegistryTests
     }
 
     [Fact]
-    public void LateFrameSystems_RunInTheirNamedOrder_WhicheverWasAddedFirst()
+    public void LateFrameSystems_RunInTheirDeclaredOrder_WhicheverWasAddedFirst()
     {
         using var world = new TestWorld();
         var runs = new List<string>();
         var addOns = world.Engine.AddOns;
-        addOns.AddLateFrameSystem(new NamedSystem("web", runs), LateFrameOrder.WebRequests);
-        addOns.AddLateFrameSystem(new NamedSystem("ads", runs), LateFrameOrder.Ads);
-        addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), LateFrameOrder.Tweens);
+        addOns.AddLateFrameSystem(new NamedSystem("web", runs), 400);
+        addOns.AddLateFrameSystem(new NamedSystem("ads", runs), 300);
+        addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), 100);
 
         world.RunFrames();
 
@@ -39,9 +39,9 @@ public class AddOnRegistryTests
         var runs = new List<string>();
         var addOns = world.Engine.AddOns;
         var ads = new NamedSystem("ads", runs);
-        ads.OnFirstRun = () => addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), LateFrameOrder.Tweens);
-        addOns.AddLateFrameSystem(ads, LateFrameOrder.Ads);
-        addOns.AddLateFrameSystem(new NamedSystem("web", runs), LateFrameOrder.WebRequests);
+        ads.OnFirstRun = () => addOns.AddLateFrameSystem(new NamedSystem("tweens", runs), 100);
+        addOns.AddLateFrameSystem(ads, 300);
+        addOns.AddLateFrameSystem(new NamedSystem("web", runs), 400);
 
         world.RunFrames(2);
 

@@ -12,13 +12,13 @@ internal static class PhysicsFixture
     /// <summary>A 40 × 1 × 40 floor whose top is at y = 0.</summary>
     public static SceneObject Floor(TestWorld world) => world.Build(() =>
     {
-        var floor = new SceneObject("Floor") { Layer = Layers.Environment };
+        var floor = new SceneObject("Floor") { Layer = TestLayers.Environment };
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>(box => box.Size = new Vector3(40f, 1f, 40f));
         return floor;
     });
 
-    public static SceneObject Wall(TestWorld world, Vector3 position, Vector3 size, int layer = Layers.Environment) => world.Build(() =>
+    public static SceneObject Wall(TestWorld world, Vector3 position, Vector3 size, int layer = TestLayers.Environment) => world.Build(() =>
     {
         var wall = new SceneObject("Wall") { Layer = layer };
         wall.Transform.Position = position;
@@ -27,7 +27,7 @@ internal static class PhysicsFixture
     });
 
     /// <summary>A fighter-like body: its origin at its feet, the capsule above it, rotation frozen.</summary>
-    public static RigidBody Capsule(TestWorld world, Vector3 feet, string name = "Fighter", int layer = Layers.Player) => world.Build(() =>
+    public static RigidBody Capsule(TestWorld world, Vector3 feet, string name = "Fighter", int layer = TestLayers.Player) => world.Build(() =>
     {
         var unit = new SceneObject(name) { Layer = layer };
         unit.Transform.Position = feet;

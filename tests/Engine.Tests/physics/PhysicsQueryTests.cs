@@ -9,16 +9,16 @@ public class PhysicsQueryTests
     private static TestWorld Stage()
     {
         var world = new TestWorld();
-        world.Engine.LayerNames.Name(Layers.Environment, "Environment");
-        world.Engine.LayerNames.Name(Layers.Enemy, "Enemy");
-        world.Engine.LayerNames.Name(Layers.Player, "Player");
+        world.Engine.LayerNames.Name(TestLayers.Environment, "Environment");
+        world.Engine.LayerNames.Name(TestLayers.Enemy, "Enemy");
+        world.Engine.LayerNames.Name(TestLayers.Player, "Player");
         world.Build(() =>
         {
-            Make("Crate", Layers.Environment, new Vector3(0f, 0f, 0f)).AddComponent<BoxCollider>();
-            Make("Ball", Layers.Enemy, new Vector3(2f, 0f, 0f)).AddComponent<SphereCollider>();
-            Make("Pillar", Layers.Player, new Vector3(4f, 0f, 0f)).AddComponent<CapsuleCollider>();
-            Make("Zone", Layers.Environment, new Vector3(6f, 0f, 0f)).AddComponent<BoxCollider>(b => b.IsTrigger = true);
-            Make("Ghost", Layers.Environment, new Vector3(8f, 0f, 0f)).AddComponent<BoxCollider>(b => b.Enabled = false);
+            Make("Crate", TestLayers.Environment, new Vector3(0f, 0f, 0f)).AddComponent<BoxCollider>();
+            Make("Ball", TestLayers.Enemy, new Vector3(2f, 0f, 0f)).AddComponent<SphereCollider>();
+            Make("Pillar", TestLayers.Player, new Vector3(4f, 0f, 0f)).AddComponent<CapsuleCollider>();
+            Make("Zone", TestLayers.Environment, new Vector3(6f, 0f, 0f)).AddComponent<BoxCollider>(b => b.IsTrigger = true);
+            Make("Ghost", TestLayers.Environment, new Vector3(8f, 0f, 0f)).AddComponent<BoxCollider>(b => b.Enabled = false);
             return 0;
         });
         return world;
@@ -86,7 +86,7 @@ public class PhysicsQueryTests
     {
         using var world = new TestWorld();
         PhysicsFixture.Floor(world);
-        var environment = LayerMask.Of(Layers.Environment);
+        var environment = LayerMask.Of(TestLayers.Environment);
 
         bool Grounded(float feet) => Physics.CheckCapsule(new Vector3(0f, feet + 0.9f, 0f), new Vector3(0f, feet + 0.3f, 0f), 0.4f, environment);
 
@@ -100,7 +100,7 @@ public class PhysicsQueryTests
     {
         using var world = new TestWorld();
         PhysicsFixture.Floor(world);
-        var body = PhysicsFixture.Capsule(world, Vector3.Zero, layer: Layers.Environment);
+        var body = PhysicsFixture.Capsule(world, Vector3.Zero, layer: TestLayers.Environment);
         world.RunFrames();
 
         var found = Physics.Raycast(new Vector3(0f, 0.9f, 0f), -Vector3.UnitY, 5f, LayerMask.Everything, out var hit);
@@ -129,7 +129,7 @@ public class PhysicsQueryTests
     public void Raycast_SkipsTriggersUnlessAsked()
     {
         using var world = Stage();
-        var environment = LayerMask.Of(Layers.Environment);
+        var environment = LayerMask.Of(TestLayers.Environment);
         var origin = new Vector3(6f, 3f, 0f);
 
         Assert.False(Physics.Raycast(origin, -Vector3.UnitY, 10f, environment, out _));

@@ -13,8 +13,8 @@ public class PhysicsRecordingTests
         var trigger = PhysicsFixture.Wall(world, new Vector3(3f, 1f, 0f), Vector3.One);
         trigger.GetComponent<BoxCollider>()!.IsTrigger = true;
         for (var i = 0; i < 4; i++)
-            PhysicsFixture.Capsule(world, new Vector3(i, 2f, 0f), layer: i % 2 == 0 ? Layers.Enemy : Layers.Player);
-        world.Engine.Physics.LayerCollisions.Ignore(Layers.Enemy, Layers.Enemy);
+            PhysicsFixture.Capsule(world, new Vector3(i, 2f, 0f), layer: i % 2 == 0 ? TestLayers.Enemy : TestLayers.Player);
+        world.Engine.Physics.LayerCollisions.Ignore(TestLayers.Enemy, TestLayers.Enemy);
         var times = new PhysicsPhaseTimes();
         world.Engine.Physics.PhaseTimes = times;
 

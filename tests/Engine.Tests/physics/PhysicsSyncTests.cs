@@ -81,12 +81,12 @@ public class PhysicsSyncTests
     }
 
     [Theory]
-    [InlineData(Layers.Enemy, Layers.Enemy, true)]
-    [InlineData(Layers.Enemy, Layers.Player, false)]
+    [InlineData(TestLayers.Enemy, TestLayers.Enemy, true)]
+    [InlineData(TestLayers.Enemy, TestLayers.Player, false)]
     public void IgnoredLayerPair_WalksThrough_WhileOtherPairsCollide_AndQueriesStillSeeBoth(int walkerLayer, int standingLayer, bool passes)
     {
         using var world = new TestWorld();
-        world.Engine.Physics.LayerCollisions.Ignore(Layers.Enemy, Layers.Enemy);
+        world.Engine.Physics.LayerCollisions.Ignore(TestLayers.Enemy, TestLayers.Enemy);
         PhysicsFixture.Floor(world);
         var standing = PhysicsFixture.Capsule(world, new Vector3(2f, 0f, 0f), "Standing", standingLayer);
         standing.IsKinematic = true;

@@ -79,11 +79,11 @@ public class PhysicsWorldTests
     {
         using var world = new TestWorld();
         PhysicsFixture.Floor(world);
-        var lying = PhysicsFixture.Capsule(world, new Vector3(3f, 0f, 0f), "Lying", Layers.Enemy);
+        var lying = PhysicsFixture.Capsule(world, new Vector3(3f, 0f, 0f), "Lying", TestLayers.Enemy);
         lying.IsKinematic = true;
         var body = PhysicsFixture.Capsule(world, Vector3.Zero);
         if (exclude)
-            lying.SceneObject.GetComponent<CapsuleCollider>()!.ExcludeLayers = LayerMask.Of(Layers.Player);
+            lying.SceneObject.GetComponent<CapsuleCollider>()!.ExcludeLayers = LayerMask.Of(TestLayers.Player);
         body.SceneObject.AddComponent<ConstantWalk>(walk => walk.Speed = new Vector3(4f, 0f, 0f));
 
         world.RunSeconds(1.5f);

@@ -11,7 +11,7 @@ public class LayerNamesTests
 
         Assert.Equal((Layers.Default, Layers.Ui), (Layers.NameToLayer("Default"), Layers.NameToLayer("UI")));
         Assert.Equal(-1, Layers.NameToLayer("Player"));
-        Assert.Equal("", Layers.LayerToName(Layers.Player));
+        Assert.Equal("", Layers.LayerToName(TestLayers.Player));
         Assert.Equal(-1, Layers.NameToLayer(""));
     }
 
@@ -20,9 +20,9 @@ public class LayerNamesTests
     {
         using (var named = new TestWorld())
         {
-            named.Engine.LayerNames.Name(Layers.Player, "Player");
-            Assert.Equal(LayerMask.Of(Layers.Player), LayerMask.GetMask("Player"));
-            Assert.Equal("Player", Layers.LayerToName(Layers.Player));
+            named.Engine.LayerNames.Name(TestLayers.Player, "Player");
+            Assert.Equal(LayerMask.Of(TestLayers.Player), LayerMask.GetMask("Player"));
+            Assert.Equal("Player", Layers.LayerToName(TestLayers.Player));
         }
 
         using var fresh = new TestWorld();

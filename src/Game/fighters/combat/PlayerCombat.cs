@@ -198,7 +198,7 @@ public sealed partial class PlayerCombat : Behaviour, IDamagable<DamageObject>
         playerState = GetComponent<UnitState>();
         rb = GetComponent<RigidBody>();
         capsule = GetComponent<CapsuleCollider>();
-        HitLayerMask = LayerMask.Of(Layers.DestroyableObject, Layers.Enemy);
+        HitLayerMask = LayerMask.Of(GameLayers.DestroyableObject, GameLayers.Enemy);
         var name = SceneObject.Name;
         if (animator is null)
             Log.Error("No player animator found inside " + name);

@@ -28,6 +28,6 @@ public static class UnitProbes
         var (min, max) = capsule.Bounds;
         var length = (max.Y - min.Y) / 2f + GroundRayMargin;
         return Physics.Raycast(transform.Position + capsule.Center, -System.Numerics.Vector3.UnitY, length,
-            LayerMask.Of(Layers.Environment), out _);
+            LayerMask.Of(GameLayers.Environment), out _);
     }
 }

@@ -137,5 +137,5 @@ public abstract partial class EnemyActions
             capsule.ExcludeLayers = layers;
     }
 
-    private static readonly LayerMask PassingLayers = LayerMask.Of(Layers.Player, Layers.Enemy);
+    private static readonly LayerMask PassingLayers = LayerMask.Of(GameLayers.Player, GameLayers.Enemy);
 }

@@ -138,11 +138,11 @@ public abstract partial class EnemyActions : Behaviour, IFingerprinted
         EnemyManager.getActiveEnemies();
         if (canDefendDuringAttack)
             defendableStates.Add(UNITSTATE.ATTACK);
-        var mask = LayerMask.Of(Layers.Player).Value;
+        var mask = LayerMask.Of(GameLayers.Player).Value;
         if (canHitEnemies)
-            mask |= LayerMask.Of(Layers.Enemy).Value;
+            mask |= LayerMask.Of(GameLayers.Enemy).Value;
         if (canHitDestroyableObjects)
-            mask |= LayerMask.Of(Layers.DestroyableObject).Value;
+            mask |= LayerMask.Of(GameLayers.DestroyableObject).Value;
         HitLayerMask = new LayerMask(mask);
         // Enemies have no fight start of their own: one whose brain is on from the first frame must be free to act.
         if (enemyState == UNITSTATE.FIGHTSTART)

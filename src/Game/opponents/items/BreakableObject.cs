@@ -27,7 +27,7 @@ public sealed class BreakableObject : Behaviour, IDamagable<DamageObject>
     public bool destroyOnHit;
 
     // The fighters' hit tests look for breakables on this layer.
-    protected override void OnStart() => SceneObject.Layer = Layers.DestroyableObject;
+    protected override void OnStart() => SceneObject.Layer = GameLayers.DestroyableObject;
 
     public void Hit(DamageObject d)
     {

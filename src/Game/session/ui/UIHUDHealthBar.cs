@@ -20,6 +20,7 @@ public sealed class UIHUDHealthBar : Behaviour
 
     private OnHealthChange? listener;
     private HealthSystem? shownUnit;
+    private Color? hiddenPortraitColor;
 
     private string WatchedTag => isPlayer ? UnitTags.Player : UnitTags.Enemy;
 
@@ -31,7 +32,16 @@ public sealed class UIHUDHealthBar : Behaviour
 
     protected override void OnDisable() => HealthSystem.onHealthChange -= listener;
 
-    protected override void OnStart() => Schedule(ShowTaggedUnit, PortraitDelay);
+    protected override void OnStart()
+    {
+        // No blank frame where the face will be: the portrait shows once it has one.
+        if (playerPortrait is { Sprite: null })
+        {
+            hiddenPortraitColor = playerPortrait.Color;
+            playerPortrait.Color = playerPortrait.Color.WithAlpha(0f);
+        }
+        Schedule(ShowTaggedUnit, PortraitDelay);
+    }
 
     public void UpdateHealth(float percentage, SceneObject go)
     {
@@ -56,8 +66,13 @@ public sealed class UIHUDHealthBar : Behaviour
     public void ShowUnit(HealthSystem unit)
     {
         shownUnit = unit;
-        if (playerPortrait is not null)
-            playerPortrait.Sprite = unit.PortraitSprite;
+        if (playerPortrait is not null && unit.PortraitSprite is { } face)
+        {
+            playerPortrait.Sprite = face;
+            if (hiddenPortraitColor is { } shown)
+                playerPortrait.Color = shown;
+            hiddenPortraitColor = null;
+        }
         if (nameField is not null)
             nameField.Content = unit.PlayerName;
     }

@@ -32,7 +32,7 @@ internal sealed class CombatFixture : IDisposable
             AddBlock("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 20f));
             var root = HeroBuilder.Build(startState);
             if (withMovement)
-                root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(Layers.Environment));
+                root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(GameLayers.Environment));
             root.AddComponent<PlayerCombat>(combat =>
             {
                 combat.PunchCombo = [Attack("Punch1"), Attack("Punch2"), Attack("Punch3")];
@@ -92,14 +92,14 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>A static block on the environment layer.</summary>
     public static SceneObject AddBlock(string name, Vector3 centre, Vector3 size)
     {
-        var block = new SceneObject(name) { Layer = Layers.Environment };
+        var block = new SceneObject(name) { Layer = GameLayers.Environment };
         block.Transform.Position = centre;
         block.AddComponent<BoxCollider>(box => box.Size = size);
         return block;
     }
 
     /// <summary>A damageable box at chest height on the given layer.</summary>
-    public StrikeRecorder AddTarget(float x, int layer = Layers.Enemy, string name = "Target") => World.Build(() =>
+    public StrikeRecorder AddTarget(float x, int layer = GameLayers.Enemy, string name = "Target") => World.Build(() =>
     {
         var target = new SceneObject(name) { Layer = layer };
         target.Transform.Position = new Vector3(x, 1f, 0f);
@@ -110,7 +110,7 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>A registered enemy that lies still in the given state; its brain is switched off so nothing changes it.</summary>
     public EnemyAI AddEnemy(float x, UNITSTATE state) => World.Build(() =>
     {
-        var enemy = new SceneObject("Enemy") { Tag = "Enemy", Layer = Layers.Enemy };
+        var enemy = new SceneObject("Enemy") { Tag = "Enemy", Layer = GameLayers.Enemy };
         enemy.Transform.Position = new Vector3(x, 0f, 0f);
         var brain = enemy.AddComponent<EnemyAI>(ai => ai.enemyState = state);
         brain.Enabled = false;

@@ -230,7 +230,7 @@ public sealed class PlayerCombatAttackTests
     {
         using var fixture = new CombatFixture();
         var ahead = fixture.AddTarget(1f, name: "Ahead");
-        var behind = fixture.AddTarget(-1f, Layers.DestroyableObject, "Behind");
+        var behind = fixture.AddTarget(-1f, GameLayers.DestroyableObject, "Behind");
         fixture.Press(InputActions.Punch);
 
         fixture.Combat.currentDirection = DIRECTION.Right;
@@ -241,10 +241,10 @@ public sealed class PlayerCombatAttackTests
     }
 
     [Theory]
-    [InlineData(Layers.Enemy, true)]
-    [InlineData(Layers.DestroyableObject, true)]
-    [InlineData(Layers.Player, false)]
-    [InlineData(Layers.Environment, false)]
+    [InlineData(GameLayers.Enemy, true)]
+    [InlineData(GameLayers.DestroyableObject, true)]
+    [InlineData(GameLayers.Player, false)]
+    [InlineData(GameLayers.Environment, false)]
     public void CheckForHit_StrikesEnemiesAndBreakablesOnly(int layer, bool struck)
     {
         using var fixture = new CombatFixture();
@@ -279,7 +279,7 @@ public sealed class PlayerCombatAttackTests
         target.Transform.Position = new Vector3(20f, 1f, 0f);
         fixture.World.Build(() =>
         {
-            var post = new SceneObject("Post") { Layer = Layers.Enemy };
+            var post = new SceneObject("Post") { Layer = GameLayers.Enemy };
             post.Transform.Position = new Vector3(1f, 1f, 0f);
             return post.AddComponent<BoxCollider>();
         });

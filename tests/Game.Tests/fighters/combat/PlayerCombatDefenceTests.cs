@@ -256,7 +256,7 @@ public sealed class PlayerCombatDefenceTests
         using var __ = fixture;
         fixture.World.Build(() =>
         {
-            var pile = new SceneObject("Pile of bodies") { Layer = Layers.Enemy };
+            var pile = new SceneObject("Pile of bodies") { Layer = GameLayers.Enemy };
             pile.Transform.Position = new Vector3(0f, 0.5f, 0f);
             return pile.AddComponent<BoxCollider>(box => box.Size = new Vector3(6f, 1f, 4f));
         });

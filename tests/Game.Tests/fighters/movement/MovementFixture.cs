@@ -25,7 +25,7 @@ internal sealed class MovementFixture : IDisposable
             if (withFloor)
                 AddBlock("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
             var root = HeroBuilder.Build(startState, start ?? Vector3.Zero);
-            root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(Layers.Environment));
+            root.AddComponent<PlayerMovement>(movement => movement.CollisionLayer = LayerMask.Of(GameLayers.Environment));
             var model = new SceneObject("Model", root);
             model.AddComponent<Animator>(animator => animator.Controller = Controller());
             model.AddComponent<UnitAnimator>();
@@ -60,7 +60,7 @@ internal sealed class MovementFixture : IDisposable
     /// <summary>A static block on the environment layer.</summary>
     public static SceneObject AddBlock(string name, Vector3 centre, Vector3 size)
     {
-        var block = new SceneObject(name) { Layer = Layers.Environment };
+        var block = new SceneObject(name) { Layer = GameLayers.Environment };
         block.Transform.Position = centre;
         block.AddComponent<BoxCollider>(box => box.Size = size);
         return block;

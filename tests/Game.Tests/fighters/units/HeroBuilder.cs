@@ -12,7 +12,7 @@ internal static class HeroBuilder
     /// <param name="body">How the rigid body is set; by default it keeps upright.</param>
     public static SceneObject Build(UNITSTATE state, Vector3 position = default, Action<RigidBody>? body = null)
     {
-        var root = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
+        var root = new SceneObject("Hero") { Tag = "Player", Layer = GameLayers.Player };
         root.Transform.Position = position;
         root.AddComponent<RigidBody>(body ?? (upright => upright.FreezeRotation = true));
         root.AddComponent<CapsuleCollider>(capsule =>

@@ -23,10 +23,10 @@ public sealed class EnemyActionsTests
     }
 
     [Theory]
-    [InlineData(false, false, new[] { Layers.Player })]
-    [InlineData(true, false, new[] { Layers.Player, Layers.Enemy })]
-    [InlineData(false, true, new[] { Layers.Player, Layers.DestroyableObject })]
-    [InlineData(true, true, new[] { Layers.Player, Layers.Enemy, Layers.DestroyableObject })]
+    [InlineData(false, false, new[] { GameLayers.Player })]
+    [InlineData(true, false, new[] { GameLayers.Player, GameLayers.Enemy })]
+    [InlineData(false, true, new[] { GameLayers.Player, GameLayers.DestroyableObject })]
+    [InlineData(true, true, new[] { GameLayers.Player, GameLayers.Enemy, GameLayers.DestroyableObject })]
     public void EnemyActions_ComputesHitMask_FromWhatItMayStrike(bool canHitEnemies, bool canHitDestroyables, int[] layers)
     {
         using var fixture = new EnemyFixture();
@@ -471,7 +471,7 @@ public sealed class EnemyActionsTests
         using var fixture = new EnemyFixture(playerAt: new Vector3(1.5f, 0f, 0f));
         fixture.World.Build(() =>
         {
-            var pile = new SceneObject("Pile of bodies") { Layer = Layers.Player };
+            var pile = new SceneObject("Pile of bodies") { Layer = GameLayers.Player };
             pile.Transform.Position = new Vector3(0f, 0.5f, 0f);
             return pile.AddComponent<BoxCollider>(box => box.Size = new Vector3(6f, 1f, 4f));
         });

@@ -65,7 +65,7 @@ internal sealed class EnemyFixture : IDisposable
     /// <summary>An enemy as a template makes it, created as a builder would; it starts on the next frame.</summary>
     public EnemyAI AddEnemy(Vector3 position, Action<EnemyAI>? configure = null) => World.Build(() =>
     {
-        var root = new SceneObject("Enemy" + enemyCount++) { Tag = "Enemy", Layer = Layers.Enemy };
+        var root = new SceneObject("Enemy" + enemyCount++) { Tag = "Enemy", Layer = GameLayers.Enemy };
         root.Transform.Position = position;
         root.AddComponent<RigidBody>(body => body.FreezeRotation = true);
         root.AddComponent<CapsuleCollider>(capsule =>
@@ -82,7 +82,7 @@ internal sealed class EnemyFixture : IDisposable
         var brain = root.AddComponent<EnemyAI>(ai =>
         {
             ai.randomizeValues = false;
-            ai.CollisionLayer = LayerMask.Of(Layers.Environment);
+            ai.CollisionLayer = LayerMask.Of(GameLayers.Environment);
             ai.AttackList = [Attack()];
             configure?.Invoke(ai);
         });
@@ -129,7 +129,7 @@ internal sealed class EnemyFixture : IDisposable
     /// <summary>A static block on the environment layer.</summary>
     public static SceneObject AddBlock(string name, Vector3 centre, Vector3 size)
     {
-        var block = new SceneObject(name) { Layer = Layers.Environment };
+        var block = new SceneObject(name) { Layer = GameLayers.Environment };
         block.Transform.Position = centre;
         block.AddComponent<BoxCollider>(box => box.Size = size);
         return block;

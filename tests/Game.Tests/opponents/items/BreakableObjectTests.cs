@@ -31,7 +31,7 @@ public class BreakableObjectTests
 
         game.World.RunFrames();
 
-        Assert.Equal(Layers.DestroyableObject, crate.SceneObject.Layer);
+        Assert.Equal(GameLayers.DestroyableObject, crate.SceneObject.Layer);
     }
 
     [Fact]

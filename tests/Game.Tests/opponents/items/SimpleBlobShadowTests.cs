@@ -9,7 +9,7 @@ public class SimpleBlobShadowTests
 
     private static void Ground(GameTestWorld game, float tiltDegrees = 0f) => game.World.Build(() =>
     {
-        var ground = new SceneObject("Ground") { Layer = Layers.Environment };
+        var ground = new SceneObject("Ground") { Layer = GameLayers.Environment };
         ground.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tiltDegrees * MathF.PI / 180f);
         ground.AddComponent<BoxCollider>(b => { b.Size = new Vector3(40f, 1f, 40f); b.Center = new Vector3(0f, -0.5f, 0f); });
         return ground;
@@ -40,7 +40,7 @@ public class SimpleBlobShadowTests
     {
         using var game = new GameTestWorld();
         Ground(game);
-        var rig = Shadow(game, new Vector3(1f, boneHeight, -2f), LayerMask.Of(Layers.Environment));
+        var rig = Shadow(game, new Vector3(1f, boneHeight, -2f), LayerMask.Of(GameLayers.Environment));
 
         game.World.RunFrames(2);
 
@@ -59,7 +59,7 @@ public class SimpleBlobShadowTests
     {
         using var game = new GameTestWorld();
         Ground(game, tiltDegrees: 20f);
-        var rig = Shadow(game, new Vector3(0f, 3f, 0f), LayerMask.Of(Layers.Environment));
+        var rig = Shadow(game, new Vector3(0f, 3f, 0f), LayerMask.Of(GameLayers.Environment));
 
         game.World.RunFrames(2);
 
@@ -69,7 +69,7 @@ public class SimpleBlobShadowTests
 
     [Theory]
     [InlineData(2f, Layers.Default)]
-    [InlineData(12f, Layers.Environment)]
+    [InlineData(12f, GameLayers.Environment)]
     public void Shadow_Hides_WithoutGroundWithinReach(float boneHeight, int groundLayer)
     {
         using var game = new GameTestWorld();
@@ -87,7 +87,7 @@ public class SimpleBlobShadowTests
     {
         using var game = new GameTestWorld();
         Ground(game);
-        var rig = Shadow(game, new Vector3(0f, 2f, 0f), LayerMask.Of(Layers.Environment), followBone: false);
+        var rig = Shadow(game, new Vector3(0f, 2f, 0f), LayerMask.Of(GameLayers.Environment), followBone: false);
 
         game.World.RunFrames(2);
 
