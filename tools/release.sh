@@ -32,7 +32,8 @@ mkdir -p "$staging"
 # The player's README: a short introduction, then the controls and options as the README has them.
 player_readme() {
   cat tools/release/PLAYER-README.md
-  awk '/^## /{keep = ($0 == "## Controls" || $0 == "## Command-line options")} keep' README.md
+  # The game runs by itself here, so the note on passing options through dotnet run stays out.
+  awk '/^## /{keep = ($0 == "## Controls" || $0 == "## Command-line options")} keep && !/^Pass them after `--`/' README.md
 }
 
 # The licence texts the shipped libraries bring with them, next to our summary of all of them.

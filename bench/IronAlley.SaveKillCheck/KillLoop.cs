@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IronAlley.Game;
 
 namespace IronAlley.SaveKillCheck;
@@ -43,47 +42,13 @@ internal static class KillLoop
         return new KillLoopResult(kills, finished, lost, problems);
     }
 
-    /// <returns>The coins of the last save the child finished, how many it finished, or what went wrong.</returns>
-    private static (long Acknowledged, long Count, string? Problem) KillOnce(string folder, int delayMilliseconds)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(SavingChild.Flag);
-        start.ArgumentList.Add(folder);
-        using var child = Process.Start(start)!;
-        long acknowledged = -1;
-        long count = 0;
-        var firstSave = new ManualResetEventSlim();
-        child.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text && text.StartsWith("saved ", StringComparison.Ordinal) && long.TryParse(text.AsSpan(6), out var coins))
-            {
-                Interlocked.Exchange(ref acknowledged, coins);
-                Interlocked.Increment(ref count);
-                firstSave.Set();
-            }
-        };
-        child.BeginOutputReadLine();
-        if (!firstSave.Wait(TimeSpan.FromSeconds(30)))
-        {
-            child.Kill(entireProcessTree: true);
-            return (-1, 0, "the child finished no save in 30 s: " + child.StandardError.ReadToEnd());
-        }
-        Thread.Sleep(delayMilliseconds);
-        if (child.HasExited)
-            return (-1, count, "the child stopped by itself: " + child.StandardError.ReadToEnd());
-        child.Kill(entireProcessTree: true);
-        // Reads the lines the child wrote before it died, so every save it finished is counted.
-        child.WaitForExit();
-        return (Interlocked.Read(ref acknowledged), Interlocked.Read(ref count), null);
-    }
+    private static (long Acknowledged, long Count, string? Problem) KillOnce(string folder, int delayMilliseconds) =>
+        KilledChild.Run(SavingChild.Flag, folder, delayMilliseconds, -1L, static line =>
+            line.StartsWith("saved ", StringComparison.Ordinal) && long.TryParse(line.AsSpan(6), out var coins) ? (true, coins) : (false, 0L));
 
     private static (long Coins, List<string> Warnings) Load(string folder)
     {
-        var log = new CaptureLogSink();
-        using var engine = new Engine(new EngineOptions { DataDirectory = folder, LogSinks = [log], WriteLogFile = false });
-        SaveData.Instance = new SaveData();
-        QZT_SaveLoad.LoadProgress();
-        var warnings = log.Entries.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.ToString()).ToList();
-        return (SaveData.Instance.Coins, warnings);
+        var (coins, remarks) = KilledChild.Load(folder, static () => (long)SaveData.Instance!.Coins);
+        return (coins, remarks.Select(entry => entry.ToString()).ToList());
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using IronAlley.Game;
 
 namespace IronAlley.SaveKillCheck;
@@ -57,56 +56,18 @@ internal static class TransactionKillLoop
     }
 
     /// <returns>The state after the last step the child finished, how many it finished, or what went wrong.</returns>
-    private static (LedgerState Acknowledged, long Count, string? Problem) KillOnce(string folder, int delayMilliseconds)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(TransactingChild.Flag);
-        start.ArgumentList.Add(folder);
-        using var child = Process.Start(start)!;
-        var acknowledged = Ledger.Start;
-        long count = 0;
-        var gate = new object();
-        var firstStep = new ManualResetEventSlim();
-        child.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data?.Split(' ') is ["done", var level, var coins, var items])
-            {
-                lock (gate)
-                {
-                    acknowledged = new LedgerState(int.Parse(level), int.Parse(coins), int.Parse(items));
-                    count++;
-                }
-                firstStep.Set();
-            }
-        };
-        child.BeginOutputReadLine();
-        if (!firstStep.Wait(TimeSpan.FromSeconds(30)))
-        {
-            child.Kill(entireProcessTree: true);
-            return (acknowledged, 0, "the child finished no step in 30 s: " + child.StandardError.ReadToEnd());
-        }
-        Thread.Sleep(delayMilliseconds);
-        if (child.HasExited)
-            return (acknowledged, count, "the child stopped by itself: " + child.StandardError.ReadToEnd());
-        child.Kill(entireProcessTree: true);
-        // Reads the lines the child wrote before it died, so every step it finished is counted.
-        child.WaitForExit();
-        lock (gate)
-            return (acknowledged, count, null);
-    }
+    private static (LedgerState Acknowledged, long Count, string? Problem) KillOnce(string folder, int delayMilliseconds) =>
+        KilledChild.Run(TransactingChild.Flag, folder, delayMilliseconds, Ledger.Start, static line =>
+            line.Split(' ') is ["done", var level, var coins, var items] ? (true, new LedgerState(int.Parse(level), int.Parse(coins), int.Parse(items))) : (false, default));
 
     /// <summary>The state the game's next start finds, and what it had to say about the files beyond the normal.</summary>
     private static (LedgerState State, List<string> Warnings) Load(string folder)
     {
-        var log = new CaptureLogSink();
-        using var engine = new Engine(new EngineOptions { DataDirectory = folder, LogSinks = [log], WriteLogFile = false });
-        // Read afresh, not through the run's cached records: this process loads many times.
-        SaveData.Instance = new SaveData();
-        QZT_SaveLoad.LoadProgress();
-        var state = new LedgerState(SaveData.Instance.Level, SaveData.Instance.Coins, InventoryFile.Load().Count(TransactingChild.ItemKey));
+        var (state, remarks) = KilledChild.Load(folder, static () =>
+            new LedgerState(SaveData.Instance!.Level, SaveData.Instance.Coins, InventoryFile.Load().Count(TransactingChild.ItemKey)));
         // Finishing a step the kill cut short is the journal's work, not a problem.
-        var warnings = log.Entries
-            .Where(entry => entry.Level != LogLevel.Info && !entry.Message.StartsWith("The last purchase or reward had not reached the save files", StringComparison.Ordinal))
+        var warnings = remarks
+            .Where(entry => !entry.Message.StartsWith("The last purchase or reward had not reached the save files", StringComparison.Ordinal))
             .Select(entry => entry.ToString()).ToList();
         return (state, warnings);
     }

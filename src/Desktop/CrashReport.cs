@@ -20,10 +20,11 @@ public sealed class CrashReport(string dataDirectory, TimeProvider clock)
     public string? Write(Exception error)
     {
         var now = clock.GetUtcNow();
-        var path = Path.Combine(dataDirectory, $"{FilePrefix}{now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}.txt");
+        // To the millisecond, so a second error close behind the first does not take its place.
+        var path = Path.Combine(dataDirectory, $"{FilePrefix}{now.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture)}.txt");
         try
         {
-            Directory.CreateDirectory(dataDirectory);
+            SafeFile.EnsureOwnDirectory(dataDirectory);
             SafeFile.WriteAllText(path, Text(error, now));
             return path;
         }

@@ -1,12 +1,11 @@
 using System.Globalization;
+using IronAlley.Game;
 
 namespace IronAlley.Desktop;
 
 /// <summary>Reads the command line into <see cref="HostOptions"/>, with a message a player can act on for anything it cannot use.</summary>
 public static class HostOptionsParser
 {
-    public const int LargestWindowSide = 16384;
-
     public const string Usage = """
         Usage: IronAlley [options]
 
@@ -30,7 +29,7 @@ public static class HostOptionsParser
                                  https) this run
           --autoplay             let the built-in player fight every stage
           --version              show the game's version
-          --help                 show this help
+          --help, -h             show this help
         """;
 
     /// <returns>False with <paramref name="error"/> set when the command line cannot be used.</returns>
@@ -109,7 +108,7 @@ public static class HostOptionsParser
             case "--size":
                 if (!TryParseSize(value, out var width, out var height))
                 {
-                    error = $"--size expects WIDTHxHEIGHT between 1 and {LargestWindowSide} pixels, such as 1280x720, not '{value}'.";
+                    error = $"--size expects WIDTHxHEIGHT between 1 and {WindowSizes.LargestSide} pixels, such as 1280x720, not '{value}'.";
                     return false;
                 }
                 options = options with { Width = width, Height = height };
@@ -194,7 +193,6 @@ public static class HostOptionsParser
         return separator > 0
             && int.TryParse(value.AsSpan(0, separator), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(value.AsSpan(separator + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 1 and <= LargestWindowSide
-            && height is >= 1 and <= LargestWindowSide;
+            && WindowSizes.IsPossible(width, height);
     }
 }

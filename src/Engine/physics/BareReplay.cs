@@ -19,15 +19,13 @@ internal sealed class BareReplay(PhysicsRecording recording) : IBroadPhaseFilter
     private readonly Dictionary<PhysicsRecording.RecordedBody, JitterBody> made = [];
     private readonly HashSet<PhysicsRecording.RecordedBody> present = [];
 
+    // The library's numbering is shared by the process: made under the same gate as every engine's
+    // bodies, so a replay beside a running engine cannot renumber that engine's fight.
+    private readonly JitterNumbering numbering = new();
+
     public double Run()
     {
-        using var world = new JitterWorld
-        {
-            Gravity = recording.Gravity,
-            AllowDeactivation = false,
-            SolveMode = Jitter2.SolveMode.Deterministic,
-            BroadPhaseFilter = this,
-        };
+        using var world = NewWorld();
         long ticks = 0;
         foreach (var step in recording.RecordedSteps)
         {
@@ -60,7 +58,10 @@ internal sealed class BareReplay(PhysicsRecording recording) : IBroadPhaseFilter
         {
             present.Add(state.Body);
             if (!made.TryGetValue(state.Body, out var body))
+            {
+                using var numbered = numbering.Enter();
                 made[state.Body] = body = Make(world, state);
+            }
             if (body.MotionType != state.MotionType)
                 body.MotionType = state.MotionType;
             body.AffectedByGravity = state.AffectedByGravity;
@@ -84,6 +85,18 @@ internal sealed class BareReplay(PhysicsRecording recording) : IBroadPhaseFilter
             world.Remove(body);
             made.Remove(recorded);
         }
+    }
+
+    private JitterWorld NewWorld()
+    {
+        using var numbered = numbering.Enter();
+        return new JitterWorld
+        {
+            Gravity = recording.Gravity,
+            AllowDeactivation = false,
+            SolveMode = Jitter2.SolveMode.Deterministic,
+            BroadPhaseFilter = this,
+        };
     }
 
     private static JitterBody Make(JitterWorld world, PhysicsRecording.BodyState state)

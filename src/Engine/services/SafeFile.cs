@@ -101,9 +101,6 @@ public static class SafeFile
             throw new IOException($"{path} {FileKinds.Describe(kind)}, not a folder of the game's own; it is not used.");
     }
 
-    /// <summary>True when <paramref name="path"/> is a folder of its own (not a link to one).</summary>
-    public static bool IsOwnDirectory(string path) => FileKinds.Of(path) == EntryKind.Directory;
-
     /// <summary>
     /// Removes what a write of <paramref name="path"/> cut short by a crash left beside it. A folder of
     /// that name is not ours and stays.
@@ -121,6 +118,7 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Warning($"The unfinished write {temporary} could not be removed: {e.Message}");
             return false;
         }
     }

@@ -29,7 +29,16 @@ public static class ProgressTransaction
         var progress = SaveData.Instance ??= new SaveData();
         var inventory = Inventory.Instance;
         var before = ProgressSnapshot.Of(progress, inventory);
-        change();
+        try
+        {
+            change();
+        }
+        catch
+        {
+            // A step that fails halfway must not leave half of it in memory for the next save.
+            before.RestoreInto(progress, inventory);
+            throw;
+        }
         if (Commit(progress, inventory))
             return true;
         before.RestoreInto(progress, inventory);

@@ -164,10 +164,11 @@ public static class ReplayFile
         {
             return Refuse(name, e.Message, out problem);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or IOException)
         {
-            // Outside bytes: whatever the readers below make of them (a run-on number, a bad enum, an
-            // overflow), it is a refusal, never a crash and never the end of the replays list.
+            // Outside bytes: whatever the readers below make of them (a run-on number, bad text, an
+            // overflow), it is a refusal, never a crash and never the end of the replays list. Our own
+            // faults (a null, an index past an array) still surface, so the fuzz test can see them.
             return Refuse(name, $"it cannot be read ({e.GetType().Name}: {e.Message.TrimEnd('.')})", out problem);
         }
     }

@@ -27,9 +27,6 @@ public static class PlayerSettings
     public const string VSyncKey = "VSync";
     public const string FrameLimitKey = "FrameLimit";
 
-    private const int MinimumWindowSide = 180;
-    private const int LargestWindowSide = 16384;
-
     /// <summary>How much larger large interface text is drawn.</summary>
     public const float LargeTextScale = 1.25f;
 
@@ -92,7 +89,7 @@ public static class PlayerSettings
         var (width, height) = (prefs.GetInt(WindowWidthKey, 0), prefs.GetInt(WindowHeightKey, 0));
         if (width == 0 && height == 0)
             return null;
-        if (width is >= MinimumWindowSide and <= LargestWindowSide && height is >= MinimumWindowSide and <= LargestWindowSide)
+        if (WindowSizes.IsPossible(width, height))
             return (width, height);
         Log.Warning($"The saved window size {width} × {height} is not one a window can have; keeping the size the game started with.");
         return null;

@@ -7,6 +7,9 @@ public static class WindowSizes
 {
     public static readonly (int Width, int Height) Default = (1280, 720);
 
+    /// <summary>The longest side a window may be given, on the command line or in the preferences.</summary>
+    public const int LargestSide = 16384;
+
     private static readonly (int Width, int Height)[] Common =
         [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3200, 1800), (3840, 2160)];
 
@@ -20,4 +23,7 @@ public static class WindowSizes
     }
 
     public static string Label((int Width, int Height) size) => $"{size.Width} × {size.Height}";
+
+    /// <summary>Whether a window can be asked for at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static bool IsPossible(int width, int height) => width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide;
 }
