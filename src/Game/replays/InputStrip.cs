@@ -1,8 +1,9 @@
 namespace IronAlley.Game;
 
 /// <summary>
-/// The controls held in the last frames played, one lane per action, for the viewer's strip: the
-/// fighter's actions through the bindings the replay plays with, and the touch (the mouse) apart.
+/// The controls held in the last frames played, one lane per action, for the viewer: the fighter's
+/// actions through the bindings the replay plays with or on the built-in player's pad, and the
+/// touch (the mouse) apart.
 /// </summary>
 public sealed class InputStrip
 {
@@ -54,16 +55,24 @@ public sealed class InputStrip
     {
         switch (action)
         {
-            case InputActions.Left when Input.GetAxis(InputAxes.Horizontal) < -AxisThreshold:
-            case InputActions.Right when Input.GetAxis(InputAxes.Horizontal) > AxisThreshold:
-            case InputActions.Up when Input.GetAxis(InputAxes.Vertical) > AxisThreshold:
-            case InputActions.Down when Input.GetAxis(InputAxes.Vertical) < -AxisThreshold:
+            case InputActions.Left when Horizontal() < -AxisThreshold:
+            case InputActions.Right when Horizontal() > AxisThreshold:
+            case InputActions.Up when Vertical() > AxisThreshold:
+            case InputActions.Down when Vertical() < -AxisThreshold:
                 return true;
             case "Touch":
                 return Input.GetMouseButton(MouseButton.Left);
         }
-        return manager is not null && (AnyHeld(manager.keyBoardControls, action) || AnyHeld(manager.joypadControls, action));
+        return BuiltInPad.IsHeld(action)
+            || manager is not null && (AnyHeld(manager.keyBoardControls, action) || AnyHeld(manager.joypadControls, action));
     }
+
+    // The devices' axes, or the built-in player's stick while it holds the controls.
+    private static float Horizontal() =>
+        Input.VirtualPad.Connected ? Input.VirtualPad.GetAxis(GamepadAxis.LeftStickX) : Input.GetAxis(InputAxes.Horizontal);
+
+    private static float Vertical() =>
+        Input.VirtualPad.Connected ? Input.VirtualPad.GetAxis(GamepadAxis.LeftStickY) : Input.GetAxis(InputAxes.Vertical);
 
     private static bool AnyHeld(List<InputControl> controls, string action)
     {

@@ -70,15 +70,23 @@ public sealed class ReplayAnywhereTests
     }
 
     /// <summary>Watches <paramref name="replay"/> as a host would, through the viewer at a 144 Hz display's pace.</summary>
-    private static InputPlayback WatchAt144Hz(TestWorld world, Replay replay)
+    private static InputPlayback WatchAt144Hz(TestWorld world, Replay replay) => WatchAt144Hz(world, replay, out _);
+
+    /// <param name="heldSeen">How many frames the viewer named some control held.</param>
+    private static InputPlayback WatchAt144Hz(TestWorld world, Replay replay, out int heldSeen)
     {
         var director = ReplayDirector.For(world.Engine);
         director.Watch(replay, MainMenuScene.Name, now: true);
         var viewer = new ReplayViewer(director);
         var live = new InputSnapshot();
         var playback = director.Playback!;
+        heldSeen = 0;
         for (var frame = 0; frame < 144 * 60 && playback.Status == PlaybackStatus.Playing; frame++)
+        {
             viewer.Update(live, 1f / 144f);
+            if (Enumerable.Range(0, InputStrip.Lanes.Length).Any(lane => viewer.Strip.IsHeld(0, lane)))
+                heldSeen++;
+        }
         return playback;
     }
 
@@ -114,9 +122,10 @@ public sealed class ReplayAnywhereTests
         using var watched = FightRecordings.StartGame(seed: 999);
         ChangeEverything(watched);
 
-        var playback = WatchAt144Hz(watched, fight);
+        var playback = WatchAt144Hz(watched, fight, out var heldSeen);
 
         Assert.True(fight.Settings.AutoPlay);
+        Assert.True(heldSeen > 100, $"the viewer named the built-in player's controls on {heldSeen} frames");
         Assert.True(playback.Status == PlaybackStatus.Finished, $"diverged at {playback.DivergedAtSecond} of {fight.Recording.Seconds}");
         Assert.Equal(fight.Recording.FrameCount, playback.Frame);
     }
