@@ -107,7 +107,8 @@ internal static class SettingsScreen
         return toggle;
     }
 
-    private static OptionStepper AddChoiceRow(SceneObject panel, string label, Vector2 at, string[] choices)
+    /// <summary>A labelled choice stepped with Left and Right at <paramref name="at"/> of <paramref name="panel"/>, as every choice of our panels looks.</summary>
+    internal static OptionStepper AddChoiceRow(SceneObject panel, string label, Vector2 at, string[] choices)
     {
         RowLabel(panel, label, at);
         var box = AddImage(panel, label + " Choice", new ScreenRect(at.X + ControlOffset, at.Y + 3f, TrackWidth, RowHeight - 6f), Track);

@@ -42,4 +42,7 @@ public sealed record FightSettings(
 
     /// <summary>The fighters of the progress record as the fight began, in its order.</summary>
     public FighterLocks Fighters { get; init; } = FighterLocks.None;
+
+    /// <summary>The difficulty the fight was played at.</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
 }

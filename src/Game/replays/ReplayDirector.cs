@@ -204,6 +204,7 @@ public sealed class ReplayDirector : IFrameTap
             SlowMotionFinishes = comfort?.slowMotionFinishes ?? true,
             HighestLevel = Math.Max(1, progress?.Level ?? 1),
             Fighters = progress is null ? FighterLocks.None : FighterLocks.Of(progress),
+            Difficulty = session.Difficulty,
         };
         recording = new FightRecording(engine, settings);
         engine.FrameTap = this;

@@ -5,15 +5,15 @@ namespace IronAlley.Game;
 
 /// <summary>
 /// Reads and writes replay files: a fixed signature, the format and fighting-rules versions, the fight's
-/// settings with the coins and store items it began with, the recording, and a SHA-256 of all of it
-/// at the end. A file is outside input like any other: it is read only when it is a regular file of
+/// settings with the coins and store items it began with and its difficulty, the recording, and a
+/// SHA-256 of all of it at the end. A file is outside input like any other: it is read only when it is a regular file of
 /// sane size, and anything damaged, cut short, of another version or claiming more than a replay
 /// holds is refused with a reason.
 /// </summary>
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const ushort FormatVersion = 3;
+    public const ushort FormatVersion = 4;
 
     /// <summary>Most fighters a progress record in a replay may list.</summary>
     public const int MaxFighters = 64;
@@ -47,6 +47,7 @@ public static class ReplayFile
                 WriteText(writer, key);
                 writer.Write(count);
             }
+            writer.Write((byte)settings.Difficulty);
             writer.Write(settings.Demo);
             writer.Write(settings.AutoPlay);
             writer.Write(settings.HitStop);
@@ -187,6 +188,9 @@ public static class ReplayFile
         if (coins < 0)
             throw new InvalidDataException($"it starts with {coins} coins");
         var supplies = ReadSupplies(reader);
+        var difficulty = (Difficulty)reader.ReadByte();
+        if (!Enum.IsDefined(difficulty))
+            throw new InvalidDataException($"it names difficulty {(int)difficulty}");
         var demo = reader.ReadBoolean();
         var autoPlay = reader.ReadBoolean();
         var hitStop = reader.ReadBoolean();
@@ -202,6 +206,7 @@ public static class ReplayFile
             SlowMotionFinishes = slowMotion,
             HighestLevel = highestLevel,
             Fighters = ReadFighters(reader),
+            Difficulty = difficulty,
         };
     }
 

@@ -65,15 +65,16 @@ public static class ReplayLibrary
         + fight.RecordedAtUtc.ToLocalTime().ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// One line on a replay for lists and the viewer: level, fighter, how it ended, how long it was
-    /// fought (paused time left out) and when.
+    /// One line on a replay for lists and the viewer: level, fighter, difficulty, how it ended, how
+    /// long it was fought (paused time left out) and when.
     /// </summary>
     public static string Describe(Replay fight)
     {
         var seconds = (int)fight.FightSeconds;
-        var parts = new List<string>(5) { LevelName(fight) };
+        var parts = new List<string>(6) { LevelName(fight) };
         if (fight.FighterName.Length > 0)
             parts.Add(fight.FighterName);
+        parts.Add(fight.Settings.Difficulty.ToString());
         parts.Add(fight.Outcome switch
         {
             FightOutcome.Won => "won",

@@ -3,7 +3,8 @@ namespace IronAlley.Game;
 /// <summary>
 /// Keyboard and pad on the fighter-selection screen. Left and Right browse the roster and the
 /// highlight stays on what the fighter shown offers (Play, or Buy while locked), so Enter plays or
-/// opens the purchase; Esc backs out. With the purchase open, Left and Right move the highlight
+/// opens the purchase; Up and Down move it to the difficulty and back, where Left and Right step the
+/// difficulty instead; Esc backs out. With the purchase open, Left and Right move the highlight
 /// round its buttons (the coin video's too while it is offered) and Esc closes it.
 /// </summary>
 public sealed class PlayerSelectionKeys : Behaviour
@@ -12,6 +13,9 @@ public sealed class PlayerSelectionKeys : Behaviour
 
     /// <summary>The purchase dialog's button that closes it.</summary>
     public Button? CloseDialogButton;
+
+    /// <summary>The difficulty choice beside the fighter's panel.</summary>
+    public OptionStepper? DifficultyChoice;
 
     protected override void OnUpdate()
     {
@@ -30,6 +34,22 @@ public sealed class PlayerSelectionKeys : Behaviour
         if (Pressed(Key.Escape, GamepadButton.East))
         {
             Selection!.BackBtn();
+            return;
+        }
+        var fighterAction = Shown(ui.PlayBtn) ?? Shown(ui.BuyButton);
+        var difficulty = Shown(DifficultyChoice);
+        var onDifficulty = difficulty is not null && EventSystem.Current.Selected == difficulty.SceneObject;
+        if (Pressed(Key.Up, GamepadButton.DPadUp) || Pressed(Key.Down, GamepadButton.DPadDown))
+        {
+            Highlight(onDifficulty ? fighterAction : difficulty ?? (Selectable?)fighterAction);
+            return;
+        }
+        if (onDifficulty)
+        {
+            if (Pressed(Key.Left, GamepadButton.DPadLeft))
+                difficulty!.StepWithin(-1);
+            else if (Pressed(Key.Right, GamepadButton.DPadRight))
+                difficulty!.StepWithin(1);
             return;
         }
         if (Pressed(Key.Left, GamepadButton.DPadLeft))
@@ -73,12 +93,12 @@ public sealed class PlayerSelectionKeys : Behaviour
 
     private static bool Pressed(Key key, GamepadButton button) => Input.GetKeyDown(key) || Input.GetGamepadButtonDown(button);
 
-    private static Button? Shown(Button? button) => button is { SceneObject.ActiveInHierarchy: true } ? button : null;
+    private static T? Shown<T>(T? widget) where T : Selectable => widget is { SceneObject.ActiveInHierarchy: true } ? widget : null;
 
-    private static void Highlight(Button? button)
+    private static void Highlight(Selectable? widget)
     {
-        if (button is not null)
-            EventSystem.Current.SetSelected(button.SceneObject);
+        if (widget is not null)
+            EventSystem.Current.SetSelected(widget.SceneObject);
     }
 
     private static bool IsIn(SceneObject node, SceneObject ancestor)

@@ -57,6 +57,18 @@ public sealed class GameManager
     /// <summary>The input mode every stage starts in; the host sets it from its command line before the first scene.</summary>
     public INPUTTYPE InputMode;
 
+    private Difficulty? difficulty;
+
+    /// <summary>
+    /// The difficulty fights are played at: the player's saved choice until a screen changes it, or
+    /// the recorded one while a replay is watched.
+    /// </summary>
+    public Difficulty Difficulty
+    {
+        get => difficulty ??= DifficultyChoice.Saved(Engine.Current.Prefs);
+        set => difficulty = value;
+    }
+
     /// <summary>The running session's choices and counters.</summary>
     public static GameManager Instance => GameSession.Current.Manager;
 

@@ -78,6 +78,7 @@ public sealed class GameSession
         choices.CurrentPlayer = settings.Fighter;
         choices.FreePlay = settings.FreePlay;
         choices.InputMode = settings.InputMode;
+        choices.Difficulty = settings.Difficulty;
         choices.DemoFight = settings.Demo;
         choices.AutoPlay = settings.AutoPlay;
         choices.HitStop = settings.HitStop;

@@ -281,6 +281,7 @@ public sealed partial class QZT_GameController
         // The fight's advert comes between the fight and its result, never over the result's buttons.
         QZT_AdsManager.ShowFightEndInterstitial(ResultSequenceID, AdSceneName);
         yield return Wait.Until(NoAdvertCovers);
+        ShowDifficulty(session.Difficulty);
         if (lost)
             ShowLoss(session);
         else
@@ -295,6 +296,13 @@ public sealed partial class QZT_GameController
     }
 
     private static readonly Func<bool> NoAdvertCovers = static () => !AdCover.CoversScreen;
+
+    private void ShowDifficulty(Difficulty played)
+    {
+        var line = DifficultyChoice.Label(played);
+        foreach (var text in Game_Elements.DifficultyTexts)
+            text.Content = line;
+    }
 
     private void ShowLoss(GameManager session)
     {

@@ -111,7 +111,7 @@ public sealed class ReplayButtonsTests
         var shown = menu.rows.Where(r => r.SceneObject.ActiveSelf).ToList();
         var labels = shown.Select(r => r.SceneObject.GetComponentInChildren<Text>()!.Content).ToList();
         Assert.Equal(3, shown.Count);
-        Assert.Matches(@"^Opening \(Level 2 - .+ · Rook · left · 0:0[23] · ", labels[0]);
+        Assert.Matches(@"^Opening \(Level 2 - .+ · Rook · Normal · left · 0:0[23] · ", labels[0]);
         Assert.Single(labels, l => l == "fight-broken: cannot be played");
         Assert.False(shown[labels.IndexOf("fight-broken: cannot be played")].Interactable);
         Assert.Contains(world.Log.MessagesAt(LogLevel.Warning), m => m.StartsWith("The replay 'fight-broken.replay' cannot be played", StringComparison.Ordinal));

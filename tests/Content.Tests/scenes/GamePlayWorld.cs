@@ -7,11 +7,12 @@ namespace IronAlley.ContentTests.Scenes;
 /// <summary>A fresh world playing the gameplay scene at a chosen level, or a free-play run.</summary>
 internal static class GamePlayWorld
 {
-    public static TestWorld Start(int level, bool freePlay = false, int seed = TestWorld.DefaultSeed)
+    public static TestWorld Start(int level, bool freePlay = false, int seed = TestWorld.DefaultSeed, Difficulty difficulty = Difficulty.Normal)
     {
         var world = ContentWorld.Start(seed);
         GameManager.Instance.CurrentLevel = level;
         GameManager.Instance.FreePlay = freePlay;
+        GameManager.Instance.Difficulty = difficulty;
         world.Engine.Scenes.Load(GamePlayScene.Name);
         world.RunFrames(2);
         return world;

@@ -15,9 +15,10 @@ public sealed class ReplayFileTests : IDisposable
     private const int SupplyKindsOffset = 39;
     private const int FirstSupplyCountOffset = 54;
     private const int SuppliesEnd = 74;
-    private const int FrameCountOffset = 136;
-    private const int CheckCountOffset = 140;
-    private const int FirstCheckOffset = 144;
+    private const int DifficultyOffset = SuppliesEnd;
+    private const int FrameCountOffset = 137;
+    private const int CheckCountOffset = 141;
+    private const int FirstCheckOffset = 145;
 
     private readonly GameTestWorld game = new();
     private readonly Replay replay;
@@ -35,7 +36,7 @@ public sealed class ReplayFileTests : IDisposable
         game.World.RunFrames(80);
         engine.FrameTap = null;
         var supplies = new InventoryCounts([new(FightSupplies.HealthPackKey, 2), new(FightSupplies.ExtraTimeKey, 30)]);
-        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", "", 350, supplies), new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish());
+        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", "", 350, supplies) { Difficulty = Difficulty.Hard }, new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish());
         bytes = ReplayFile.ToBytes(replay);
     }
 
@@ -103,7 +104,8 @@ public sealed class ReplayFileTests : IDisposable
     public static TheoryData<string, int, int> HugeCounts => new()
     {
         { "it is in replay format 513", FormatOffset, 0x0201 },
-        { "it is in replay format 1; this game reads format 3", FormatOffset, 1 },
+        { "it is in replay format 1; this game reads format 4", FormatOffset, 1 },
+        { "it is in replay format 3; this game reads format 4", FormatOffset, 3 },
         { "it claims 2147483647 frames", FrameCountOffset, int.MaxValue },
         { "it claims -5 frames", FrameCountOffset, -5 },
         { "it claims 1000000 checks", CheckCountOffset, 1_000_000 },
@@ -129,6 +131,16 @@ public sealed class ReplayFileTests : IDisposable
         });
 
         AssertRefused(claimed, reason);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(255)]
+    public void ReplayFile_IsRefused_WhenItNamesNoDifficulty(byte difficulty)
+    {
+        var claimed = Resealed(body => body[DifficultyOffset] = difficulty);
+
+        AssertRefused(claimed, $"it names difficulty {difficulty}");
     }
 
     public static TheoryData<string, string, int> HostileSupplies => new()

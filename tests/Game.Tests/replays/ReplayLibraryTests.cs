@@ -21,12 +21,13 @@ public sealed class ReplayLibraryTests : IDisposable
     private Replay Fight(int minute) => new(new FightSettings(3, 0, false, 1, INPUTTYPE.KEYBOARD, "", "", 0, new([])), new DateTime(2026, 3, 1, 10, minute, 0, DateTimeKind.Utc), recording);
 
     [Theory]
-    [InlineData(FightOutcome.Won, "Pier Nine", "Rook", 60.9, "Pier Nine · Rook · won · 1:00 · ")]
-    [InlineData(FightOutcome.Lost, "Pier Nine", "", 5.0, "Pier Nine · lost · 0:05 · ")]
-    [InlineData(FightOutcome.Left, "", "Nova", 125.0, "Level 3 · Nova · left · 2:05 · ")]
-    public void Describe_NamesLevelFighterOutcomeAndTheFightsOwnLength(FightOutcome outcome, string level, string fighter, double seconds, string start)
+    [InlineData(FightOutcome.Won, "Pier Nine", "Rook", Difficulty.Hard, 60.9, "Pier Nine · Rook · Hard · won · 1:00 · ")]
+    [InlineData(FightOutcome.Lost, "Pier Nine", "", Difficulty.Normal, 5.0, "Pier Nine · Normal · lost · 0:05 · ")]
+    [InlineData(FightOutcome.Left, "", "Nova", Difficulty.Easy, 125.0, "Level 3 · Nova · Easy · left · 2:05 · ")]
+    public void Describe_NamesLevelFighterDifficultyOutcomeAndTheFightsOwnLength(FightOutcome outcome, string level, string fighter, Difficulty difficulty, double seconds, string start)
     {
         var fight = Fight(0) with { Outcome = outcome, LevelName = level, FighterName = fighter, FightSeconds = seconds };
+        fight = fight with { Settings = fight.Settings with { Difficulty = difficulty } };
 
         var line = ReplayLibrary.Describe(fight);
 

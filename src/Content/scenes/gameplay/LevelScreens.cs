@@ -161,15 +161,18 @@ internal sealed class LevelScreens
         results.Transform.SetParent(Canvas.Transform, keepWorld: false);
 
         Complete = UiKit.Dialog(results, "LEVEL COMPLETE", "Coins earned", ["Menu", "Retry", "Next"], ResultSize);
+        DifficultyRow(Complete);
         CoinsCompleted = CoinRow(Complete.Frame!);
         ReplayRow(Complete);
         Dialogs.LevelComplete = Hidden(Complete.SceneObject);
 
         Final = UiKit.Dialog(results, "THE CITY IS YOURS", "Every level is cleared.\nPlay any of them again from the level list.", ["Retry", "Menu"], ResultSize);
+        DifficultyRow(Final);
         ReplayRow(Final);
         Dialogs.FinalComplete = Hidden(Final.SceneObject);
 
         Failed = UiKit.Dialog(results, "LEVEL FAILED", "", ["Menu", "Retry"], ResultSize);
+        DifficultyRow(Failed);
         var reason = UiNodes.Placed("Reason", Failed.Frame!, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 90f)));
         Dialogs.GameOverLogo = UiNodes.Image("Reason Icon", reason, UiPlacement.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(72f, 72f)), GameSprites.Get(SpriteNames.Lock), Color.White);
         Dialogs.GameOverText = UiKit.Label(reason, "", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(44f, 0f), new Vector2(-88f, 0f)), LabelStyle.Body, name: "Reason Text", fontSize: 24f);
@@ -192,6 +195,13 @@ internal sealed class LevelScreens
         }
         PauseButtons = buttons;
         Dialogs.PauseMenu = Hidden(pause);
+    }
+
+    /// <summary>The line under a result dialog's title that the level controller fills with the difficulty played.</summary>
+    private void DifficultyRow(UiDialog dialog)
+    {
+        var line = UiKit.Label(dialog.Frame!, "", UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(520f, 24f)), LabelStyle.Caption, name: "Difficulty", fontSize: 22f);
+        Dialogs.DifficultyTexts.Add(line);
     }
 
     /// <summary>The row of replay buttons above a result dialog's own, small enough to leave its buttons the main ones.</summary>

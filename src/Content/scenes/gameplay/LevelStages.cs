@@ -26,7 +26,7 @@ internal sealed class LevelStages(LevelScreens screens)
         {
             LevelObject = stage,
             PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform },
-            Items = [.. level.Items.Select(item => PlaceItem(item, stage))],
+            Items = [.. LaidOut(level).Select(item => PlaceItem(item, stage))],
             Objectives = [.. level.Objectives.Select(objective => Objective(objective, stage))],
             isTimeBased = clock is not null,
             Minutes = clock?.Minutes ?? 0,
@@ -40,7 +40,7 @@ internal sealed class LevelStages(LevelScreens screens)
     public SceneObject BuildFreePlay(LevelDefinition level)
     {
         var stage = BuildStage("Free Play", level);
-        foreach (var item in level.Items)
+        foreach (var item in LaidOut(level))
         {
             var placed = StageItems.Build(item.Kind, stage);
             placed.Transform.Position = new Vector3(item.X, 0f, item.Z);
@@ -54,6 +54,10 @@ internal sealed class LevelStages(LevelScreens screens)
         });
         return stage;
     }
+
+    /// <summary>The level's items at the difficulty of the fight being set up.</summary>
+    private static IReadOnlyList<ItemDefinition> LaidOut(LevelDefinition level) =>
+        HealthPackPlan.Items(level, DifficultyTuning.For(GameManager.Instance.Difficulty));
 
     private SceneObject BuildStage(string name, LevelDefinition level)
     {

@@ -24,7 +24,7 @@ internal static class StageWaves
         var enemies = stage.AddComponent<WaveEnemies>(placer => placer.Waves = level.Waves);
         var waveSystem = stage.AddComponent<EnemyWaveSystem>(system =>
         {
-            system.MaxAttackers = level.MaxAttackers;
+            system.MaxAttackers = DifficultyTuning.For(GameManager.Instance.Difficulty).AttackersAtOnce(level.MaxAttackers);
             system.EnemyWaves = waves;
             system.taskCompleted = true;
         });

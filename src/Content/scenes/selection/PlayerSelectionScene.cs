@@ -32,6 +32,7 @@ internal static class PlayerSelectionScene
         {
             keys.Selection = selection;
             keys.CloseDialogButton = screen.CloseDialogButton;
+            keys.DifficultyChoice = screen.DifficultyChoice;
         });
         controllerObject.AddComponent<CoinsUpdater>(balance => balance.Coins = screen.Coins);
         screen.Wire(selection);

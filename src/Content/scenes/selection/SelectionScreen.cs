@@ -5,7 +5,7 @@ namespace IronAlley.Content;
 
 /// <summary>
 /// The widgets of the fighter-selection screen: the heading, Back and the coins held along the
-/// top, the browse arrows either side of the fighter's stage, the panel with the fighter's name,
+/// top, the browse arrows either side of the fighter's stage, the difficulty choice, the panel with the fighter's name,
 /// stat bars, info and Play or Unlock on the right, and the purchase dialog over everything.
 /// </summary>
 internal sealed class SelectionScreen
@@ -35,12 +35,16 @@ internal sealed class SelectionScreen
     public Button CoinVideoButton { get; private set; } = null!;
     public Text Coins { get; private set; } = null!;
 
+    /// <summary>The difficulty the next fights are played at, above the fighter's panel.</summary>
+    public OptionStepper DifficultyChoice { get; private set; } = null!;
+
     public static SelectionScreen Build()
     {
         var screen = new SelectionScreen(UiKit.Canvas("Selection UI"));
         screen.BuildTopBar();
         screen.BuildArrows();
         screen.BuildPanel();
+        screen.BuildDifficultyRow();
         screen.BuildPurchaseDialog();
         return screen;
     }
@@ -86,6 +90,13 @@ internal sealed class SelectionScreen
         // In the look of Back beside them: the highlight's rim is the one thing that stands out.
         Elements.PlayBtn = WithSounds(UiKit.Button(panel, "Play", action, style: ButtonStyle.Secondary, name: "Play Button"));
         Elements.BuyButton = WithSounds(UiKit.Button(panel, "Unlock", action, GameSprites.Get(SpriteNames.Lock), ButtonStyle.Secondary, name: "Buy Button"));
+    }
+
+    private void BuildDifficultyRow()
+    {
+        var row = UiKit.Panel(Canvas, "Difficulty Panel", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-40f, 86f), new Vector2(PanelSize.X, 56f)));
+        DifficultyChoice = SettingsScreen.AddChoiceRow(row, "Difficulty", new Vector2(24f, 3f), []);
+        row.AddComponent<DifficultySelector>(selector => selector.Choice = DifficultyChoice);
     }
 
     private void BuildPurchaseDialog()

@@ -53,7 +53,7 @@ public sealed partial class PlayerCombat
         animator?.ShowHitEffect();
         if (GetComponent<HealthSystem>() is { } health)
         {
-            health.SubstractHealth(d.damage);
+            health.SubstractHealth(DamageTaken(d));
             if (health.CurrentHp == 0)
                 return;
         }
@@ -62,6 +62,10 @@ public sealed partial class PlayerCombat
         else
             KnockDown(d);
     }
+
+    /// <summary>An enemy's blow hurts as the difficulty says; the training dummy's practice blows keep their own measure.</summary>
+    private static int DamageTaken(DamageObject d) =>
+        d.inflictor?.GetComponent<EnemyActions>() is null ? d.damage : DifficultyTuning.For(GameManager.Instance.Difficulty).EnemyBlow(d.damage);
 
     /// <summary>A blocked strike: no damage, a push away from the attacker.</summary>
     public void Defend(DamageObject d)

@@ -15,4 +15,7 @@ public sealed class Game_Dialogues
     public SceneObject? Timer;
     public Text? Timer_txt;
     public Text? InstructionText;
+
+    /// <summary>The result dialogs' lines that say which difficulty was played.</summary>
+    public List<Text> DifficultyTexts = [];
 }
