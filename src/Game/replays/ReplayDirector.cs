@@ -72,7 +72,7 @@ public sealed class ReplayDirector : IFrameTap
         if (aside is null)
         {
             seat.Player.Manager.EnsureProgressLoaded();
-            aside = new WatchReturn(engine.Clock.Capture(), returnScene);
+            aside = WatchReturn.Take(engine, returnScene);
         }
         // Whatever the fight does to progress and store items stays on the replay's own session.
         seat.SeatInstead(GameSession.ForReplay(seat.Player, replay.Settings));
@@ -119,7 +119,7 @@ public sealed class ReplayDirector : IFrameTap
         pendingPlayback = null;
         aside = null;
         SessionSeat.Of(engine).GiveBack();
-        kept.RestoreClock(engine);
+        kept.GiveBack(engine);
     }
 
     /// <summary>Keeps the last fight that ended for good, under its level and time.</summary>

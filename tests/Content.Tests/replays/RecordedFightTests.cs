@@ -140,6 +140,37 @@ public sealed class RecordedFightTests
     }
 
     [Fact]
+    public void WatchedFight_ClicksItsPlayersSettingsAgain_ButTheWatchersStayAsTheyWere()
+    {
+        Replay fight;
+        using (var world = FightRecordings.StartGame())
+        {
+            GameManager.Instance.CurrentLevel = 2;
+            world.Engine.Scenes.Load(GamePlayScene.Name);
+            world.RunSeconds(3f);
+            world.HoldKey(Key.Escape, 1);
+            world.RunFrames(2);
+            world.Click(SceneObject.Find("Settings Button")!);
+            world.Click(SceneObject.FindComponent<SettingsMenu>()!.HitFlashesToggle!.SceneObject);
+            Assert.False(PlayerSettings.Current!.hitFlashes);
+            world.HoldKey(Key.Escape, 1);
+            world.HoldKey(Key.Escape, 1);
+            world.RunSeconds(3f);
+            fight = FightRecordings.AsKept(world);
+        }
+        using var watched = FightRecordings.StartGame(seed: 999);
+        var prefs = Path.Combine(watched.DataDirectory, "prefs.json");
+        var before = File.Exists(prefs) ? File.ReadAllText(prefs) : "";
+
+        var playback = FightRecordings.WatchToTheEnd(watched, fight);
+        ReplayDirector.For(watched.Engine).StopWatching(now: true);
+
+        Assert.Equal(PlaybackStatus.Finished, playback.Status);
+        Assert.True(PlayerSettings.Current!.hitFlashes);
+        Assert.Equal(before, File.Exists(prefs) ? File.ReadAllText(prefs) : "");
+    }
+
+    [Fact]
     public void RecordedFight_StopsOnceTheDiceMatter_WhenPlayedWithOtherDice()
     {
         Replay fight;

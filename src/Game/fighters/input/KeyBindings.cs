@@ -58,6 +58,9 @@ public sealed class KeyBindings
 
     public void Save()
     {
+        // A watched replay rebinds as its player did, for the fight only.
+        if (ReplayDirector.Existing?.IsPlayingBack == true)
+            return;
         Prefs.SetString(KeyboardPrefsKey, Write(keyboard));
         Prefs.SetString(JoypadPrefsKey, Write(joypad));
     }

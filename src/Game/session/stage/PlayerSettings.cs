@@ -62,6 +62,9 @@ public static class PlayerSettings
 
     public static void Save(GameSettings settings, PreferenceStore prefs)
     {
+        // A watched replay clicks through the menus as its player did; what that changes is not the watcher's to keep.
+        if (ReplayDirector.Existing?.IsPlayingBack == true)
+            return;
         prefs.SetFloat(MasterVolumeKey, ClampVolume(settings.MasterVolume));
         prefs.SetFloat(MusicVolumeKey, ClampVolume(settings.MusicVolume));
         prefs.SetFloat(SFXVolumeKey, ClampVolume(settings.SFXVolume));
