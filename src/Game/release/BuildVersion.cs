@@ -5,7 +5,7 @@ namespace IronAlley.Game;
 /// <summary>
 /// The version players see on the main menu, in <c>--version</c>, replays and crash reports. It is
 /// stamped at build time from the newest git tag, so it changes with every commit between releases;
-/// whether a replay still plays rests on <see cref="GameVersion"/>, which is raised by hand.
+/// whether a replay still plays rests on <see cref="ReplayRules"/>, raised by hand.
 /// </summary>
 public static class BuildVersion
 {

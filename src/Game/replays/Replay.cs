@@ -12,4 +12,7 @@ public sealed record Replay(FightSettings Settings, DateTime RecordedAtUtc, Inpu
     public string LevelName { get; init; } = "";
 
     public string FighterName { get; init; } = "";
+
+    /// <summary>The version of the game it was played in, as the main menu showed it.</summary>
+    public string GameVersion { get; init; } = BuildVersion.Current;
 }

@@ -13,7 +13,7 @@ namespace IronAlley.Game;
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const ushort FormatVersion = 4;
+    public const ushort FormatVersion = 5;
 
     /// <summary>Most fighters a progress record in a replay may list.</summary>
     public const int MaxFighters = 64;
@@ -32,6 +32,7 @@ public static class ReplayFile
             writer.Write(Signature);
             writer.Write(FormatVersion);
             writer.Write(ReplayRules.Version);
+            WriteText(writer, replay.GameVersion);
             var settings = replay.Settings;
             writer.Write(settings.Level);
             writer.Write(settings.Fighter);
@@ -130,9 +131,10 @@ public static class ReplayFile
             if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length)))
                 return Refuse(name, "it is damaged (its checksum does not match)", out problem);
             var rules = reader.ReadInt32();
+            var gameVersion = ReadText(reader);
             if (rules != ReplayRules.Version)
             {
-                problem = $"The replay '{name}' was recorded under fighting rules {rules}; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.";
+                problem = $"The replay '{name}' was recorded in Iron Alley {Printable(gameVersion, "(no version)")} under fighting rules {rules}; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.";
                 return null;
             }
             var settings = ReadSettings(reader);
@@ -154,6 +156,7 @@ public static class ReplayFile
                 FightSeconds = fightSeconds,
                 LevelName = levelName,
                 FighterName = fighterName,
+                GameVersion = gameVersion,
             };
         }
         catch (EndOfStreamException)

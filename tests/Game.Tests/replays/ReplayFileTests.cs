@@ -8,17 +8,18 @@ namespace IronAlley.GameTests.Replays;
 
 public sealed class ReplayFileTests : IDisposable
 {
-    // Where the fields of a replay with empty binding lines and the supplies below lie.
+    // Where the fields of a replay of version GameVersionShown, with empty binding lines and the supplies below, lie.
+    private const string GameVersionShown = "1.2.3";
     private const int FormatOffset = 8;
     private const int VersionOffset = 10;
-    private const int CoinsOffset = 35;
-    private const int SupplyKindsOffset = 39;
-    private const int FirstSupplyCountOffset = 54;
-    private const int SuppliesEnd = 74;
+    private const int CoinsOffset = 42;
+    private const int SupplyKindsOffset = 46;
+    private const int FirstSupplyCountOffset = 61;
+    private const int SuppliesEnd = 81;
     private const int DifficultyOffset = SuppliesEnd;
-    private const int FrameCountOffset = 137;
-    private const int CheckCountOffset = 141;
-    private const int FirstCheckOffset = 145;
+    private const int FrameCountOffset = 144;
+    private const int CheckCountOffset = 148;
+    private const int FirstCheckOffset = 152;
 
     private readonly GameTestWorld game = new();
     private readonly Replay replay;
@@ -36,7 +37,10 @@ public sealed class ReplayFileTests : IDisposable
         game.World.RunFrames(80);
         engine.FrameTap = null;
         var supplies = new InventoryCounts([new(FightSupplies.HealthPackKey, 2), new(FightSupplies.ExtraTimeKey, 30)]);
-        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", "", 350, supplies) { Difficulty = Difficulty.Hard }, new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish());
+        replay = new Replay(new FightSettings(2, 1, false, 4242, INPUTTYPE.KEYBOARD, "", "", 350, supplies) { Difficulty = Difficulty.Hard }, new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc), recorder.Finish())
+        {
+            GameVersion = GameVersionShown,
+        };
         bytes = ReplayFile.ToBytes(replay);
     }
 
@@ -54,6 +58,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.NotNull(read);
         Assert.Equal(replay.Settings, read!.Settings);
         Assert.Equal(replay.RecordedAtUtc, read.RecordedAtUtc);
+        Assert.Equal(GameVersionShown, read.GameVersion);
         Assert.Equal(150, read.Recording.FrameCount);
         Assert.Equal(replay.Recording.CheckDigests, read.Recording.CheckDigests);
         Assert.Equal(replay.Recording.FinalDigest, read.Recording.FinalDigest);
@@ -98,14 +103,14 @@ public sealed class ReplayFileTests : IDisposable
         var other = Resealed(body => BinaryPrimitives.WriteInt32LittleEndian(body.AsSpan(VersionOffset), 9));
 
         Assert.Null(ReplayFile.TryParse("old.replay", other, out var problem));
-        Assert.Equal($"The replay 'old.replay' was recorded under fighting rules 9; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.", problem);
+        Assert.Equal($"The replay 'old.replay' was recorded in Iron Alley {GameVersionShown} under fighting rules 9; this game fights by rules {ReplayRules.Version}, which would not play it the same, so it is not played.", problem);
     }
 
     public static TheoryData<string, int, int> HugeCounts => new()
     {
         { "it is in replay format 513", FormatOffset, 0x0201 },
-        { "it is in replay format 1; this game reads format 4", FormatOffset, 1 },
-        { "it is in replay format 3; this game reads format 4", FormatOffset, 3 },
+        { "it is in replay format 1; this game reads format 5", FormatOffset, 1 },
+        { "it is in replay format 4; this game reads format 5", FormatOffset, 4 },
         { "it claims 2147483647 frames", FrameCountOffset, int.MaxValue },
         { "it claims -5 frames", FrameCountOffset, -5 },
         { "it claims 1000000 checks", CheckCountOffset, 1_000_000 },
