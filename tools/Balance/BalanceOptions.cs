@@ -1,14 +1,16 @@
 using System.Globalization;
+using IronAlley.Game;
 
 namespace IronAlley.Balance;
 
-/// <summary>What to play: which levels, under which seeds, and how many runs at once.</summary>
-public sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<int> Seeds, int Jobs)
+/// <summary>What to play: which levels, under which seeds, at which difficulty, and how many runs at once.</summary>
+public sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<int> Seeds, Difficulty Difficulty, int Jobs)
 {
     public const string Usage =
-        "usage: IronAlley.Balance [--levels LIST] [--seeds LIST] [--jobs N]\n"
+        "usage: IronAlley.Balance [--levels LIST] [--seeds LIST] [--difficulty easy|normal|hard] [--jobs N]\n"
         + "  --levels LIST  levels to play, such as 1-12 or 1,4,9-12; 0 is free play (default 1-12)\n"
         + "  --seeds LIST   seeds to play each level under, such as 1,2,3 or 1-5 (default 1,2,3)\n"
+        + "  --difficulty D easy, normal or hard (default normal)\n"
         + "  --jobs N       runs played at once, each in a process of its own (default half the cores)";
 
     public const int LastLevel = 12;
@@ -21,6 +23,7 @@ public sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<int
     {
         IReadOnlyList<int> levels = Range(1, LastLevel);
         IReadOnlyList<int> seeds = [1, 2, 3];
+        var difficulty = Difficulty.Normal;
         var jobs = DefaultJobs;
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -36,6 +39,10 @@ public sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<int
                     seeds = parsed;
                     i++;
                     break;
+                case "--difficulty" when value is not null && ParseDifficulty(value) is { } chosen:
+                    difficulty = chosen;
+                    i++;
+                    break;
                 case "--jobs" when value is not null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
                     jobs = n;
                     i++;
@@ -47,7 +54,18 @@ public sealed record BalanceOptions(IReadOnlyList<int> Levels, IReadOnlyList<int
                     return null;
             }
         }
-        return new BalanceOptions(levels, seeds, jobs);
+        return new BalanceOptions(levels, seeds, difficulty, jobs);
+    }
+
+    /// <summary>"easy", "normal" or "hard", in any case; null for anything else, numbers included.</summary>
+    public static Difficulty? ParseDifficulty(string text)
+    {
+        foreach (var difficulty in DifficultyChoice.All)
+        {
+            if (string.Equals(difficulty.ToString(), text, StringComparison.OrdinalIgnoreCase))
+                return difficulty;
+        }
+        return null;
     }
 
     /// <summary>"1-3,7" as 1, 2, 3, 7, each within <paramref name="min"/>..<paramref name="max"/>; null when malformed.</summary>

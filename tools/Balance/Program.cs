@@ -14,8 +14,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is [TrialProcess.Flag, var level, var seed])
-            return TrialProcess.Run(level, seed);
+        if (args is [TrialProcess.Flag, var level, var seed, var difficulty])
+            return TrialProcess.Run(level, seed, difficulty);
 
         if (BalanceOptions.Parse(args, out var error) is not { } options)
         {
@@ -24,7 +24,7 @@ public static class Program
             return BadArguments;
         }
         var runs = options.Levels.SelectMany(level => options.Seeds.Select(seed => (level, seed))).ToList();
-        var rows = TrialPool.Play(runs, options.Jobs);
+        var rows = TrialPool.Play(runs, options.Difficulty, options.Jobs);
         Console.WriteLine(LevelTrialResult.CsvHeader);
         foreach (var row in rows)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using IronAlley.Game;
 
 namespace IronAlley.Balance;
 
@@ -7,14 +8,14 @@ namespace IronAlley.Balance;
 public static class TrialPool
 {
     /// <returns>The rows in the order of <paramref name="runs"/>, or null for a run whose process failed.</returns>
-    public static string?[] Play(IReadOnlyList<(int Level, int Seed)> runs, int jobs)
+    public static string?[] Play(IReadOnlyList<(int Level, int Seed)> runs, Difficulty difficulty, int jobs)
     {
         var rows = new string?[runs.Count];
-        Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i => rows[i] = PlayOne(runs[i].Level, runs[i].Seed));
+        Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i => rows[i] = PlayOne(runs[i].Level, runs[i].Seed, difficulty));
         return rows;
     }
 
-    private static string? PlayOne(int level, int seed)
+    private static string? PlayOne(int level, int seed, Difficulty difficulty)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -28,6 +29,7 @@ public static class TrialPool
         start.ArgumentList.Add(TrialProcess.Flag);
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(difficulty.ToString());
         using var child = Process.Start(start)!;
         var log = child.StandardError.ReadToEndAsync();
         var output = child.StandardOutput.ReadToEnd();

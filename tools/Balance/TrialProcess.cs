@@ -11,11 +11,12 @@ public static class TrialProcess
 {
     public const string Flag = "--trial";
 
-    public static int Run(string levelText, string seedText)
+    public static int Run(string levelText, string seedText, string difficultyText)
     {
-        if (!int.TryParse(levelText, CultureInfo.InvariantCulture, out var level) || !int.TryParse(seedText, CultureInfo.InvariantCulture, out var seed))
+        if (!int.TryParse(levelText, CultureInfo.InvariantCulture, out var level) || !int.TryParse(seedText, CultureInfo.InvariantCulture, out var seed)
+            || BalanceOptions.ParseDifficulty(difficultyText) is not { } difficulty)
         {
-            Console.Error.WriteLine($"{Flag} wants a level and a seed, not '{levelText}' '{seedText}'");
+            Console.Error.WriteLine($"{Flag} wants a level, a seed and a difficulty, not '{levelText}' '{seedText}' '{difficultyText}'");
             return 2;
         }
         var folder = Path.Combine(Path.GetTempPath(), $"ironalley-balance-{Environment.ProcessId}-{level}-{seed}");
@@ -30,7 +31,7 @@ public static class TrialProcess
                 WriteLogFile = false,
             });
             GameContent.Register(engine);
-            var result = LevelTrial.Play(engine, level, seed, () => errors.Errors);
+            var result = LevelTrial.Play(engine, level, seed, difficulty, () => errors.Errors);
             Console.WriteLine(result.ToCsv());
             if (result.Standing.Length > 0)
                 Console.Error.WriteLine($"[warning] the run was {result.Outcome.ToString().ToLowerInvariant()}; left standing: {result.Standing}");

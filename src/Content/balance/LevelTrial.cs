@@ -16,9 +16,10 @@ public static class LevelTrial
     /// <paramref name="engine"/>, which has the game's content registered and nothing loaded yet.
     /// </summary>
     /// <param name="errorsLogged">How many error lines the engine has logged so far.</param>
-    public static LevelTrialResult Play(Engine engine, int level, int seed, Func<int> errorsLogged)
+    public static LevelTrialResult Play(Engine engine, int level, int seed, Difficulty difficulty, Func<int> errorsLogged)
     {
         var session = GameManager.Instance;
+        session.Difficulty = difficulty;
         session.CurrentLevel = Math.Max(level, 1);
         session.FreePlay = level == LevelCatalog.FreePlayNumber;
         using var blows = new BlowTally();

@@ -1,4 +1,5 @@
 using IronAlley.Content;
+using IronAlley.Game;
 using IronAlley.Testing;
 using Xunit.Abstractions;
 
@@ -41,6 +42,6 @@ public sealed class AutoPlayerLevelTests(ITestOutputHelper output)
     {
         using var world = new TestWorld(seed);
         GameContent.Register(world.Engine);
-        return LevelTrial.Play(world.Engine, level, seed, () => world.Log.MessagesAt(LogLevel.Error).Count());
+        return LevelTrial.Play(world.Engine, level, seed, Difficulty.Normal, () => world.Log.MessagesAt(LogLevel.Error).Count());
     }
 }
