@@ -91,6 +91,15 @@ public sealed class TestWorld : IDisposable
 
     public void ReleaseKey(Key key) => Input.SetHeld(key, false);
 
+    /// <summary>Presses <paramref name="key"/> for one frame and lets go, as a quick tap of a player's finger does.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        RunFrames();
+        ReleaseKey(key);
+        RunFrames();
+    }
+
     /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go; the release shows next frame.</summary>
     public void HoldKey(Key key, int frames)
     {
@@ -146,6 +155,15 @@ public sealed class TestWorld : IDisposable
     }
 
     public void ReleaseGamepadButton(GamepadButton button, int pad = 0) => Input.Gamepads[pad].SetHeld(button, false);
+
+    /// <summary>Presses <paramref name="button"/> on pad <paramref name="pad"/> for one frame and lets go.</summary>
+    public void TapGamepadButton(GamepadButton button, int pad = 0)
+    {
+        PressGamepadButton(button, pad);
+        RunFrames();
+        ReleaseGamepadButton(button, pad);
+        RunFrames();
+    }
 
     /// <summary>Registers a fixture scene, loads it and runs the frame that builds it.</summary>
     public void LoadScene(string name, Action build)

@@ -56,6 +56,15 @@ internal static class FightRecordings
         return world;
     }
 
+    /// <summary>Starts watching <paramref name="replay"/> in a fresh world of another seed; the test steps it.</summary>
+    public static TestWorld StartWatching(Replay replay, out ReplayDirector director)
+    {
+        var world = StartGame(seed: 999);
+        director = ReplayDirector.For(world.Engine);
+        director.Watch(replay, MainMenuScene.Name, now: true);
+        return world;
+    }
+
     /// <summary>Watches <paramref name="replay"/> in <paramref name="world"/> to its end, still showing its last frame.</summary>
     public static InputPlayback WatchToTheEnd(TestWorld world, Replay replay)
     {

@@ -63,9 +63,7 @@ public sealed class RecordedFightTests
         Replay fight;
         using (var world = FightRecordings.StartGame())
             fight = FightRecordings.Record(world, 2, Key.J, seconds: 10f);
-        using var watched = FightRecordings.StartGame(seed: 999);
-        var director = ReplayDirector.For(watched.Engine);
-        director.Watch(fight, MainMenuScene.Name, now: true);
+        using var watched = FightRecordings.StartWatching(fight, out var director);
         var playback = director.Playback!;
         while (playback.Seconds < 5.5 && director.StepPlayback())
         {
@@ -106,9 +104,7 @@ public sealed class RecordedFightTests
         Replay fight;
         using (var world = FightRecordings.StartGame())
             fight = FightRecordings.Record(world, 1, Key.J, seconds: 4f);
-        using var watched = FightRecordings.StartGame(seed: 999);
-        var director = ReplayDirector.For(watched.Engine);
-        director.Watch(fight, MainMenuScene.Name, now: true);
+        using var watched = FightRecordings.StartWatching(fight, out var director);
         var tutorial = SceneObject.FindComponents<GameTutorial>().Single(t => t.SceneObject.ActiveInHierarchy);
         var framesAsking = 0;
         while (director.StepPlayback())

@@ -156,20 +156,13 @@ public sealed class SettingsScreenTests
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
-        void Tap(GamepadButton button)
-        {
-            world.PressGamepadButton(button);
-            world.RunFrames();
-            world.ReleaseGamepadButton(button);
-            world.RunFrames();
-        }
 
-        Tap(GamepadButton.DPadDown);
-        Tap(GamepadButton.DPadLeft);
-        Tap(GamepadButton.DPadDown);
-        Tap(GamepadButton.DPadDown);
-        Tap(GamepadButton.South);
-        Tap(GamepadButton.East);
+        world.TapGamepadButton(GamepadButton.DPadDown);
+        world.TapGamepadButton(GamepadButton.DPadLeft);
+        world.TapGamepadButton(GamepadButton.DPadDown);
+        world.TapGamepadButton(GamepadButton.DPadDown);
+        world.TapGamepadButton(GamepadButton.South);
+        world.TapGamepadButton(GamepadButton.East);
 
         Assert.Equal(0.6f, stage.Settings.MusicVolume, 3);
         Assert.Equal(DisplayMode.Borderless, stage.Settings.displayMode);
@@ -201,23 +194,16 @@ public sealed class SettingsScreenTests
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
-        void Tap(Key key)
-        {
-            world.PressKey(key);
-            world.RunFrames();
-            world.ReleaseKey(key);
-            world.RunFrames();
-        }
 
         stage.Menu.ScreenShakeChoice!.Select();
-        Tap(Key.Left);
-        Tap(Key.Left);
+        world.TapKey(Key.Left);
+        world.TapKey(Key.Left);
         stage.Menu.TextSizeChoice!.Select();
-        Tap(Key.Right);
+        world.TapKey(Key.Right);
         stage.Menu.FrameLimitChoice!.Select();
-        Tap(Key.Enter);
+        world.TapKey(Key.Enter);
         stage.Menu.OutlineToggle!.Select();
-        Tap(Key.Enter);
+        world.TapKey(Key.Enter);
         world.Click(stage.Menu.RenderScaleChoice!.SceneObject);
 
         Assert.Equal((ShakeLevel.Off, true, 120, true, 75), (stage.Settings.screenShake, stage.Settings.largeText, stage.Settings.frameLimit, stage.Settings.highContrastOutline, stage.Settings.renderScale));
@@ -236,29 +222,22 @@ public sealed class SettingsScreenTests
         var stage = LoadStage(world);
         stage.Menu.Open(stage.PauseMenu);
         world.RunFrames();
-        void Tap(Key key)
-        {
-            world.PressKey(key);
-            world.RunFrames();
-            world.ReleaseKey(key);
-            world.RunFrames();
-        }
         string? Selected() => EventSystem.Current.Selected?.Name;
 
         stage.Menu.MasterSlider!.Select();
         stage.Menu.MasterSlider.Value = 0.9f;
-        Tap(Key.Right);
+        world.TapKey(Key.Right);
         Assert.Equal((1f, stage.Menu.MasterSlider.SceneObject.Name), (stage.Menu.MasterSlider.Value, Selected()));
-        Tap(Key.Right);
+        world.TapKey(Key.Right);
         Assert.Equal(stage.Menu.FPSCounterToggle!.SceneObject.Name, Selected());
-        Tap(Key.Left);
+        world.TapKey(Key.Left);
         Assert.Equal(stage.Menu.MasterSlider.SceneObject.Name, Selected());
         Assert.Equal(1f, stage.Menu.MasterSlider.Value);
 
         stage.Menu.RenderScaleChoice!.Select();
         var last = stage.Menu.RenderScaleChoice.Choices.Length - 1;
         stage.Menu.RenderScaleChoice.SetIndexWithoutNotify(last);
-        Tap(Key.Right);
+        world.TapKey(Key.Right);
         Assert.Equal((last, stage.Menu.TextSizeChoice!.SceneObject.Name), (stage.Menu.RenderScaleChoice.Index, Selected()));
     }
 

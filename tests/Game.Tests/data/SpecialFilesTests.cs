@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IronAlley.Game;
 using IronAlley.Platform;
+using IronAlley.Testing;
 
 namespace IronAlley.GameTests.Data;
 
@@ -12,6 +13,9 @@ namespace IronAlley.GameTests.Data;
 public sealed class SpecialFilesTests : IDisposable
 {
     private static readonly TimeSpan Quickly = TimeSpan.FromSeconds(10);
+
+    // Linux's character device that reads as endless zeros, as /dev/zero is made.
+    private static readonly (string Major, string Minor) ZeroDevice = ("1", "5");
 
     private readonly GameTestWorld game = new();
     private readonly string outside = Directory.CreateTempSubdirectory("ironalley-outside-").FullName;
@@ -166,7 +170,7 @@ public sealed class SpecialFilesTests : IDisposable
                 break;
             case Planted.Device:
                 // A device node needs root; a link to one is what anyone can plant.
-                if (!Run("mknod", path, "c", "1", "5"))
+                if (!Run("mknod", path, "c", ZeroDevice.Major, ZeroDevice.Minor))
                     File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case Planted.Empty:
@@ -238,9 +242,9 @@ public sealed class SpecialFilesTests : IDisposable
     {
         var recorder = new InputRecorder(Engine.Current);
         Engine.Current.FrameTap = recorder;
-        Engine.Current.Step(1f / 60f);
+        Engine.Current.Step(TestWorld.FrameTime);
         Engine.Current.FrameTap = null;
-        return new Replay(new FightSettings(1, 0, false, 1, INPUTTYPE.KEYBOARD, "", "", 0, new InventoryCounts([])), DateTime.UtcNow, recorder.Finish());
+        return new Replay(new FightSettings(Level: 1, Fighter: 0, FreePlay: false, Seed: 1, INPUTTYPE.KEYBOARD, KeyboardBindings: "", JoypadBindings: "", Coins: 0, new InventoryCounts([])), DateTime.UtcNow, recorder.Finish());
     }
 
     private void AssertOutsideUntouched()
